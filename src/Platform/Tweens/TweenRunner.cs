@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace RunBrawl.Platform.Tweens;
+
+/// <summary>Creates the game's tweens and advances them once per frame.</summary>
+/// <remarks>
+/// <para>A tween created outside <see cref="Update"/> is first advanced by the next update, with that
+/// frame's full delta. A tween created during an update (from a completion callback or a setter) is
+/// queued and first advanced by the following update, so a chain of callbacks cannot run away within
+/// one frame. Killing during an update is safe at any time; dead tweens are dropped after the pass.</para>
+/// <para>Tweens are advanced in creation order, so when two tweens write the same value the newer wins.</para>
+/// <para>The update allocates nothing: tweens live in two lists that only grow when tweens are created.</para>
+/// </remarks>
+public sealed class TweenRunner
+{
+    private static readonly Predicate<Tween> s_isInactive = static tween => !tween.IsActive;
+
+    private readonly List<Tween> _tweens = new();
+    private readonly List<Tween> _queued = new();
+    private int _busy;
+
+    /// <summary>Tweens that have not completed or died yet, including ones created this frame.</summary>
+    public int ActiveCount => CountActive(_tweens) + CountActive(_queued);
+
+    public Tween To(object? target, Func<float> getter, Action<float> setter, float endValue, float duration)
+        => Add(new ValueTween<float>(target, getter, setter, endValue, duration, LerpFloat));
+
+    public Tween To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
+        => Add(new ValueTween<Vector2>(target, getter, setter, endValue, duration, Vector2.Lerp));
+
+    public Tween To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+        => Add(new ValueTween<Vector3>(target, getter, setter, endValue, duration, Vector3.Lerp));
+
+    /// <summary>Four components, e.g. an RGBA colour.</summary>
+    public Tween To(object? target, Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration)
+        => Add(new ValueTween<Vector4>(target, getter, setter, endValue, duration, Vector4.Lerp));
+
+    /// <summary>A rotation, turning the shortest way (spherical interpolation).</summary>
+    public Tween To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
+        => Add(new ValueTween<Quaternion>(target, getter, setter, endValue, duration, Quaternion.Slerp));
+
+    /// <summary>
+    /// Euler angles in degrees, each interpolated linearly through the whole difference with no wrapping,
+    /// so (0, -1080, 0) from zero makes three full turns. Use the quaternion overload for the shortest way.
+    /// </summary>
+    public Tween ToEulerAngles(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration)
+        => Add(new ValueTween<Vector3>(target, getter, setter, endDegrees, duration, Vector3.Lerp));
+
+    /// <summary>Advances every tween by its clock's delta; the engine calls this once per frame.</summary>
+    public void Update(float scaledDeltaTime, float unscaledDeltaTime)
+    {
+        if (!(scaledDeltaTime >= 0f) || !(unscaledDeltaTime >= 0f))
+        {
+            throw new ArgumentOutOfRangeException(
+                nameof(scaledDeltaTime), $"Frame times must be 0 or more (got {scaledDeltaTime}, {unscaledDeltaTime}).");
+        }
+        if (_busy > 0)
+        {
+            throw new InvalidOperationException("TweenRunner.Update cannot be called from inside a tween.");
+        }
+        _busy++;
+        try
+        {
+            // Count re-read each pass: a callback may clear the list; additions wait in the queue.
+            for (int i = 0; i < _tweens.Count; i++)
+            {
+                _tweens[i].Step(scaledDeltaTime, unscaledDeltaTime);
+            }
+        }
+        finally
+        {
+            EndBusy();
+        }
+    }
+
+    /// <summary>
+    /// Stops every tween of <paramref name="target"/>, by default leaving values where they are and running
+    /// no completion. Tweens created by completions during this call survive. Returns how many were stopped.
+    /// </summary>
+    public int KillAll(object target, bool complete = false)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        int killed = 0;
+        _busy++;
+        try
+        {
+            killed += KillIn(_tweens, target, complete);
+            killed += KillIn(_queued, target, complete);
+        }
+        finally
+        {
+            EndBusy();
+        }
+        return killed;
+    }
+
+    /// <summary>Stops every tween without completing it.</summary>
+    public void Clear()
+    {
+        foreach (var tween in _tweens)
+        {
+            tween.Kill();
+        }
+        foreach (var tween in _queued)
+        {
+            tween.Kill();
+        }
+        _tweens.Clear();
+        _queued.Clear();
+    }
+
+    private Tween Add(Tween tween)
+    {
+        (_busy > 0 ? _queued : _tweens).Add(tween);
+        return tween;
+    }
+
+    private void EndBusy()
+    {
+        if (--_busy > 0)
+        {
+            return;
+        }
+        _tweens.RemoveAll(s_isInactive);
+        if (_queued.Count > 0)
+        {
+            _queued.RemoveAll(s_isInactive);
+            _tweens.AddRange(_queued);
+            _queued.Clear();
+        }
+    }
+
+    private static int KillIn(List<Tween> tweens, object target, bool complete)
+    {
+        int killed = 0;
+        // Only the tweens present on entry; a completion may add (queued) or clear (shrinks the list).
+        int count = tweens.Count;
+        for (int i = 0; i < count && i < tweens.Count; i++)
+        {
+            var tween = tweens[i];
+            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            {
+                tween.Kill(complete);
+                killed++;
+            }
+        }
+        return killed;
+    }
+
+    private static int CountActive(List<Tween> tweens)
+    {
+        int count = 0;
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
+    private static float LerpFloat(float from, float to, float t) => from + (to - from) * t;
+}
