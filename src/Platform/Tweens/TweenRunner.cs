@@ -81,11 +81,14 @@ public sealed class TweenRunner
     {
         ArgumentNullException.ThrowIfNull(target);
         int killed = 0;
+        // Only the tweens present on entry: a completion may queue new ones or clear the lists.
+        int running = _tweens.Count;
+        int queued = _queued.Count;
         _busy++;
         try
         {
-            killed += KillIn(_tweens, target, complete);
-            killed += KillIn(_queued, target, complete);
+            killed += KillIn(_tweens, running, target, complete);
+            killed += KillIn(_queued, queued, target, complete);
         }
         finally
         {
@@ -130,11 +133,9 @@ public sealed class TweenRunner
         }
     }
 
-    private static int KillIn(List<Tween> tweens, object target, bool complete)
+    private static int KillIn(List<Tween> tweens, int count, object target, bool complete)
     {
         int killed = 0;
-        // Only the tweens present on entry; a completion may add (queued) or clear (shrinks the list).
-        int count = tweens.Count;
         for (int i = 0; i < count && i < tweens.Count; i++)
         {
             var tween = tweens[i];
