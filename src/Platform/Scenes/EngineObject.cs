@@ -10,11 +10,18 @@ public abstract class EngineObject
 
     protected EngineObject()
     {
-        InstanceId = Interlocked.Increment(ref s_nextId);
+        ResetIdentity();
     }
 
     /// <summary>Unique for the process; stable for the object's life.</summary>
-    public int InstanceId { get; }
+    public int InstanceId { get; private set; }
+
+    /// <summary>Gives a fresh identity to a memberwise copy.</summary>
+    protected void ResetIdentity()
+    {
+        InstanceId = Interlocked.Increment(ref s_nextId);
+        IsDestroyed = false;
+    }
 
     /// <summary>True once the object's destruction has taken effect.</summary>
     public bool IsDestroyed { get; internal set; }

@@ -1,0 +1,244 @@
+using System.Numerics;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Platform.Animation;
+
+/// <summary>
+/// Plays the states of a controller on the bones under its object: advances time, follows triggers and the
+/// end of clips, blends from the previous pose, and calls clip events once per crossing.
+/// </summary>
+public sealed class Animator : Component
+{
+    private Dictionary<string, float> _floats = new();
+    private HashSet<string> _triggers = new();
+    private Dictionary<AnimationClip, Transform?[]> _bones = new();
+    private List<Component> _eventTargets = new();
+    private AnimatorState? _state;
+    private AnimatorState? _previous;
+    private float _time;
+    private float _previousTime;
+    private float _fade = 1f;
+
+    public AnimatorController? Controller;
+
+    /// <summary>Name of the current state of layer 0, or empty.</summary>
+    public string CurrentStateName => _state?.Name ?? "";
+
+    /// <summary>Seconds into the current state's clip.</summary>
+    public float StateTime => _time;
+
+    protected internal override void OnCloned()
+    {
+        _floats = new Dictionary<string, float>(_floats);
+        _triggers = new HashSet<string>(_triggers);
+        _bones = new Dictionary<AnimationClip, Transform?[]>();
+        _eventTargets = new List<Component>();
+    }
+
+    protected internal override void OnEnable()
+    {
+        Engine.Animators.Add(this);
+        if (_state is null && Controller is not null)
+        {
+            Enter(Controller.Find(Controller.DefaultState), blend: false);
+        }
+    }
+
+    protected internal override void OnDisable() => Engine.Animators.Remove(this);
+
+    public void Play(string stateName)
+    {
+        var state = Controller?.Find(stateName);
+        if (state is null)
+        {
+            Engine.Log.Warning($"Animator on {SceneObject.Path} has no state '{stateName}'.");
+            return;
+        }
+        Enter(state, blend: true);
+    }
+
+    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void ResetTrigger(string name) => _triggers.Remove(name);
+
+    public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var v) ? v : 0f;
+
+    private void Enter(AnimatorState? state, bool blend)
+    {
+        if (state is null)
+        {
+            return;
+        }
+        _previous = blend ? _state : null;
+        _previousTime = _time;
+        _fade = blend && _previous is not null && Controller!.CrossFade > 0f ? 0f : 1f;
+        _state = state;
+        _time = 0f;
+        FireEvents(state.Clip, -1f, 0f);
+    }
+
+    internal void Advance(float dt)
+    {
+        if (_state is null || Controller is null)
+        {
+            return;
+        }
+        FollowTriggers();
+        var state = _state;
+        float speed = state.Speed * (state.SpeedParameter is null ? 1f : GetFloat(state.SpeedParameter));
+        float from = _time;
+        float to = _time + dt * speed;
+        var clip = state.Clip;
+        if (clip.Loop)
+        {
+            FireEvents(clip, from, MathF.Min(to, clip.Length));
+            while (to >= clip.Length && ReferenceEquals(_state, state))
+            {
+                to -= clip.Length;
+                FireEvents(clip, -1f, MathF.Min(to, clip.Length));
+            }
+            if (ReferenceEquals(_state, state))
+            {
+                _time = to;
+            }
+        }
+        else
+        {
+            FireEvents(clip, from, MathF.Min(to, clip.Length));
+            if (ReferenceEquals(_state, state))
+            {
+                _time = MathF.Min(to, clip.Length);
+                if (to >= clip.Length && state.NextState is not null)
+                {
+                    Enter(Controller.Find(state.NextState), blend: true);
+                }
+            }
+        }
+        if (_fade < 1f)
+        {
+            _fade = MathF.Min(1f, _fade + dt / Controller.CrossFade);
+            if (_previous is not null)
+            {
+                _previousTime = MathF.Min(_previousTime + dt, _previous.Clip.Length);
+            }
+        }
+        ApplyPose();
+    }
+
+    private void FollowTriggers()
+    {
+        if (_triggers.Count == 0)
+        {
+            return;
+        }
+        foreach (var t in Controller!.Transitions)
+        {
+            if (_triggers.Contains(t.Trigger) && (t.From is null || t.From == _state!.Name))
+            {
+                _triggers.Remove(t.Trigger);
+                Enter(Controller.Find(t.To), blend: true);
+                return;
+            }
+        }
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Time > from && e.Time <= to)
+            {
+                CallOperation(e.Operation);
+                if (!ReferenceEquals(_state?.Clip, clip) || !IsActiveAndEnabled)
+                {
+                    return;
+                }
+            }
+        }
+    }
+
+    private void CallOperation(string operation)
+    {
+        _eventTargets.Clear();
+        _eventTargets.AddRange(SceneObject.ComponentList);
+        foreach (var c in _eventTargets)
+        {
+            if (c.IsDestroyed || !c.Enabled)
+            {
+                continue;
+            }
+            NamedOperations.Find(c.GetType(), operation)?.Invoke(c);
+        }
+        _eventTargets.Clear();
+    }
+
+    private void ApplyPose()
+    {
+        var clip = _state!.Clip;
+        var bones = BonesOf(clip);
+        for (int i = 0; i < clip.Channels.Count; i++)
+        {
+            var bone = bones[i];
+            if (bone is null)
+            {
+                continue;
+            }
+            var channel = clip.Channels[i];
+            var value = channel.Sample(_time);
+            if (_fade < 1f && _previous is not null)
+            {
+                var prior = FindChannel(_previous.Clip, channel.BonePath, channel.Property);
+                if (prior is not null)
+                {
+                    value = Vector3.Lerp(prior.Sample(_previousTime), value, _fade);
+                }
+            }
+            switch (channel.Property)
+            {
+                case ChannelProperty.EulerAngles:
+                    bone.LocalRotation = EulerAngles.ToQuaternion(value);
+                    break;
+                case ChannelProperty.Position:
+                    bone.LocalPosition = value;
+                    break;
+                case ChannelProperty.Scale:
+                    bone.LocalScale = value;
+                    break;
+            }
+        }
+    }
+
+    private static ClipChannel? FindChannel(AnimationClip clip, string path, ChannelProperty property)
+    {
+        var channels = clip.Channels;
+        for (int i = 0; i < channels.Count; i++)
+        {
+            if (channels[i].Property == property && channels[i].BonePath == path)
+            {
+                return channels[i];
+            }
+        }
+        return null;
+    }
+
+    private Transform?[] BonesOf(AnimationClip clip)
+    {
+        if (!_bones.TryGetValue(clip, out var bones))
+        {
+            bones = new Transform?[clip.Channels.Count];
+            for (int i = 0; i < bones.Length; i++)
+            {
+                var path = clip.Channels[i].BonePath;
+                bones[i] = path.Length == 0 ? Transform : SceneObject.Find(path)?.Transform;
+            }
+            _bones[clip] = bones;
+        }
+        return bones;
+    }
+}

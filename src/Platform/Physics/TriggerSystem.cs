@@ -1,0 +1,127 @@
+using System.Numerics;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Platform.Physics;
+
+/// <summary>
+/// After the frame ticks, raises one trigger contact on both objects for every pair of colliders that started
+/// to overlap this frame.
+/// </summary>
+public sealed class TriggerSystem
+{
+    private readonly List<Collider> _all = new();
+    private readonly List<Collider> _dynamic = new();
+    private HashSet<long> _touching = new();
+    private HashSet<long> _touchingNext = new();
+    private readonly List<Component> _receivers = new();
+
+    public int ColliderCount => _all.Count;
+
+    internal void Register(Collider c)
+    {
+        _all.Add(c);
+        if (c.Dynamic)
+        {
+            _dynamic.Add(c);
+        }
+    }
+
+    internal void Unregister(Collider c)
+    {
+        _all.Remove(c);
+        _dynamic.Remove(c);
+    }
+
+    internal void Update()
+    {
+        _touchingNext.Clear();
+        for (int d = 0; d < _dynamic.Count; d++)
+        {
+            var a = _dynamic[d];
+            if (!Usable(a))
+            {
+                continue;
+            }
+            a.GetWorldBounds(out var aMin, out var aMax);
+            for (int i = 0; i < _all.Count; i++)
+            {
+                var b = _all[i];
+                if (ReferenceEquals(a, b) || ReferenceEquals(a.SceneObject, b.SceneObject) || !Usable(b) || (!a.IsTrigger && !b.IsTrigger))
+                {
+                    continue;
+                }
+                long key = Key(a, b);
+                if (_touchingNext.Contains(key))
+                {
+                    continue;
+                }
+                b.GetWorldBounds(out var bMin, out var bMax);
+                if (!BoundsOverlap(aMin, aMax, bMin, bMax) || !Overlaps(a, b))
+                {
+                    continue;
+                }
+                _touchingNext.Add(key);
+                if (!_touching.Contains(key))
+                {
+                    RaiseContact(a, b);
+                    if (!Usable(a))
+                    {
+                        break;
+                    }
+                }
+            }
+        }
+        (_touching, _touchingNext) = (_touchingNext, _touching);
+    }
+
+    private static bool Usable(Collider c) => c.IsActiveAndEnabled && !c.SceneObject.PendingDestroy;
+
+    private static long Key(Collider a, Collider b)
+    {
+        int x = Math.Min(a.InstanceId, b.InstanceId);
+        int y = Math.Max(a.InstanceId, b.InstanceId);
+        return ((long)x << 32) | (uint)y;
+    }
+
+    private static bool BoundsOverlap(Vector3 aMin, Vector3 aMax, Vector3 bMin, Vector3 bMax)
+        => aMin.X <= bMax.X && aMax.X >= bMin.X && aMin.Y <= bMax.Y && aMax.Y >= bMin.Y && aMin.Z <= bMax.Z && aMax.Z >= bMin.Z;
+
+    private static bool Overlaps(Collider a, Collider b) => (a, b) switch
+    {
+        (SphereCollider sa, SphereCollider sb) => Vector3.DistanceSquared(sa.WorldCenter, sb.WorldCenter) <= Sq(sa.WorldRadius + sb.WorldRadius),
+        (SphereCollider sa, BoxCollider bb) => bb.OverlapsSphere(sa.WorldCenter, sa.WorldRadius),
+        (BoxCollider ba, SphereCollider sb) => ba.OverlapsSphere(sb.WorldCenter, sb.WorldRadius),
+        _ => true, // two boxes: the bounds test already passed
+    };
+
+    private static float Sq(float v) => v * v;
+
+    private void RaiseContact(Collider a, Collider b)
+    {
+        Notify(a.SceneObject, b);
+        if (!b.SceneObject.PendingDestroy && !a.SceneObject.PendingDestroy)
+        {
+            Notify(b.SceneObject, a);
+        }
+    }
+
+    private void Notify(SceneObject target, Collider other)
+    {
+        _receivers.Clear();
+        _receivers.AddRange(target.ComponentList);
+        foreach (var c in _receivers)
+        {
+            if (c.IsActiveAndEnabled && !target.PendingDestroy)
+            {
+                c.OnTriggerEnter(other);
+            }
+        }
+        _receivers.Clear();
+    }
+
+    internal void Clear()
+    {
+        _touching.Clear();
+        _touchingNext.Clear();
+    }
+}

@@ -1,0 +1,376 @@
+using System.Reflection;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.Platform.Scenes;
+
+/// <summary>
+/// Owns the live scene: top-level objects, the hooks of activation and destruction, the per-frame Update list,
+/// pending Start calls and the queue of destroys that take effect at the end of the frame.
+/// </summary>
+public sealed class ObjectRegistry
+{
+    private static readonly Dictionary<Type, bool> s_hasUpdate = new();
+
+    private readonly Engine _engine;
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component?> _updatables = new();
+    private readonly List<Component> _pendingStarts = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<(SceneObject Obj, double DueTime)> _delayedDestroys = new();
+    private readonly List<SceneObject> _destroyNow = new();
+    private readonly List<SceneObject> _walk = new();
+    private bool _updatablesHaveHoles;
+
+    internal ObjectRegistry(Engine engine)
+    {
+        _engine = engine;
+    }
+
+    /// <summary>While set (a scene is being built), hooks wait until the whole scene exists.</summary>
+    internal bool Deferring { get; set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    /// <summary>First active object with the tag, searching the scene depth first.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in _roots)
+        {
+            var found = FindWithTag(root, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static SceneObject? FindWithTag(SceneObject obj, string tag)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed || obj.PendingDestroy)
+        {
+            return null;
+        }
+        if (obj.Tag == tag)
+        {
+            return obj;
+        }
+        foreach (var child in obj.ChildList)
+        {
+            var found = FindWithTag(child, tag);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Every live object, depth first, in scene order.</summary>
+    public void CollectAll(List<SceneObject> into, bool activeOnly)
+    {
+        foreach (var root in _roots)
+        {
+            Collect(root, into, activeOnly);
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<SceneObject> into, bool activeOnly)
+    {
+        if (obj.IsDestroyed || (activeOnly && !obj.ActiveSelf))
+        {
+            return;
+        }
+        into.Add(obj);
+        foreach (var child in obj.ChildList)
+        {
+            Collect(child, into, activeOnly);
+        }
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (Deferring)
+        {
+            return;
+        }
+        Wake(component);
+        if (component.Enabled)
+        {
+            EnableComponent(component);
+        }
+    }
+
+    internal void ActivateTree(SceneObject obj)
+    {
+        if (Deferring || !obj.ActiveInHierarchy)
+        {
+            return;
+        }
+        // Components may deactivate their own object from a hook; walk a snapshot.
+        var components = obj.ComponentList.ToArray();
+        foreach (var c in components)
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+            Wake(c);
+            if (c.Enabled && !c.IsDestroyed)
+            {
+                EnableComponent(c);
+            }
+        }
+        var children = obj.ChildList.ToArray();
+        foreach (var child in children)
+        {
+            if (child.ActiveSelf && obj.ActiveInHierarchy)
+            {
+                ActivateTree(child);
+            }
+        }
+    }
+
+    internal void DeactivateTree(SceneObject obj)
+    {
+        foreach (var c in obj.ComponentList.ToArray())
+        {
+            DisableComponent(c);
+        }
+        foreach (var child in obj.ChildList.ToArray())
+        {
+            DeactivateTree(child);
+        }
+    }
+
+    private static void Wake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed)
+        {
+            return;
+        }
+        c.Awoken = true;
+        c.Awake();
+    }
+
+    internal void EnableComponent(Component c)
+    {
+        if (c.Live || c.IsDestroyed || !c.Awoken)
+        {
+            if (!c.Awoken && !c.IsDestroyed)
+            {
+                Wake(c);
+                EnableComponent(c);
+            }
+            return;
+        }
+        c.Live = true;
+        if (HasUpdate(c.GetType()))
+        {
+            c.HasUpdate = true;
+            _updatables.Add(c);
+        }
+        if (!c.Started)
+        {
+            _pendingStarts.Add(c);
+        }
+        c.OnEnable();
+    }
+
+    internal void DisableComponent(Component c)
+    {
+        if (!c.Live)
+        {
+            return;
+        }
+        c.Live = false;
+        if (c.HasUpdate)
+        {
+            int index = _updatables.IndexOf(c);
+            if (index >= 0)
+            {
+                _updatables[index] = null;
+                _updatablesHaveHoles = true;
+            }
+        }
+        _engine.Routines.StopAll(c);
+        c.OnDisable();
+    }
+
+    /// <summary>Runs Start on every live component that has not started yet.</summary>
+    internal void RunPendingStarts()
+    {
+        while (_pendingStarts.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_pendingStarts);
+            _pendingStarts.Clear();
+            foreach (var c in _startBatch)
+            {
+                if (c.Started || c.IsDestroyed)
+                {
+                    continue;
+                }
+                if (!c.Live)
+                {
+                    continue; // it will be queued again when it is enabled
+                }
+                c.Started = true;
+                c.Start();
+            }
+        }
+        _startBatch.Clear();
+    }
+
+    internal void RunUpdates()
+    {
+        int count = _updatables.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = _updatables[i];
+            if (c is null || !c.Live || !c.Started)
+            {
+                continue;
+            }
+            c.Update();
+        }
+        if (_updatablesHaveHoles)
+        {
+            _updatables.RemoveAll(static c => c is null);
+            _updatablesHaveHoles = false;
+        }
+    }
+
+    internal void QueueDestroy(SceneObject obj, float delaySeconds)
+    {
+        if (delaySeconds > 0f)
+        {
+            _delayedDestroys.Add((obj, _engine.Time.GameTime + delaySeconds));
+            return;
+        }
+        if (!obj.PendingDestroy)
+        {
+            obj.PendingDestroy = true;
+            _destroyNow.Add(obj);
+        }
+    }
+
+    /// <summary>Takes the destroys due by now into effect: deactivation hooks, then destruction hooks.</summary>
+    internal void ProcessDestroys()
+    {
+        double now = _engine.Time.GameTime;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (obj, due) = _delayedDestroys[i];
+            if (obj.IsDestroyed)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+            else if (now + 1e-6 >= due)
+            {
+                _delayedDestroys.RemoveAt(i);
+                QueueDestroy(obj, 0f);
+            }
+        }
+        // Destruction hooks may destroy more objects; keep going until the queue is empty.
+        while (_destroyNow.Count > 0)
+        {
+            var batch = _destroyNow.ToArray();
+            _destroyNow.Clear();
+            foreach (var obj in batch)
+            {
+                DestroyImmediate(obj);
+            }
+        }
+    }
+
+    internal void DestroyImmediate(SceneObject obj)
+    {
+        if (obj.IsDestroyed)
+        {
+            return;
+        }
+        if (obj.ActiveInHierarchy)
+        {
+            DeactivateTree(obj);
+        }
+        _walk.Clear();
+        Collect(obj, _walk, activeOnly: false);
+        var all = _walk.ToArray();
+        foreach (var o in all)
+        {
+            foreach (var c in o.ComponentList)
+            {
+                if (c.Awoken && !c.IsDestroyed)
+                {
+                    c.OnDestroy();
+                }
+            }
+        }
+        foreach (var o in all)
+        {
+            foreach (var c in o.ComponentList)
+            {
+                c.IsDestroyed = true;
+            }
+            o.IsDestroyed = true;
+        }
+        obj.DetachFromParentForDestroy();
+    }
+
+    /// <summary>Destroys every top-level object that does not survive scene loads.</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+            {
+                DestroyImmediate(root);
+            }
+        }
+        _delayedDestroys.RemoveAll(static d => d.Obj.IsDestroyed);
+        _pendingStarts.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    /// <summary>Runs the creation and activation hooks of a freshly built scene, object by object.</summary>
+    internal void ActivateBuiltScene(List<SceneObject> newRoots)
+    {
+        foreach (var root in newRoots)
+        {
+            if (!root.IsDestroyed)
+            {
+                ActivateTree(root);
+            }
+        }
+    }
+
+    public int LiveObjectCount
+    {
+        get
+        {
+            _walk.Clear();
+            CollectAll(_walk, activeOnly: false);
+            int n = _walk.Count;
+            _walk.Clear();
+            return n;
+        }
+    }
+
+    private static bool HasUpdate(Type type)
+    {
+        lock (s_hasUpdate)
+        {
+            if (!s_hasUpdate.TryGetValue(type, out bool has))
+            {
+                var method = type.GetMethod(nameof(Component.Update), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+                has = method is not null && method.DeclaringType != typeof(Component);
+                s_hasUpdate[type] = has;
+            }
+            return has;
+        }
+    }
+}

@@ -1,0 +1,234 @@
+using System.Numerics;
+using RunBrawl.Platform.Input;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Platform.UI;
+
+/// <summary>
+/// Routes the pointer to UI buttons: the topmost button or raycast target under a press receives it, and a
+/// release on the same button clicks it. A modal root (a full-screen advertisement) takes all input.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly ObjectRegistry _objects;
+    private readonly InputState _input;
+    private readonly List<UIButton> _buttons = new();
+    private readonly List<UIRect> _drawList = new();
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<IPointerHandler> _handlers = new();
+    private readonly Queue<UIButton> _taps = new();
+    private UIButton? _pressed;
+
+    internal UiSystem(ObjectRegistry objects, InputState input)
+    {
+        _objects = objects;
+        _input = input;
+    }
+
+    /// <summary>While set, only this subtree gets the pointer and game code sees no pointer.</summary>
+    public SceneObject? ModalRoot { get; private set; }
+
+    public void SetModal(SceneObject? root)
+    {
+        ModalRoot = root;
+        _input.Captured = root is not null;
+        _pressed = null;
+    }
+
+    internal void Register(UIButton button) => _buttons.Add(button);
+
+    internal void Unregister(UIButton button)
+    {
+        _buttons.Remove(button);
+        if (ReferenceEquals(_pressed, button))
+        {
+            _pressed = null;
+        }
+    }
+
+    /// <summary>Active, interactable buttons that the pointer could reach now, in draw order.</summary>
+    public void GetReachableButtons(List<UIButton> into)
+    {
+        GetDrawList(_drawList);
+        foreach (var rect in _drawList)
+        {
+            var button = rect.SceneObject.GetComponent<UIButton>();
+            if (button is not null && button.IsActiveAndEnabled && button.Interactable && InModalScope(rect.SceneObject))
+            {
+                into.Add(button);
+            }
+        }
+        _drawList.Clear();
+    }
+
+    /// <summary>A press and release on the button, handled at the start of the next frame.</summary>
+    public void QueueTap(UIButton button) => _taps.Enqueue(button);
+
+    /// <summary>Every active UI rectangle in draw order: top-level rectangles by sort order, then depth first.</summary>
+    public void GetDrawList(List<UIRect> into)
+    {
+        _roots.Clear();
+        foreach (var root in _objects.Roots)
+        {
+            if (root.ActiveSelf && root.GetComponent<UIRect>() is not null)
+            {
+                _roots.Add(root);
+            }
+        }
+        // Insertion sort keeps creation order among equals and allocates nothing.
+        for (int i = 1; i < _roots.Count; i++)
+        {
+            var item = _roots[i];
+            int order = item.GetComponent<UIRect>()!.SortOrder;
+            int j = i - 1;
+            while (j >= 0 && _roots[j].GetComponent<UIRect>()!.SortOrder > order)
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+            _roots[j + 1] = item;
+        }
+        foreach (var root in _roots)
+        {
+            Collect(root, into);
+        }
+        _roots.Clear();
+    }
+
+    private static void Collect(SceneObject obj, List<UIRect> into)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        var rect = obj.GetComponent<UIRect>();
+        if (rect is not null)
+        {
+            into.Add(rect);
+        }
+        var children = obj.ChildList;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Collect(children[i], into);
+        }
+    }
+
+    internal void Update()
+    {
+        while (_taps.Count > 0)
+        {
+            var button = _taps.Dequeue();
+            if (button.IsActiveAndEnabled && button.Interactable)
+            {
+                NotifyHandlers(button.SceneObject, down: true);
+                NotifyHandlers(button.SceneObject, down: false);
+                button.OnClick.Invoke();
+            }
+        }
+        if (_input.RawDown)
+        {
+            _pressed = HitTest(_input.PointerPosition);
+            if (_pressed is not null)
+            {
+                NotifyHandlers(_pressed.SceneObject, down: true);
+            }
+        }
+        if (_input.RawUp && _pressed is not null)
+        {
+            var button = _pressed;
+            _pressed = null;
+            NotifyHandlers(button.SceneObject, down: false);
+            var rect = button.SceneObject.GetComponent<UIRect>();
+            if (button.IsActiveAndEnabled && button.Interactable && rect is not null && rect.Contains(_input.PointerPosition))
+            {
+                button.OnClick.Invoke();
+            }
+        }
+    }
+
+    private UIButton? HitTest(Vector2 point)
+    {
+        GetDrawList(_drawList);
+        UIButton? hit = null;
+        bool blocked = false;
+        foreach (var rect in _drawList)
+        {
+            if (!InModalScope(rect.SceneObject) || !rect.Contains(point))
+            {
+                continue;
+            }
+            var button = rect.SceneObject.GetComponent<UIButton>();
+            if (button is not null && button.IsActiveAndEnabled && button.Interactable)
+            {
+                hit = button;
+                blocked = false;
+            }
+            else if (rect.SceneObject.GetComponent<UIImage>() is { RaycastTarget: true } && !IsUnder(rect.SceneObject, hit))
+            {
+                blocked = true;
+            }
+        }
+        _drawList.Clear();
+        return blocked ? null : hit;
+    }
+
+    private static bool IsUnder(SceneObject obj, UIButton? button)
+    {
+        if (button is null)
+        {
+            return false;
+        }
+        for (var p = obj.Parent; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, button.SceneObject))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool InModalScope(SceneObject obj)
+    {
+        if (ModalRoot is null)
+        {
+            return true;
+        }
+        for (var p = obj; p is not null; p = p.Parent)
+        {
+            if (ReferenceEquals(p, ModalRoot))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private void NotifyHandlers(SceneObject obj, bool down)
+    {
+        _handlers.Clear();
+        obj.GetComponents(_handlers);
+        foreach (var h in _handlers)
+        {
+            if (h is Component { IsActiveAndEnabled: false })
+            {
+                continue;
+            }
+            if (down)
+            {
+                h.OnPointerDown();
+            }
+            else
+            {
+                h.OnPointerUp();
+            }
+        }
+        _handlers.Clear();
+    }
+
+    internal void Reset()
+    {
+        _taps.Clear();
+        _pressed = null;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using RunBrawl.Platform.Physics;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Tests.Scenes;
+
+namespace RunBrawl.Platform.Tests.Physics;
+
+public class TriggerTests
+{
+    private sealed class SelfDestroyOnContact : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Destroy(SceneObject);
+    }
+
+    private static (TestEngine, SceneObject mover, List<string> journal) Setup()
+    {
+        var t = new TestEngine();
+        var journal = new List<string>();
+        var mover = new SceneObject("mover") { Layer = 6 };
+        mover.AddComponent<SphereCollider>().Dynamic = true;
+        var rec = mover.AddComponent<HookRecorder>();
+        rec.Journal = journal;
+        rec.Label = "m";
+        mover.Transform.Position = new Vector3(0, 0, -10);
+        return (t, mover, journal);
+    }
+
+    [Fact]
+    public void ContactIsRaisedOnceOnBothSidesWhenAPairStartsToOverlap()
+    {
+        var (t, mover, journal) = Setup();
+        var box = new SceneObject("box");
+        box.AddComponent<BoxCollider>().Size = new Vector3(2, 2, 2);
+        var rec = box.AddComponent<HookRecorder>();
+        rec.Journal = journal;
+        rec.Label = "b";
+        t.Step();
+        journal.Clear();
+
+        mover.Transform.Position = new Vector3(0, 0, -1.2f);
+        t.Step(3);
+        mover.Transform.Position = new Vector3(0, 0, 0);
+        t.Step(3);
+        Assert.Equal(new[] { "m:trigger:box", "b:trigger:mover" }, journal.Where(j => j.Contains("trigger")));
+
+        mover.Transform.Position = new Vector3(0, 0, 10);
+        t.Step();
+        mover.Transform.Position = Vector3.Zero;
+        t.Step();
+        Assert.Equal(4, journal.Count(j => j.Contains("trigger")));
+    }
+
+    [Fact]
+    public void RotatedBoxIsTestedInItsOwnFrame()
+    {
+        var (t, mover, journal) = Setup();
+        var wall = new SceneObject("wall");
+        wall.Transform.EulerAngles = new Vector3(0, 90, 0);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 0.2f);
+        t.Step();
+        mover.Transform.Position = new Vector3(0, 0, 3);
+        t.Step();
+        Assert.Contains("m:trigger:wall", journal);
+    }
+
+    [Fact]
+    public void AnObjectDestroyedInItsContactRaisesNothingMore()
+    {
+        var (t, mover, journal) = Setup();
+        var item = new SceneObject("item");
+        item.AddComponent<SphereCollider>();
+        item.AddComponent<SelfDestroyOnContact>();
+        var late = item.AddComponent<HookRecorder>();
+        late.Journal = journal;
+        late.Label = "i";
+        t.Step();
+        mover.Transform.Position = Vector3.Zero;
+        t.Step();
+        Assert.DoesNotContain("i:trigger:mover", journal);
+        Assert.True(item == null);
+    }
+}
