@@ -1,0 +1,18 @@
+using RunBrawl.Game.Core;
+
+namespace RunBrawl.Game.Content;
+
+/// <summary>All the game's data files, loaded and checked: the level and upgrade rows and the level templates.</summary>
+public sealed class GameContent
+{
+    public GameContent(DataGame data, IReadOnlyList<LevelTemplate> levels)
+    {
+        Data = data;
+        Levels = levels;
+    }
+
+    public DataGame Data { get; }
+
+    /// <summary>The level templates in level order; entry i goes with row i of <see cref="DataGame.DataLevel"/>.</summary>
+    public IReadOnlyList<LevelTemplate> Levels { get; }
+}

@@ -1,0 +1,14 @@
+namespace RunBrawl.Game.Content;
+
+/// <summary>A pair of math gates standing across the track, left gate first.</summary>
+public sealed record GatePairData
+{
+    /// <summary>Metres along the centre line.</summary>
+    public float Distance { get; init; }
+
+    /// <summary>
+    /// The two operators by name (Addition, Subtraction, Multiplication, Division), left then right.
+    /// Empty for the first pair, which the game always sets up as two additions.
+    /// </summary>
+    public IReadOnlyList<string> Operators { get; init; } = Array.Empty<string>();
+}

@@ -1,0 +1,12 @@
+namespace RunBrawl.Game.Core;
+
+/// <summary>The game's tuning asset: the upgrade rows and one row per level.</summary>
+[Serializable]
+public sealed class DataGame
+{
+    /// <summary>Upgrade rows; nothing in the game reads them.</summary>
+    public List<DataUpgrade> DataUpgrade = new();
+
+    /// <summary>One row per level, in level order.</summary>
+    public List<DataLevel> DataLevel = new();
+}

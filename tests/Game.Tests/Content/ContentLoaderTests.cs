@@ -1,0 +1,159 @@
+using System.Numerics;
+using RunBrawl.Game.Content;
+
+namespace RunBrawl.Game.Tests.Content;
+
+public class ContentLoaderTests
+{
+    private const string LevelFile = "levels/level-01.json";
+
+    [Fact]
+    public void AValidFolderLoadsWithDefaultsFilledIn()
+    {
+        using var folder = new ContentFolder();
+
+        var content = ContentLoader.Load(folder.Folder);
+
+        var row = Assert.Single(content.Data.DataLevel);
+        Assert.Equal((1, 25, 100, 300f, 1.2f), (row.Level, row.Attack, row.Reward, row.Hp, row.SpeedAtk));
+        Assert.Equal(50f, Assert.Single(content.Data.DataUpgrade).Price);
+
+        var level = Assert.Single(content.Levels);
+        Assert.Equal(1, level.Number);
+        Assert.Equal("content/levels/level-01.json", level.File);
+        var data = level.Data;
+        Assert.Equal(100f, level.Track.Length, 3);
+        Assert.Empty(data.Gates[0].Operators);
+        Assert.Equal(new[] { "Multiplication", "Division" }, data.Gates[1].Operators);
+
+        var burger = data.Pickups[0];
+        Assert.Equal(("burger", 10f, -2f, 10f, false, false, false), (burger.Kind, burger.Distance, burger.X, burger.PowerPoint, burger.IsBad, burger.SpeedAlter, burger.IsWall));
+        Assert.Equal(PickupDefaults.Offset, burger.Offset);
+        Assert.Null(burger.MovePos);
+        Assert.Equal((true, true, -3f), (data.Pickups[1].IsBad, data.Pickups[1].SpeedAlter, data.Pickups[1].SpeedPoint));
+
+        var wallItem = Assert.Single(data.Walls[0].Items);
+        Assert.True(wallItem.IsWall);
+        Assert.Equal(70f, wallItem.Distance);
+        Assert.Equal(0f, data.Walls[0].X);
+        Assert.Equal(92f, data.Ramps[0].LandingDistance);
+        Assert.Equal(15f, data.Treasure[0].MoneyValue);
+        Assert.Equal(1f, data.Decorations[0].Scale);
+        Assert.Equal(2, data.Enemy.Build);
+        Assert.Equal(0xc0 / 255f, data.Enemy.Color.R, 4);
+    }
+
+    [Fact]
+    public void PointsOnTheTrackAndTheArenaFollowTheCentreLine()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(LevelFile, ContentFolder.Level.Replace("[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [100, 0, 0]]", StringComparison.Ordinal));
+
+        var level = Assert.Single(ContentLoader.Load(folder.Folder).Levels);
+
+        // Heading +X, the right-hand side is -Z (+Y up).
+        Assert.True(Vector3.Distance(new Vector3(30f, 0f, -2f), level.TrackPoint(30f, 2f)) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(110f, 0f, 0f), level.ArenaPoint) < 1e-3f);
+    }
+
+    [Theory]
+    // Wrong types and values, named by field path.
+    [InlineData(LevelFile, "\"powerPoint\": 10 }", "\"powerPoint\": \"ten\" }", "content/levels/level-01.json: pickups[0].powerPoint: expected a number, got \"ten\"")]
+    [InlineData(LevelFile, "\"Division\"", "\"Modulo\"", "content/levels/level-01.json: gates[1].operators[1]: \"Modulo\" is not one of Addition, Subtraction, Multiplication, Division")]
+    [InlineData(LevelFile, "[\"Multiplication\", \"Division\"]", "[\"Multiplication\"]", "content/levels/level-01.json: gates[1].operators: a pair needs 2 operators, got 1")]
+    [InlineData(LevelFile, "{ \"distance\": 20 }", "{ \"distance\": 20, \"operators\": [\"Addition\", \"Addition\"] }", "content/levels/level-01.json: gates[0].operators: the first pair is always two additions; leave its operators out")]
+    [InlineData(LevelFile, "\"distance\": 60,", "\"distance\": 15,", "content/levels/level-01.json: gates[1].distance: 15 is not past the pair before it (20); list pairs in track order")]
+    [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0]]", "content/levels/level-01.json: track.points: a track needs at least 2 points, got 1")]
+    [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 0, 100], [0, 0, 100]]", "content/levels/level-01.json: track.points[2]: is at the same place as point 1")]
+    [InlineData(LevelFile, "[0, 0, 100]]", "[0, 100]]", "content/levels/level-01.json: track.points[1]: expected [x, y, z], got [0, 100]")]
+    [InlineData(LevelFile, "\"width\": 10", "\"width\": 0", "content/levels/level-01.json: track.width: must be above 0, got 0")]
+    [InlineData(LevelFile, "\"distance\": 80,", "\"distance\": 180,", "content/levels/level-01.json: ramps[0].distance: 180 is past the end of the track (100 m)")]
+    [InlineData(LevelFile, "\"distance\": 10,", "\"distance\": -1,", "content/levels/level-01.json: pickups[0].distance: -1 is before the start of the track")]
+    [InlineData(LevelFile, "\"airbourne\": 0.8", "\"airbourne\": 0", "content/levels/level-01.json: ramps[0].airbourne: must be above 0, got 0")]
+    [InlineData(LevelFile, "\"landingDistance\": 92", "\"landingDistance\": 75", "content/levels/level-01.json: ramps[0].landingDistance: 75 is not past the ramp (80)")]
+    [InlineData(LevelFile, "\"x\": 3,", "\"x\": 6,", "content/levels/level-01.json: treasure[0].x: 6 is off the track (half-width 5)")]
+    [InlineData(LevelFile, "\"moneyValue\": 15", "\"moneyValue\": -15", "content/levels/level-01.json: treasure[0].moneyValue: must be above 0, got -15")]
+    [InlineData(LevelFile, "\"width\": 4,", "\"x\": 4, \"width\": 4,", "content/levels/level-01.json: ramps[0].x: 4 puts an edge off the track (half-width 5)")]
+    [InlineData(LevelFile, "\"x\": -2, \"powerPoint\": 15", "\"x\": -6, \"powerPoint\": 15", "content/levels/level-01.json: walls[0].items[0].x: -6 is off the wall, which spans -5 to 5")]
+    [InlineData(LevelFile, "\"#c0392b\"", "\"red\"", "content/levels/level-01.json: enemy.color: expected a colour like \"#c0392b\", got \"red\"")]
+    [InlineData(LevelFile, "\"build\": 2", "\"build\": 7", "content/levels/level-01.json: enemy.build: 7 is not a body build from 0 to 4")]
+    [InlineData(LevelFile, "\"distancePastEnd\": 10", "\"distancePastEnd\": 0", "content/levels/level-01.json: arena.distancePastEnd: must be above 0 so the arena lies past the track, got 0")]
+    [InlineData(LevelFile, "\"shields\": [ { \"distance\": 40, \"x\": 0 } ]", "\"shields\": { \"distance\": 40 }", "content/levels/level-01.json: shields: expected a list, got an object")]
+    [InlineData(LevelFile, "\"isBad\": true, \"speedAlter\"", "\"isBad\": 1, \"speedAlter\"", "content/levels/level-01.json: pickups[1].isBad: expected true or false, got 1")]
+    // Consistency checks that catch slips of the pen.
+    [InlineData(LevelFile, "\"burger\"", "\"burgr\"", "content/levels/level-01.json: pickups[0].kind: \"burgr\" is not one of burger, chicken, dumbbell, protein, energy, spikes, bomb, poison, glue, saw")]
+    [InlineData(LevelFile, "\"powerPoint\": -5", "\"powerPoint\": 5", "content/levels/level-01.json: pickups[1].powerPoint: a trap cannot give power, got 5")]
+    [InlineData(LevelFile, "\"isBad\": true, ", "", "content/levels/level-01.json: pickups[1].isBad: a glue is a trap; set isBad to true")]
+    [InlineData(LevelFile, "\"speedAlter\": true, ", "", "content/levels/level-01.json: pickups[1].speedPoint: has no effect unless speedAlter is true")]
+    [InlineData(LevelFile, ", \"speedPoint\": -3", "", "content/levels/level-01.json: pickups[1].speedPoint: speedAlter is set, so give the speed change (negative slows down)")]
+    [InlineData(LevelFile, "\"x\": -2, \"powerPoint\": 10", "\"x\": -2, \"powerPoint\": 10, \"turnAndBob\": true, \"rotateSpeed\": 90", "content/levels/level-01.json: pickups[0].turnAndBob: cannot be combined with rotateSpeed; both turn the item")]
+    [InlineData(LevelFile, "\"x\": -2, \"powerPoint\": 10", "\"x\": -2, \"powerPoint\": 10, \"isWall\": true", "content/levels/level-01.json: pickups[0].isWall: items on a wall go in that wall's items list")]
+    // Typos in field names, missing fields and broken JSON.
+    [InlineData(LevelFile, "\"powerPoint\": 10 }", "\"powerPiont\": 10 }", "content/levels/level-01.json: pickups[0].powerPiont: unknown field (expected one of kind, distance, x, powerPoint,")]
+    [InlineData(LevelFile, "\"kind\": \"dumbbell\", \"x\": -2,", "\"kind\": \"dumbbell\", \"distance\": 70, \"x\": -2,", "content/levels/level-01.json: walls[0].items[0].distance: unknown field")]
+    [InlineData(LevelFile, "\"arena\": { \"distancePastEnd\": 10 },", "", "content/levels/level-01.json: missing field \"arena\"")]
+    [InlineData(LevelFile, "\"width\": 10 }", "\"width\": 1O }", "content/levels/level-01.json: line 2: not valid JSON: ")]
+    [InlineData(LevelFile, "\"width\": 10 }", "\"width\": 10, \"width\": 12 }", "content/levels/level-01.json: not valid JSON: Duplicate property 'width'")]
+    [InlineData("game.json", "\"Hp\": 300", "\"Hp\": 0", "content/game.json: DataLevel[0].Hp: must be above 0, got 0")]
+    [InlineData("game.json", "\"SpeedAtk\": 1.2", "\"SpeedAtk\": -1", "content/game.json: DataLevel[0].SpeedAtk: -1 is negative")]
+    [InlineData("game.json", "\"Attack\": 25", "\"Attack\": 2.5", "content/game.json: DataLevel[0].Attack: expected a whole number, got 2.5")]
+    [InlineData("game.json", "\"Reward\": 100", "\"Rewards\": 100", "content/game.json: DataLevel[0].Rewards: unknown field (expected one of Level, Attack, Reward, Hp, SpeedAtk)")]
+    [InlineData("game.json", "\"Muscle\": 0", "\"Muscle\": 5", "content/game.json: DataUpgrade[0].Muscle: 5 is not a body build from 0 to 4")]
+    [InlineData("game.json", "{ \"Level\": 1, \"Attack\": 25, \"Reward\": 100, \"Hp\": 300, \"SpeedAtk\": 1.2 }", "", "content/game.json: DataLevel: needs at least one level row")]
+    [InlineData("game.json", "\"Level\": 1, ", "", "content/game.json: DataLevel[0]: missing field \"Level\"")]
+    public void ABrokenFileFailsWithOneLineNamingFileFieldAndFault(string file, string find, string replace, string expected)
+    {
+        using var folder = new ContentFolder();
+        string original = file == LevelFile ? ContentFolder.Level : ContentFolder.Game;
+        Assert.Contains(find, original, StringComparison.Ordinal);
+        folder.Write(file, original.Replace(find, replace, StringComparison.Ordinal));
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Theory]
+    [InlineData("game.json", null, "content/game.json: file not found")]
+    [InlineData("levels", null, "content/levels: folder not found")]
+    [InlineData(LevelFile, null, "content/levels: no level files (level-01.json, level-02.json, ...)")]
+    [InlineData(null, "levels/level-02.json", "content/game.json: DataLevel has 1 row but there are 2 level files")]
+    [InlineData(LevelFile, "levels/level-03.json", "content/levels/level-03.json: expected level 1 here; levels are numbered from 01 without gaps or repeats")]
+    [InlineData(null, "levels/level-2.json", "content/levels/level-2.json: level files are named level-NN.json (level-01.json, level-02.json, ...)")]
+    public void AMissingOrMisnamedFileIsReported(string? delete, string? addLevel, string expected)
+    {
+        using var folder = new ContentFolder();
+        if (delete is not null)
+        {
+            folder.Delete(delete);
+        }
+        if (addLevel is not null)
+        {
+            folder.Write(addLevel, ContentFolder.Level);
+        }
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.Equal(expected, error.Message);
+    }
+
+    [Fact]
+    public void FilesOtherThanJsonInTheLevelsFolderAreIgnored()
+    {
+        using var folder = new ContentFolder();
+        folder.Write("levels/notes.txt", "ideas for level 6");
+
+        Assert.Single(ContentLoader.Load(folder.Folder).Levels);
+    }
+
+    [Fact]
+    public void AMissingContentFolderIsReported()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "runbrawl-missing-" + Guid.NewGuid().ToString("N"), "content");
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(missing));
+
+        Assert.StartsWith("content: content folder not found at ", error.Message, StringComparison.Ordinal);
+    }
+}
