@@ -1,0 +1,173 @@
+using RunBrawl.Platform.Diagnostics;
+
+namespace RunBrawl.Platform.Storage;
+
+/// <summary>
+/// Persistent typed settings and progress (32-bit ints, 32-bit floats, strings) kept in one JSON file.
+/// </summary>
+/// <remarks>
+/// <para>A key holds one kind at a time; setting another kind replaces it, and reading it as a different
+/// kind returns the default. Keys are never deleted. Reads do not allocate. Main thread only.</para>
+/// <para>Changes are written by <see cref="FlushIfDirty"/>, which the engine calls at the end of every
+/// frame. A save goes through a temp file and keeps the previous file as <c>&lt;name&gt;.bak</c>, so a
+/// crash at any moment leaves the last or the previous complete state on disk. A save that fails is
+/// logged once and the values stay in memory; the next change tries again.</para>
+/// <para>Loading never throws. A main file that cannot be parsed or has the wrong layout is passed over
+/// for the backup, then for defaults. In a well-formed main file a single bad value (wrong type,
+/// non-finite float, out-of-range int, duplicate key) drops only that value, which is then taken from the
+/// backup if the backup has it; every other value of the main file is kept. Whatever went wrong is
+/// logged in one error line. A damaged main file is never made the backup: the next save sets it aside
+/// as <c>&lt;name&gt;.corrupt</c> and leaves the good backup in place.</para>
+/// </remarks>
+public sealed class KeyValueStore
+{
+    private readonly Log _log;
+    private readonly StoreFileWriter _files;
+    private readonly StoreValues _values;
+    private bool _mainIsUnfit;
+    private bool _lastSaveFailed;
+
+    /// <param name="folder">The user's data folder or the save folder given on the command line; created if missing.</param>
+    public KeyValueStore(string folder, Log log, string fileName = "prefs.json")
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        _log = log;
+        _files = new StoreFileWriter(Path.GetFullPath(folder), fileName);
+        try
+        {
+            Directory.CreateDirectory(_files.Folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not create the save folder {_files.Folder}: {OneLine(e.Message)}");
+        }
+
+        var outcome = StoreLoader.Load(_files.MainPath, _files.BackupPath);
+        _values = outcome.Values;
+        _mainIsUnfit = outcome.MainIsUnfit;
+        if (outcome.Message is not null)
+        {
+            log.Write(outcome.Level, OneLine(outcome.Message));
+        }
+    }
+
+    /// <summary>Full path of the main save file.</summary>
+    public string FilePath => _files.MainPath;
+
+    /// <summary>True when a value changed since the last save.</summary>
+    public bool IsDirty { get; private set; }
+
+    public bool HasKey(string key) => _values.Contains(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.Ints.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        _values.Floats.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.Strings.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        if (CheckKey(key) && _values.PutInt(key, value))
+        {
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Stores a finite float; NaN and infinities are refused with an error line since the file cannot hold them.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!CheckKey(key))
+        {
+            return;
+        }
+        if (!float.IsFinite(value))
+        {
+            _log.Error($"refused to store {value} under '{key}': only finite floats can be saved");
+            return;
+        }
+        if (_values.PutFloat(key, value))
+        {
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Stores text; text with a broken surrogate pair is refused with an error line since it cannot be saved.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        if (!CheckKey(key))
+        {
+            return;
+        }
+        if (!StoreFormat.IsSavable(value))
+        {
+            _log.Error($"refused to store the text given for '{key}': it is not valid Unicode and cannot be saved");
+            return;
+        }
+        if (_values.PutString(key, value))
+        {
+            IsDirty = true;
+        }
+    }
+
+    /// <summary>Saves if anything changed since the last save; the engine calls this at the end of every frame.</summary>
+    public void FlushIfDirty()
+    {
+        if (IsDirty)
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Saves now, whether or not anything changed.</summary>
+    public void Flush()
+    {
+        // Cleared first: a failed save waits for the next change instead of retrying every frame.
+        IsDirty = false;
+        try
+        {
+            _files.Write(_values, _mainIsUnfit);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _files.DiscardTemp();
+            // One line per run of failures: a full disk would otherwise log every frame.
+            if (!_lastSaveFailed)
+            {
+                _log.Error($"could not save {_files.MainPath}: {OneLine(e.Message)}; keeping the values in memory and retrying on the next change");
+            }
+            _lastSaveFailed = true;
+            return;
+        }
+
+        if (_mainIsUnfit)
+        {
+            _log.Info($"replaced the damaged save file; the old one is kept as {_files.CorruptPath}");
+            _mainIsUnfit = false;
+        }
+        if (_lastSaveFailed)
+        {
+            _log.Info($"saved {_files.MainPath} again");
+            _lastSaveFailed = false;
+        }
+    }
+
+    private bool CheckKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (StoreFormat.IsSavable(key))
+        {
+            return true;
+        }
+        _log.Error("refused a key that is not valid Unicode: it cannot be saved");
+        return false;
+    }
+
+    private static string OneLine(string text) =>
+        text.ReplaceLineEndings(" ");
+}
