@@ -55,6 +55,9 @@ public sealed class SceneObject : EngineObject
 
     internal bool PendingDestroy { get; set; }
 
+    /// <summary>Destroyed, or queued to be destroyed at the end of this frame.</summary>
+    public bool PendingDestroyOrGone => PendingDestroy || IsDestroyed;
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => !IsTemplate && !IsDestroyed && _activeSelf && (_parent is null || _parent.ActiveInHierarchy);

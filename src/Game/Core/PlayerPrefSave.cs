@@ -1,0 +1,156 @@
+using System.Globalization;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Storage;
+
+namespace RunBrawl.Game.Core;
+
+/// <summary>
+/// The single door to saved progress: each property reads or writes one key of the engine's key-value store
+/// when it is used, with nothing cached.
+/// </summary>
+public static class PlayerPrefSave
+{
+    private static string? s_reportedBadMoney;
+
+    private static KeyValueStore Store => Engine.Current?.Prefs
+        ?? throw new InvalidOperationException("Saved progress is not open.");
+
+    /// <summary>Coins, stored as text so large amounts keep their precision.</summary>
+    public static double Money
+    {
+        get
+        {
+            var text = Store.GetString("money", "100");
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) && double.IsFinite(value))
+            {
+                return value;
+            }
+            // A hand-edited or damaged value must not poison every later sum.
+            if (s_reportedBadMoney != text)
+            {
+                s_reportedBadMoney = text;
+                Engine.Current?.Log.Error($"saved money \"{text}\" is not a number; using 100");
+            }
+            return 100;
+        }
+        set => Store.SetString("money", value.ToString("G15", CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The current level, counted from 0; reads clamped to the level templates.</summary>
+    public static int LevelCurrent
+    {
+        get
+        {
+            int stored = Store.GetInt("level-current", 0);
+            int last = (DataManager.instance?.listLevel.Count ?? 1) - 1;
+            return Math.Clamp(stored, 0, Math.Max(0, last));
+        }
+        set => Store.SetInt("level-current", value);
+    }
+
+    /// <summary>The stored level index as written, without clamping.</summary>
+    internal static int LevelCurrentStored => Store.GetInt("level-current", 0);
+
+    public static int RemoveAds
+    {
+        get => Store.GetInt("remove-ads", 0);
+        set => Store.SetInt("remove-ads", value);
+    }
+
+    public static int IdSkin
+    {
+        get => Store.GetInt("IdSkin", 0);
+        set => Store.SetInt("IdSkin", value);
+    }
+
+    /// <summary>Whether the skin selected by <see cref="IdSkin"/> has been marked; writing n marks skin n.</summary>
+    public static int IdSkinKey
+    {
+        get => Store.GetInt("IdSkin" + IdSkin.ToString(CultureInfo.InvariantCulture), 0);
+        set => Store.SetInt("IdSkin" + value.ToString(CultureInfo.InvariantCulture), 1);
+    }
+
+    public static float PlayerAttack
+    {
+        get => Store.GetFloat("player-attack", 40f);
+        set => Store.SetFloat("player-attack", value);
+    }
+
+    public static float PlayerHp
+    {
+        get => Store.GetFloat("player-hp", 100f);
+        set => Store.SetFloat("player-hp", value);
+    }
+
+    public static float BonusCoinMultiplier
+    {
+        get => Store.GetFloat("bonus-coin", 0f);
+        set => Store.SetFloat("bonus-coin", value);
+    }
+
+    public static float AttackSupportPrice
+    {
+        get => Store.GetFloat("attack-price", 50f);
+        set => Store.SetFloat("attack-price", value);
+    }
+
+    public static float HpSupportPrice
+    {
+        get => Store.GetFloat("hp-price", 100f);
+        set => Store.SetFloat("hp-price", value);
+    }
+
+    public static float BonusCoinPrice
+    {
+        get => Store.GetFloat("bonus-coin-price", 150f);
+        set => Store.SetFloat("bonus-coin-price", value);
+    }
+
+    public static int AttackSupportLvl
+    {
+        get => Store.GetInt("attack-level", 0);
+        set => Store.SetInt("attack-level", value);
+    }
+
+    public static int HpSupportLvl
+    {
+        get => Store.GetInt("hp-level", 0);
+        set => Store.SetInt("hp-level", value);
+    }
+
+    public static int BonusCoinLvl
+    {
+        get => Store.GetInt("bonus-coin-level", 0);
+        set => Store.SetInt("bonus-coin-level", value);
+    }
+
+    public static int Restart
+    {
+        get => Store.GetInt("restart", 0);
+        set => Store.SetInt("restart", value);
+    }
+
+    public static int InterReady
+    {
+        get => Store.GetInt("inter-ready", 1);
+        set => Store.SetInt("inter-ready", value);
+    }
+
+    public static int InterInterval
+    {
+        get => Store.GetInt("inter-interval", 0);
+        set => Store.SetInt("inter-interval", value);
+    }
+
+    public static float Music
+    {
+        get => Store.GetFloat("music-volume", 1f);
+        set => Store.SetFloat("music-volume", value);
+    }
+
+    public static float Sound
+    {
+        get => Store.GetFloat("sound-volume", 1f);
+        set => Store.SetFloat("sound-volume", value);
+    }
+}

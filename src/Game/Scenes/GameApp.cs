@@ -1,0 +1,46 @@
+using RunBrawl.Game.Content;
+using RunBrawl.Game.Core;
+using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Diagnostics;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Storage;
+
+namespace RunBrawl.Game.Scenes;
+
+/// <summary>
+/// Starts the game on an engine: opens saved progress, loads the content, registers the loading scene (0) and
+/// the level scene (1), and opens scene 0. Hosts (window or headless) only drive <see cref="Engine"/>.
+/// </summary>
+public sealed class GameApp
+{
+    private GameApp(Engine engine, GameContent content, GameOptions options, IReadOnlyList<AudioClip> clips)
+    {
+        Engine = engine;
+        Content = content;
+        Options = options;
+        Clips = clips;
+    }
+
+    public Engine Engine { get; }
+
+    public GameContent Content { get; }
+
+    public GameOptions Options { get; }
+
+    public IReadOnlyList<AudioClip> Clips { get; }
+
+    /// <summary>Creates the engine and the game; throws <see cref="ContentException"/> for a bad data file.</summary>
+    public static GameApp Start(GameOptions options)
+    {
+        var content = ContentLoader.Load(options.ContentFolder);
+        var log = new Log();
+        var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
+        var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store });
+        CurrencyManager.DiagnosticLog = log.Info;
+        var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create());
+        engine.Scenes.Register(0, _ => LoadingSceneBuilder.Build(app));
+        engine.Scenes.Register(1, _ => LevelSceneBuilder.Build(app));
+        engine.Scenes.LoadNow(0);
+        return app;
+    }
+}

@@ -1,0 +1,41 @@
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Audio;
+
+namespace RunBrawl.Game.Scenes;
+
+/// <summary>What a host decides before the game starts: where data lives, the seed, the ads and the sounds.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Folder holding game.json and levels/.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>Folder of the saved progress; the user's data folder when null.</summary>
+    public string? SaveFolder { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public AdFillMode AdMode { get; init; } = AdFillMode.Fill;
+
+    /// <summary>Seconds an ad load takes to answer.</summary>
+    public double AdLatencySeconds { get; init; } = 0.5;
+
+    public IAudioBackend? AudioBackend { get; init; }
+
+    /// <summary>The 20 clips of the sound table; silent stand-ins when null (headless runs).</summary>
+    public IReadOnlyList<AudioClip>? Clips { get; init; }
+
+    public AudioClip? Music { get; init; }
+
+    /// <summary>Seconds the loading bar takes to fill.</summary>
+    public float LoadSeconds { get; init; } = 2f;
+
+    public static string DefaultSaveFolder()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root))
+        {
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        }
+        return Path.Combine(root, "RunBrawl");
+    }
+}

@@ -1,0 +1,47 @@
+using RunBrawl.Game.Battle.Building;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback.Building;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner.Building;
+using RunBrawl.Game.Screens.Building;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Scenes;
+
+/// <summary>
+/// Builds scene 1, where every level is played. Order matters: the data manager comes first so that its
+/// creation places the level's track before anything else exists; the screens come last and wire the manager.
+/// </summary>
+internal static class LevelSceneBuilder
+{
+    public static void Build(GameApp app)
+    {
+        PersistentServicesBuilder.Build(app);
+
+        var data = new SceneObject("DataManager").AddComponent<DataManager>();
+        data.datagame = app.Content.Data;
+        data.listLevel = TrackTemplates.For(app);
+        data.isTest = false;
+        data.levelNo = 0;
+
+        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, data.listLevel.Count - 1);
+        var ctx = new LevelSceneContext(app, level);
+
+        ctx.GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
+        ctx.AudioManager = AudioBuilder.Build(ctx);
+        EffectsBuilder.Build(ctx);
+        CameraBuilder.Build(ctx);
+        CharacterBuilder.Build(ctx);
+        ArenaBuilder.Build(ctx);
+
+        HudBuilder.Build(ctx);
+        MenuBuilder.Build(ctx);
+        BattleHudBuilder.Build(ctx);
+        ResultScreensBuilder.Build(ctx);
+
+        var gm = ctx.GameManager;
+        gm.cameraList = ctx.Cameras;
+        gm.player = ctx.Character;
+        gm.ChangeCamera(0);
+    }
+}

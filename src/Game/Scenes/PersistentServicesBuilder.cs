@@ -1,0 +1,10 @@
+namespace RunBrawl.Game.Scenes;
+
+/// <summary>Builds the services that live for the whole launch (the ad facade, the notification banner).</summary>
+internal static class PersistentServicesBuilder
+{
+    public static void Build(GameApp app)
+    {
+        _ = app;
+    }
+}

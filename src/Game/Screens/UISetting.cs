@@ -1,0 +1,8 @@
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Screens;
+
+/// <summary>The settings panel, which only closes.</summary>
+public sealed class UISetting : Component
+{
+}
