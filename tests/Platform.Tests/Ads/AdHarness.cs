@@ -25,9 +25,13 @@ internal sealed class AdHarness : IDisposable
     /// <summary>The real time of the latest frame.</summary>
     public double Now { get; private set; }
 
+    /// <summary>The real time of the frame before it.</summary>
+    public double PreviousNow { get; private set; }
+
     /// <summary>One engine frame: the network's update, then the main-thread queue.</summary>
     public void Frame()
     {
+        PreviousNow = Now;
         Now += Step;
         Network.Update(Now);
         Queue.RunPending();
