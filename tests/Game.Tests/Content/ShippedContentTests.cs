@@ -1,0 +1,114 @@
+using RunBrawl.Game.Content;
+
+namespace RunBrawl.Game.Tests.Content;
+
+public class ShippedContentTests
+{
+    private static readonly Lazy<GameContent> Shipped = new(() => ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content")));
+
+    private static GameContent Content => Shipped.Value;
+
+    [Fact]
+    public void ThereAreAtLeastFiveLevelsWithOneDataRowEach()
+    {
+        Assert.True(Content.Levels.Count >= 5, $"{Content.Levels.Count} levels");
+        Assert.Equal(Content.Data.DataLevel.Count, Content.Levels.Count);
+        Assert.Equal(Enumerable.Range(1, Content.Levels.Count), Content.Levels.Select(l => l.Number));
+    }
+
+    [Fact]
+    public void EachLevelIsLongerAndItsEnemyStrongerThanTheLast()
+    {
+        Assert.InRange(Content.Levels[0].Track.Length, 230f, 290f);
+        Assert.InRange(Content.Levels[^1].Track.Length, 560f, 640f);
+        for (int i = 1; i < Content.Levels.Count; i++)
+        {
+            Assert.True(Content.Levels[i].Track.Length > Content.Levels[i - 1].Track.Length, $"level {i + 1} is not longer");
+            var (before, row) = (Content.Data.DataLevel[i - 1], Content.Data.DataLevel[i]);
+            Assert.True(row.Attack > before.Attack && row.Hp > before.Hp && row.Reward > before.Reward, $"row {i} is not stronger");
+            Assert.True(row.SpeedAtk <= before.SpeedAtk, $"row {i} attacks more slowly");
+        }
+    }
+
+    [Fact]
+    public void EveryLevelOffersEachKindOfTrackObject()
+    {
+        foreach (var level in Content.Levels)
+        {
+            var d = level.Data;
+            var all = d.Pickups.Concat(d.Walls.SelectMany(w => w.Items)).ToList();
+            var checks = new (string What, bool Present)[]
+            {
+                ("3 to 6 gate pairs", d.Gates.Count is >= 3 and <= 6),
+                ("food", all.Any(p => !p.IsBad)),
+                ("a trap", all.Any(p => p.IsBad)),
+                ("a slowing trap", all.Any(p => p.IsBad && p.SpeedAlter && p.SpeedPoint < 0)),
+                ("a speeding item", all.Any(p => p.SpeedAlter && p.SpeedPoint > 0)),
+                ("an explosive item", all.Any(p => p.CanExplode)),
+                ("a shield", d.Shields.Count > 0),
+                ("treasure", d.Treasure.Count > 0),
+                ("a wall with items", d.Walls.Any(w => w.Items.Count > 0)),
+                ("a ramp", d.Ramps.Count > 0),
+                ("a spinning trap", all.Any(p => p.IsBad && p.RotateSpeed != 0)),
+                ("a turning, bobbing item", all.Any(p => p.TurnAndBob)),
+                ("an item bobbing up and down", all.Any(p => p.MovePos is not null)),
+            };
+            foreach (var (what, present) in checks)
+            {
+                Assert.True(present, $"level {level.Number} has no {what}");
+            }
+        }
+        var operators = Content.Levels.SelectMany(l => l.Data.Gates).SelectMany(g => g.Operators).Distinct();
+        Assert.Equal(ContentKinds.Operators.Order(), operators.Order());
+    }
+
+    [Fact]
+    public void AGoodRunGrowsTheCharacterAndABadOneLeavesItSmall()
+    {
+        foreach (var level in Content.Levels)
+        {
+            var (best, worst) = BalanceModel.PowerPaths(level.Data);
+            Assert.True(best is >= 80f and <= 120f, $"level {level.Number}: the best run ends at power {best}");
+            Assert.True(worst <= 20f, $"level {level.Number}: the worst run still ends at power {worst}");
+        }
+    }
+
+    [Fact]
+    public void LevelOneIsWonAfterAGoodRunAndLostAfterABadOneWithoutUpgrades()
+    {
+        var (best, worst) = BalanceModel.PowerPaths(Content.Levels[0].Data);
+        var row = Content.Data.DataLevel[0];
+
+        Assert.True(BalanceModel.PlayerWins(BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best), row));
+        Assert.False(BalanceModel.PlayerWins(BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, worst), row));
+    }
+
+    [Fact]
+    public void TheLastLevelsNeedUpgradesEvenAfterTheBestRun()
+    {
+        for (int i = Content.Levels.Count - 2; i < Content.Levels.Count; i++)
+        {
+            var (best, _) = BalanceModel.PowerPaths(Content.Levels[i].Data);
+            var player = BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best);
+            Assert.False(BalanceModel.PlayerWins(player, Content.Data.DataLevel[i]), $"level {i + 1} is won without upgrades");
+        }
+    }
+
+    [Fact]
+    public void APlayerWhoSpendsTheirWinningsOnUpgradesWinsEveryLevelAtTheFirstAttempt()
+    {
+        var shop = new ShopModel();
+        for (int i = 0; i < Content.Levels.Count; i++)
+        {
+            shop.SpendAll();
+            var level = Content.Levels[i].Data;
+            var (best, _) = BalanceModel.PowerPaths(level);
+
+            Assert.True(BalanceModel.PlayerWins(BalanceModel.AfterRun(shop.Attack, shop.Hp, best), Content.Data.DataLevel[i]),
+                $"level {i + 1} is lost with attack {shop.Attack:0.#} and hp {shop.Hp:0.#}");
+
+            // Half the treasure on the way is a fair haul.
+            shop.Money += Content.Data.DataLevel[i].Reward + (level.Treasure.Sum(t => t.MoneyValue) / 2.0);
+        }
+    }
+}
