@@ -1,5 +1,6 @@
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Core;
+using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Runtime;
@@ -13,12 +14,13 @@ namespace RunBrawl.Game.Scenes;
 /// </summary>
 public sealed class GameApp
 {
-    private GameApp(Engine engine, GameContent content, GameOptions options, IReadOnlyList<AudioClip> clips)
+    private GameApp(Engine engine, GameContent content, GameOptions options, IReadOnlyList<AudioClip> clips, AdNetwork ads)
     {
         Engine = engine;
         Content = content;
         Options = options;
         Clips = clips;
+        Ads = ads;
     }
 
     public Engine Engine { get; }
@@ -29,6 +31,9 @@ public sealed class GameApp
 
     public IReadOnlyList<AudioClip> Clips { get; }
 
+    /// <summary>The simulated ad network; its answers reach game code on the main thread.</summary>
+    public AdNetwork Ads { get; }
+
     /// <summary>Creates the engine and the game; throws <see cref="ContentException"/> for a bad data file.</summary>
     public static GameApp Start(GameOptions options)
     {
@@ -37,7 +42,11 @@ public sealed class GameApp
         var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store });
         CurrencyManager.DiagnosticLog = log.Info;
-        var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create());
+        var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
+        AdNetwork.Current = ads;
+        engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
+        engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);
+        var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create(), ads);
         engine.Scenes.Register(0, _ => LoadingSceneBuilder.Build(app));
         engine.Scenes.Register(1, _ => LevelSceneBuilder.Build(app));
         engine.Scenes.LoadNow(0);

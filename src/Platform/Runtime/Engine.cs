@@ -18,7 +18,7 @@ namespace RunBrawl.Platform.Runtime;
 
 /// <summary>
 /// One running game: the services the components use and the frame loop that drives them. A frame runs, in
-/// this order: clock, main-thread hand-offs, input and UI, routines and delayed calls, pending starts and frame
+/// this order: clock, frame-start services and main-thread hand-offs, input and UI, routines and delayed calls, pending starts and frame
 /// ticks, tweens, animators and particles, trigger contacts, queued destroys and scene loads, audio, saving.
 /// The host draws after <see cref="Tick"/>.
 /// </summary>
@@ -90,7 +90,7 @@ public sealed class Engine
     /// <summary>The saved key-value store, if the host opened one.</summary>
     public KeyValueStore? Prefs { get; set; }
 
-    /// <summary>Raised each frame right after main-thread hand-offs, before game code (services such as ads hook in here).</summary>
+    /// <summary>Raised at the start of each frame, before main-thread hand-offs and game code (services such as ads hook in here).</summary>
     public event Action? FrameStarted;
 
     /// <summary>Makes this engine the one new objects join (tests that keep two engines switch with it).</summary>
@@ -101,8 +101,8 @@ public sealed class Engine
     {
         Current = this;
         Time.Advance(realDeltaSeconds);
-        MainThread.RunPending();
         FrameStarted?.Invoke();
+        MainThread.RunPending();
 
         Input.BeginFrame();
         Ui.Update();
