@@ -18,6 +18,7 @@ public sealed class Animator : Component
     private float _time;
     private float _previousTime;
     private float _fade = 1f;
+    private const float EventTolerance = 1e-4f;
 
     public AnimatorController? Controller;
 
@@ -48,6 +49,10 @@ public sealed class Animator : Component
 
     public void Play(string stateName)
     {
+        if (Controller is not null && _state is null)
+        {
+            Enter(Controller.Find(Controller.DefaultState), blend: false);
+        }
         var state = Controller?.Find(stateName);
         if (state is null)
         {
@@ -83,9 +88,17 @@ public sealed class Animator : Component
 
     internal void Advance(float dt)
     {
-        if (_state is null || Controller is null)
+        if (Controller is null)
         {
             return;
+        }
+        if (_state is null)
+        {
+            Enter(Controller.Find(Controller.DefaultState), blend: false);
+            if (_state is null)
+            {
+                return;
+            }
         }
         FollowTriggers();
         var state = _state;
@@ -152,7 +165,9 @@ public sealed class Animator : Component
         for (int i = 0; i < events.Count; i++)
         {
             var e = events[i];
-            if (e.Time > from && e.Time <= to)
+            // Shifted a hair earlier so float drift of the clip clock never delays an event by a frame.
+            float moment = e.Time - EventTolerance;
+            if (moment > from && moment <= to)
             {
                 CallOperation(e.Operation);
                 if (!ReferenceEquals(_state?.Clip, clip) || !IsActiveAndEnabled)

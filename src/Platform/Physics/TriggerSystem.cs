@@ -10,35 +10,24 @@ namespace RunBrawl.Platform.Physics;
 public sealed class TriggerSystem
 {
     private readonly List<Collider> _all = new();
-    private readonly List<Collider> _dynamic = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private readonly List<Component> _receivers = new();
 
     public int ColliderCount => _all.Count;
 
-    internal void Register(Collider c)
-    {
-        _all.Add(c);
-        if (c.Dynamic)
-        {
-            _dynamic.Add(c);
-        }
-    }
+    internal void Register(Collider c) => _all.Add(c);
 
-    internal void Unregister(Collider c)
-    {
-        _all.Remove(c);
-        _dynamic.Remove(c);
-    }
+    internal void Unregister(Collider c) => _all.Remove(c);
 
     internal void Update()
     {
         _touchingNext.Clear();
-        for (int d = 0; d < _dynamic.Count; d++)
+        // Dynamic is read each frame, so it may be set after the collider was added.
+        for (int d = 0; d < _all.Count; d++)
         {
-            var a = _dynamic[d];
-            if (!Usable(a))
+            var a = _all[d];
+            if (!a.Dynamic || !Usable(a))
             {
                 continue;
             }

@@ -6,8 +6,19 @@ namespace RunBrawl.Platform.Tests.Scenes;
 /// <summary>Writes every hook it receives into a shared journal as "name:hook".</summary>
 internal sealed class HookRecorder : Component
 {
-    public List<string> Journal = new();
-    public string Label = "";
+    /// <summary>Journal and label that the next recorder takes at construction, so Awake is recorded too.</summary>
+    public static List<string> NextJournal = new();
+    public static string NextLabel = "";
+
+    public List<string> Journal = NextJournal;
+    public string Label = NextLabel;
+
+    public static HookRecorder AddTo(RunBrawl.Platform.Scenes.SceneObject obj, List<string> journal, string label)
+    {
+        NextJournal = journal;
+        NextLabel = label;
+        return obj.AddComponent<HookRecorder>();
+    }
 
     protected internal override void Awake() => Journal.Add(Label + ":awake");
     protected internal override void OnEnable() => Journal.Add(Label + ":enable");

@@ -4,13 +4,7 @@ namespace RunBrawl.Platform.Tests.Scenes;
 
 public class LifecycleTests
 {
-    private static HookRecorder Add(SceneObject obj, List<string> journal, string label)
-    {
-        var r = obj.AddComponent<HookRecorder>();
-        r.Journal = journal;
-        r.Label = label;
-        return r;
-    }
+    private static HookRecorder Add(SceneObject obj, List<string> journal, string label) => HookRecorder.AddTo(obj, journal, label);
 
     [Fact]
     public void SceneStartRunsEveryCreationBeforeAnyStartAndStartsBeforeTheFirstTick()
