@@ -122,5 +122,14 @@ public abstract class Component : EngineObject
 
     public static void Destroy(SceneObject? obj, float delaySeconds = 0f) => SceneObject.Destroy(obj, delaySeconds);
 
+    public static SceneObject Instantiate(SceneObject original, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, SceneObject? parent = null)
+        => SceneObject.Instantiate(original, position, rotation, parent);
+
+    /// <summary>Copies with the original's own rotation.</summary>
+    public static SceneObject Instantiate(SceneObject original, System.Numerics.Vector3 position, SceneObject? parent = null)
+        => SceneObject.Instantiate(original, position, parent);
+
+    public static SceneObject Instantiate(SceneObject original) => SceneObject.Instantiate(original);
+
     public override string ToString() => $"{GetType().Name} on {_owner?.Path ?? "(detached)"}";
 }
