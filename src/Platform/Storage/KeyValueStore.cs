@@ -70,6 +70,26 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.Strings.TryGetValue(key, out var value) ? value : defaultValue;
 
+    /// <summary>Every stored key with its value (a boxed int or float, or a string), in ordinal key order; for diagnostics.</summary>
+    public IReadOnlyList<(string Key, object Value)> Entries()
+    {
+        var all = new List<(string Key, object Value)>(_values.Ints.Count + _values.Floats.Count + _values.Strings.Count);
+        foreach (var (key, value) in _values.Ints)
+        {
+            all.Add((key, value));
+        }
+        foreach (var (key, value) in _values.Floats)
+        {
+            all.Add((key, value));
+        }
+        foreach (var (key, value) in _values.Strings)
+        {
+            all.Add((key, value));
+        }
+        all.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return all;
+    }
+
     public void SetInt(string key, int value)
     {
         if (CheckKey(key) && _values.PutInt(key, value))

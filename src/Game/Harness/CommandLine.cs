@@ -1,0 +1,164 @@
+using System.Globalization;
+using RunBrawl.Platform.Ads;
+
+namespace RunBrawl.Game.Harness;
+
+/// <summary>The options of the game's command line, parsed and checked; paths are kept as given and only ever opened as files.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: RunBrawl [options]
+          --save-dir DIR          keep saved progress in DIR (default: the user's data folder)
+          --seed N                seed of the game's random numbers (a whole number)
+          --ads fill|nofill|fail  how the simulated ad network answers (default: fill)
+          --headless              run without a window, 60 steps a second, as fast as possible
+          --script FILE|-         run a harness script from FILE, or from standard input with -
+          --screenshot FILE       save a PNG of the window to FILE ... (window only)
+          --at SECONDS            ... after this many seconds
+          --help                  show this text
+        Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout.
+        """;
+
+    public string? SaveDir { get; private init; }
+
+    public int? Seed { get; private init; }
+
+    public AdFillMode AdMode { get; private init; } = AdFillMode.Fill;
+
+    public bool Headless { get; private init; }
+
+    /// <summary>The script file, or "-" for standard input.</summary>
+    public string? ScriptPath { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public double? ScreenshotAt { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        string? saveDir = null, script = null, screenshot = null;
+        int? seed = null;
+        double? at = null;
+        var ads = AdFillMode.Fill;
+        bool headless = false, help = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (name is "-h")
+            {
+                name = "--help";
+            }
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new UsageException($"unexpected argument \"{arg}\" (try --help)");
+            }
+            if (!seen.Add(name))
+            {
+                throw new UsageException($"{name} is given twice");
+            }
+
+            switch (name)
+            {
+                case "--help":
+                    NoValue(name, inline);
+                    help = true;
+                    break;
+                case "--headless":
+                    NoValue(name, inline);
+                    headless = true;
+                    break;
+                case "--save-dir":
+                    saveDir = Value(args, ref i, name, inline, "a folder");
+                    break;
+                case "--script":
+                    script = Value(args, ref i, name, inline, "a file, or - for standard input");
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, name, inline, "a file name for the PNG");
+                    break;
+                case "--seed":
+                    string seedText = Value(args, ref i, name, inline, "a whole number");
+                    seed = int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+                        ? s
+                        : throw new UsageException($"--seed needs a whole number, got \"{seedText}\"");
+                    break;
+                case "--ads":
+                    string mode = Value(args, ref i, name, inline, "fill, nofill or fail");
+                    if (!AdNetworkSettings.TryParseMode(mode, out ads))
+                    {
+                        throw new UsageException($"--ads needs fill, nofill or fail, got \"{mode}\"");
+                    }
+                    break;
+                case "--at":
+                    string atText = Value(args, ref i, name, inline, "a number of seconds");
+                    at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && double.IsFinite(a) && a >= 0
+                        ? a
+                        : throw new UsageException($"--at needs a number of seconds, 0 or more, got \"{atText}\"");
+                    break;
+                default:
+                    throw new UsageException($"unknown option \"{name}\" (try --help)");
+            }
+        }
+
+        if (screenshot is not null && headless)
+        {
+            throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        }
+        if (screenshot is not null && at is null)
+        {
+            throw new UsageException("--screenshot needs --at SECONDS");
+        }
+        if (at is not null && screenshot is null)
+        {
+            throw new UsageException("--at needs --screenshot FILE");
+        }
+
+        return new CommandLine
+        {
+            SaveDir = saveDir,
+            Seed = seed,
+            AdMode = ads,
+            Headless = headless,
+            ScriptPath = script,
+            ScreenshotPath = screenshot,
+            ScreenshotAt = at,
+            Help = help,
+        };
+    }
+
+    private static void NoValue(string name, string? inline)
+    {
+        if (inline is not null)
+        {
+            throw new UsageException($"{name} takes no value, got \"{inline}\"");
+        }
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline, string what)
+    {
+        string? value = inline;
+        if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        if (string.IsNullOrEmpty(value))
+        {
+            throw new UsageException($"{name} needs {what}");
+        }
+        return value;
+    }
+}

@@ -1,0 +1,17 @@
+namespace RunBrawl.Game.Harness;
+
+/// <summary>The commands of the harness language.</summary>
+public enum ScriptVerb
+{
+    Wait,
+    Until,
+    Tap,
+    Down,
+    Move,
+    Up,
+    Key,
+    Background,
+    Foreground,
+    Autoplay,
+    Dump,
+}
