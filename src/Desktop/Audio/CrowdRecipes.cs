@@ -31,10 +31,10 @@ internal static class CrowdRecipes
     {
         var clip = new ClipBuilder(rate, 3.0);
         var noise = new NoiseSource(16);
-        AddVoices(clip, noise, count: 10, lowHz: 180, highHz: 320, formant: 1, start: 0, new Envelope(0.5, 0.5, 0.6, 0.7), hold: 1.7, gain: 0.7);
+        AddVoices(clip, noise, count: 10, lowHz: 180, highHz: 320, formant: 1, start: 0, new Envelope(0.5, 0.5, 0.6, 0.7), hold: 2.1, gain: 0.7);
         AddWhistle(clip, 0.3, 1.0);
         AddWhistle(clip, 1.4, 1.15);
-        AddClaps(clip, noise, count: 15, from: 0.3, to: 2.3, centreHz: 1300, gain: 0.4);
+        AddClaps(clip, noise, count: 18, from: 0.3, to: 2.6, centreHz: 1300, gain: 0.4);
         return clip.Finish();
     }
 
