@@ -1,5 +1,6 @@
-using RunBrawl.Platform.Scenes;
+using System.Globalization;
 using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Gates;
 
@@ -8,8 +9,38 @@ public sealed class Gate : Component
 {
     private WorldText? operatorText;
 
+    /// <summary>Empty until <see cref="SetOperatorStrategy"/> runs; a gate without one has no effect.</summary>
     public IGateOperatorStrategy? GateOperatorStrategy;
 
-    /// <summary>Set by the scene builder.</summary>
+    /// <summary>The label above the gate; set by the scene builder.</summary>
     public WorldText? OperatorText { get => operatorText; set => operatorText = value; }
+
+    /// <summary>Gives the gate a fresh strategy of that type with a freshly rolled operand, and relabels it.</summary>
+    public void SetOperatorStrategy(OperatorType operatorType)
+    {
+        var random = Engine.Random;
+        GateOperatorStrategy = operatorType switch
+        {
+            OperatorType.Addition => new GateAdditionStrategy(random),
+            OperatorType.Subtraction => new GateSubtractionStrategy(random),
+            OperatorType.Multiplication => new GateMultiplicationStrategy(random),
+            OperatorType.Division => new GateDivisionStrategy(random),
+            _ => GateOperatorStrategy,
+        };
+        if (GateOperatorStrategy is null)
+        {
+            return;
+        }
+        GateOperatorStrategy.CalculateRandomOperand();
+        SetWorldText();
+    }
+
+    private void SetWorldText()
+    {
+        if (operatorText is null || GateOperatorStrategy is null)
+        {
+            return;
+        }
+        operatorText.Text = GateOperatorStrategy.GetOperator() + GateOperatorStrategy.Operand.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -2,9 +2,52 @@ using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Gates;
 
-/// <summary>Gathers the gate pairs of the track and gives them their operators.</summary>
+/// <summary>Gathers the gate pairs under its object when the level starts and makes the first pair two additions.</summary>
 public sealed class GateManager : Component
 {
     private Dictionary<SceneObject, Gate[]> gatesDictionary = new();
     private List<SceneObject> keysArray = new();
+
+    /// <summary>The gathered pairs in track order (for tests and tools; nothing in the game reads it).</summary>
+    internal IReadOnlyList<SceneObject> Pairs => keysArray;
+
+    protected override void Start() => AddGate();
+
+    private void AddGate()
+    {
+        var group = SceneObject;
+        for (int i = 0; i < group.ChildCount; i++)
+        {
+            var pair = group.GetChild(i);
+            var first = pair.ChildCount > 1 ? pair.GetChild(0).GetComponent<Gate>() : null;
+            var second = pair.ChildCount > 1 ? pair.GetChild(1).GetComponent<Gate>() : null;
+            if (first is null || second is null)
+            {
+                // A pair without two gates breaks the scene's layout; stop here like any missing reference.
+                return;
+            }
+            gatesDictionary.Add(pair, new[] { first, second });
+        }
+        keysArray = gatesDictionary.Keys.ToList();
+        SetupGate();
+    }
+
+    private void SetupGate()
+    {
+        for (int i = 0; i < keysArray.Count; i++)
+        {
+            ProcessDictionaryValues(gatesDictionary[keysArray[i]], i == 0);
+        }
+    }
+
+    private static void ProcessDictionaryValues(Gate[] gates, bool isRandom)
+    {
+        foreach (var gate in gates)
+        {
+            if (isRandom)
+            {
+                gate.SetOperatorStrategy(OperatorType.Addition);
+            }
+        }
+    }
 }

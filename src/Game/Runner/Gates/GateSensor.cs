@@ -1,3 +1,4 @@
+using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Gates;
@@ -9,7 +10,12 @@ public sealed class GateSensor : Component
 
     public event GateEnterEvent? OnGateEnter;
 
-    internal void Raise(Gate gate) => OnGateEnter?.Invoke(gate);
-
-    internal bool HasSubscribers => OnGateEnter is not null;
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var gate = other.GetComponent<Gate>();
+        if (gate is not null)
+        {
+            OnGateEnter?.Invoke(gate);
+        }
+    }
 }

@@ -1,11 +1,15 @@
+using System.Numerics;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Props;
 
-/// <summary>Spins its object about its own up axis on real time.</summary>
+/// <summary>Spins its object about its own up axis on real time, so it keeps turning whatever the time scale.</summary>
 public sealed class TrapRotation : Component
 {
     private float rotateSpeed = 90f;
 
+    /// <summary>Degrees per second of real time.</summary>
     public float RotateSpeed { get => rotateSpeed; set => rotateSpeed = value; }
+
+    protected override void Update() => Transform.Rotate(Vector3.UnitY, rotateSpeed * Engine.Time.UnscaledDeltaTime);
 }
