@@ -1,3 +1,5 @@
+using RunBrawl.Game.Screens.Building;
+
 namespace RunBrawl.Game.Scenes;
 
 /// <summary>Builds the services that live for the whole launch (the ad facade, the notification banner).</summary>
@@ -5,6 +7,6 @@ internal static class PersistentServicesBuilder
 {
     public static void Build(GameApp app)
     {
-        _ = app;
+        NotiBuilder.Build(app.Engine);
     }
 }
