@@ -1,0 +1,105 @@
+using RunBrawl.Game.Content;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Hosts;
+
+namespace RunBrawl.Game.Harness;
+
+/// <summary>
+/// Runs the game without a window: parses the script first, starts the game, steps it at 60 frames a simulated
+/// second as fast as the machine allows, prints dumps on standard output and returns the exit code. Errors are one
+/// line on standard error, never a stack trace.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const string ErrorFileName = "last-error.txt";
+
+    public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
+        GameApp? app = null;
+        try
+        {
+            var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
+            app = GameApp.Start(new GameOptions
+            {
+                SaveFolder = saveFolder,
+                Seed = options.Seed ?? Environment.TickCount,
+                AdMode = options.AdMode,
+            });
+            var runner = ScriptRunner.Attach(app, script, output);
+            while (runner.BeforeFrame())
+            {
+                app.Engine.Tick(HeadlessHost.FrameSeconds);
+            }
+            if (runner.Error is not null)
+            {
+                error.WriteLine("RunBrawl: " + runner.Error);
+            }
+            return runner.ExitCode;
+        }
+        catch (UsageException e)
+        {
+            error.WriteLine("RunBrawl: " + e.Message);
+            return ExitCodes.Usage;
+        }
+        catch (ContentException e)
+        {
+            error.WriteLine("RunBrawl: " + OneLine(e.Message));
+            return ExitCodes.Usage;
+        }
+        catch (Exception e)
+        {
+            error.WriteLine("RunBrawl: internal error: " + OneLine(e.Message));
+            KeepTrace(saveFolder, e);
+            return ExitCodes.InternalError;
+        }
+        finally
+        {
+            output.Flush();
+            app?.Ads.Dispose();
+        }
+    }
+
+    /// <summary>The script's text from the file (used only as a path to read) or from standard input for "-".</summary>
+    public static string ReadScript(string? path, TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (path is null)
+        {
+            throw new UsageException("--headless needs --script FILE (or - for standard input)");
+        }
+        if (path == "-")
+        {
+            return input.ReadToEnd();
+        }
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read the script \"{path}\": {OneLine(e.Message)}");
+        }
+    }
+
+    /// <summary>Writes the full trace beside the saves, for a bug report; a failure to write it changes nothing.</summary>
+    public static void KeepTrace(string saveFolder, Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        try
+        {
+            Directory.CreateDirectory(saveFolder);
+            File.WriteAllText(Path.Combine(saveFolder, ErrorFileName), e.ToString());
+        }
+        catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // The one-line error already went out; the trace is only a courtesy.
+        }
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}
