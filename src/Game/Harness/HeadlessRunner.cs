@@ -13,7 +13,8 @@ public static class HeadlessRunner
 {
     public const string ErrorFileName = "last-error.txt";
 
-    public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error)
+    /// <param name="contentFolder">The data files; the folder beside the program when null.</param>
+    public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(input);
@@ -24,8 +25,10 @@ public static class HeadlessRunner
         try
         {
             var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
+            var defaults = new GameOptions();
             app = GameApp.Start(new GameOptions
             {
+                ContentFolder = contentFolder ?? defaults.ContentFolder,
                 SaveFolder = saveFolder,
                 Seed = options.Seed ?? Environment.TickCount,
                 AdMode = options.AdMode,

@@ -38,7 +38,9 @@ public sealed class ScriptRunner
         _bot = bot ?? throw new ArgumentNullException(nameof(bot));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _output = output ?? throw new ArgumentNullException(nameof(output));
-        _pointer = ToCanvas(new Vector2(0.5f, 0.5f));
+        // A script picks the pointer up where the last frame left it (a previous script, or the player).
+        _pointer = probe.Engine.Input.PointerPosition;
+        _pointerHeld = probe.Engine.Input.PointerHeld;
     }
 
     /// <summary>Wires a runner to a started game: a tap on its audio, the probe, the dump and the bot.</summary>

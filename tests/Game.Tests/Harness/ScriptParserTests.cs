@@ -1,0 +1,91 @@
+using System.Numerics;
+using RunBrawl.Game.Harness;
+using RunBrawl.Platform.Input;
+
+namespace RunBrawl.Game.Tests.Harness;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void ParsesEveryCommandAndSkipsCommentsAndBlankLines()
+    {
+        const string script = """
+            # start the game
+            wait 1.5
+
+            until state=Battling scene=1 timeout 30   # both must hold
+            until screen=uiWin
+            tap /uiMainMenu/PlayerGreeting
+            down 0.5 0.25
+            move 1 0.25 0.5
+            move 0 0
+            up
+            key ESC
+            background
+            foreground
+            autoplay on
+            dump
+            """;
+
+        var commands = ScriptParser.Parse(script);
+
+        Assert.Equal(
+            new[]
+            {
+                ScriptVerb.Wait, ScriptVerb.Until, ScriptVerb.Until, ScriptVerb.Tap, ScriptVerb.Down, ScriptVerb.Move, ScriptVerb.Move,
+                ScriptVerb.Up, ScriptVerb.Key, ScriptVerb.Background, ScriptVerb.Foreground, ScriptVerb.Autoplay, ScriptVerb.Dump,
+            },
+            commands.Select(c => c.Verb));
+        Assert.Equal(2, commands[0].Line);
+        Assert.Equal(1.5, commands[0].Seconds);
+        Assert.Equal(30, commands[1].Seconds);
+        Assert.Equal(new[] { new ConditionClause(ConditionKind.State, "Battling"), new ConditionClause(ConditionKind.Scene, "1", 1) }, commands[1].Conditions);
+        Assert.Equal(ScriptParser.DefaultTimeoutSeconds, commands[2].Seconds);
+        Assert.Equal("uiMainMenu/PlayerGreeting", commands[3].Path);
+        Assert.Equal(new Vector2(0.5f, 0.25f), commands[4].Point);
+        Assert.Equal(0.5, commands[5].Seconds);
+        Assert.Equal(0, commands[6].Seconds);
+        Assert.Equal(Key.Escape, commands[8].Key);
+        Assert.True(commands[11].On);
+    }
+
+    [Theory]
+    [InlineData("jump", 1, "unknown command \"jump\"")]
+    [InlineData("dump\n\n# fine\nwait soon", 4, "wait needs a number of seconds, 0 or more, got \"soon\"")]
+    [InlineData("wait -1", 1, "wait needs a number of seconds, 0 or more, got \"-1\"")]
+    [InlineData("wait", 1, "wait takes 1 argument, got 0")]
+    [InlineData("dump now", 1, "dump takes 0 arguments, got 1")]
+    [InlineData("until", 1, "until needs a condition")]
+    [InlineData("until timeout 5", 1, "until needs a condition")]
+    [InlineData("until state=Flying", 1, "unknown state \"Flying\"")]
+    [InlineData("until state=3", 1, "unknown state \"3\"")]
+    [InlineData("until scene=one", 1, "scene needs a scene number, got \"one\"")]
+    [InlineData("until ad=banner", 1, "ad needs one of none, interstitial, rewarded, app-open, got \"banner\"")]
+    [InlineData("until level=2", 1, "unknown condition \"level=2\"")]
+    [InlineData("until screen=", 1, "condition \"screen=\" needs a value after =")]
+    [InlineData("until scene=1 timeout", 1, "until takes \"timeout S\" at the end of the line")]
+    [InlineData("until timeout 5 scene=1", 1, "until takes \"timeout S\" at the end of the line")]
+    [InlineData("tap", 1, "tap needs one button path")]
+    [InlineData("down 0.5", 1, "down takes 2 arguments, got 1")]
+    [InlineData("down 1.5 0.5", 1, "down needs X Y between 0 and 1")]
+    [InlineData("move 0.5 0.5 fast", 1, "move needs a number of seconds, 0 or more, got \"fast\"")]
+    [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p)")]
+    [InlineData("autoplay maybe", 1, "autoplay needs on or off, got \"maybe\"")]
+    public void ABadLineIsReportedWithItsNumberBeforeAnythingRuns(string script, int line, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
+
+        Assert.StartsWith($"script line {line}: {message}", e.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void ATypoFarDownFailsTheWholeScript()
+    {
+        string script = string.Concat(Enumerable.Repeat("wait 1\n", 39)) + "wiat 1\n";
+
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
+
+        Assert.StartsWith("script line 40: unknown command \"wiat\"", e.Message, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.Json;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Harness;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Hosts;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.Game.Tests.Support;
+
+/// <summary>
+/// A whole game, headless, as one launch of the application: saved progress in a fresh temp folder (deleted on
+/// dispose), the shipped content, silent clips. Drive it with harness scripts or by stepping frames.
+/// </summary>
+/// <example>
+/// using var game = new GameFixture();
+/// var dumps = game.RunScript("until state=Menu\ntap uiMainMenu/PlayerGreeting\nwait 1\ndump");
+/// Assert.Equal("Greeting", dumps[0].RootElement.GetProperty("state").GetString());
+/// </example>
+public sealed class GameFixture : IDisposable
+{
+    private readonly TempFolder? _ownFolder;
+    private readonly StateDump _dump;
+    private readonly AutoplayBot _bot;
+
+    /// <param name="seed">Seed of the game's random numbers.</param>
+    /// <param name="ads">How the simulated ad network answers.</param>
+    /// <param name="saveFolder">Reuse saved progress (a second launch); a fresh temp folder when null.</param>
+    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null)
+    {
+        if (saveFolder is null)
+        {
+            _ownFolder = new TempFolder();
+            saveFolder = _ownFolder.Path;
+        }
+        SaveFolder = saveFolder;
+        // A fixture is a fresh launch of the application.
+        GameManager.firstTime = true;
+        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads });
+        Host = new HeadlessHost(App.Engine);
+        Probe = new GameProbe(App);
+        var tap = AudioTap.Install(App.Engine.Audio);
+        Recorder = tap.Inner as RecordingAudioBackend;
+        _dump = new StateDump(Probe, tap);
+        _bot = new AutoplayBot(Probe);
+    }
+
+    public GameApp App { get; }
+
+    public Engine Engine => App.Engine;
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>Reads the derived run state, the character, screens and buttons.</summary>
+    public GameProbe Probe { get; }
+
+    /// <summary>Every sound request of the run (the dump's "sounds" are the numbered clips among them).</summary>
+    public RecordingAudioBackend? Recorder { get; }
+
+    public string SaveFolder { get; }
+
+    public RunState State => Probe.State;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>Runs a script (see docs/scripting.md) and returns its dumps; fails the test unless it exits 0.</summary>
+    public IReadOnlyList<JsonDocument> RunScript(string script)
+    {
+        var outcome = Run(script);
+        if (outcome.ExitCode != ExitCodes.Ok)
+        {
+            throw new InvalidOperationException($"script exited {outcome.ExitCode}: {outcome.Error}");
+        }
+        return outcome.Dumps;
+    }
+
+    /// <summary>Runs a script and reports how it ended, whatever the exit code (a parse error is exit 2).</summary>
+    public ScriptOutcome Run(string script)
+    {
+        IReadOnlyList<ScriptCommand> commands;
+        try
+        {
+            commands = ScriptParser.Parse(script);
+        }
+        catch (UsageException e)
+        {
+            return new ScriptOutcome(ExitCodes.Usage, e.Message, Array.Empty<JsonDocument>());
+        }
+        using var output = new StringWriter(CultureInfo.InvariantCulture);
+        var runner = new ScriptRunner(Probe, _dump, _bot, commands, output);
+        while (runner.BeforeFrame())
+        {
+            Host.Step();
+        }
+        var dumps = output.ToString()
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+            .Select(line => JsonDocument.Parse(line))
+            .ToList();
+        return new ScriptOutcome(runner.ExitCode, runner.Error, dumps);
+    }
+
+    /// <summary>Steps until the run reaches the state; throws with the last dump if it does not within the timeout.</summary>
+    public void RunUntil(RunState state, double timeoutSeconds = ScriptParser.DefaultTimeoutSeconds)
+    {
+        string seconds = timeoutSeconds.ToString(CultureInfo.InvariantCulture);
+        var outcome = Run($"until state={state} timeout {seconds}");
+        if (outcome.ExitCode != ExitCodes.Ok)
+        {
+            string last = outcome.Dumps.Count > 0 ? outcome.Dumps[^1].RootElement.GetRawText() : "";
+            throw new TimeoutException($"{outcome.Error} {last}");
+        }
+    }
+
+    /// <summary>The dump of the state now (sounds and log lines since the previous dump).</summary>
+    public JsonDocument Dump() => JsonDocument.Parse(_dump.Write());
+
+    public void Dispose()
+    {
+        App.Ads.Dispose();
+        _ownFolder?.Dispose();
+    }
+}
