@@ -1,32 +1,33 @@
 using System.Text.Json;
 using RunBrawl.Game.Harness;
-using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Game.Tests.Harness;
 
-public class HeadlessRunnerTests
+public sealed class HeadlessRunnerTests : IDisposable
 {
+    private readonly string _save = Directory.CreateTempSubdirectory("runbrawl-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(_save, recursive: true);
+
     [Fact]
     public void AScriptFromStandardInputPrintsItsDumpsAndExitsZero()
     {
-        using var save = new TempFolder();
-        var (code, output, error) = Run(new[] { "--headless", "--save-dir", save.Path, "--seed", "5", "--script", "-" }, "until scene=1 timeout 10\ndump\n");
+        var (code, output, error) = Run(new[] { "--headless", "--save-dir", _save, "--seed", "5", "--script", "-" }, "until scene=1 timeout 10\ndump\n");
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal("", error);
         var dump = JsonDocument.Parse(output.Trim()).RootElement;
         Assert.Equal("Menu", dump.GetProperty("state").GetString());
-        Assert.True(File.Exists(Path.Combine(save.Path, "prefs.json")));
+        Assert.True(File.Exists(Path.Combine(_save, "prefs.json")));
     }
 
     [Fact]
     public void AScriptFileIsRead()
     {
-        using var save = new TempFolder();
-        string script = Path.Combine(save.Path, "my script.txt");
+        string script = Path.Combine(_save, "my script.txt");
         File.WriteAllText(script, "# nothing but a dump\ndump\n");
 
-        var (code, output, _) = Run(new[] { "--headless", "--save-dir", save.Path, "--script", script }, "");
+        var (code, output, _) = Run(new[] { "--headless", "--save-dir", _save, "--script", script }, "");
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
@@ -37,8 +38,7 @@ public class HeadlessRunnerTests
     [InlineData(null, "RunBrawl: --headless needs --script FILE (or - for standard input)")]
     public void ABadScriptIsOneLineOnStandardErrorAndExitTwo(string? script, string message)
     {
-        using var save = new TempFolder();
-        var args = new List<string> { "--headless", "--save-dir", save.Path };
+        var args = new List<string> { "--headless", "--save-dir", _save };
         if (script is not null)
         {
             args.AddRange(new[] { "--script", "-" });
@@ -55,10 +55,9 @@ public class HeadlessRunnerTests
     [Fact]
     public void AMissingScriptFileIsNamed()
     {
-        using var save = new TempFolder();
-        string missing = Path.Combine(save.Path, "nope.txt");
+        string missing = Path.Combine(_save, "nope.txt");
 
-        var (code, _, error) = Run(new[] { "--headless", "--save-dir", save.Path, "--script", missing }, "");
+        var (code, _, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", missing }, "");
 
         Assert.Equal(ExitCodes.Usage, code);
         Assert.StartsWith($"RunBrawl: cannot read the script \"{missing}\"", error, StringComparison.Ordinal);
@@ -67,10 +66,10 @@ public class HeadlessRunnerTests
     [Fact]
     public void ABadContentFolderIsOneLineAndExitTwo()
     {
-        using var save = new TempFolder();
-        using var content = new TempFolder();
+        string content = Path.Combine(_save, "empty-content");
+        Directory.CreateDirectory(content);
 
-        var (code, _, error) = Run(new[] { "--headless", "--save-dir", save.Path, "--script", "-" }, "dump\n", content.Path);
+        var (code, _, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "dump\n", content);
 
         Assert.Equal(ExitCodes.Usage, code);
         Assert.StartsWith("RunBrawl: ", error, StringComparison.Ordinal);
@@ -81,9 +80,8 @@ public class HeadlessRunnerTests
     [Fact]
     public void ATimeoutPrintsTheLastStateAndExitsThree()
     {
-        using var save = new TempFolder();
 
-        var (code, output, error) = Run(new[] { "--headless", "--save-dir", save.Path, "--script", "-" }, "until screen=uiWin timeout 1\n");
+        var (code, output, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "until screen=uiWin timeout 1\n");
 
         Assert.Equal(ExitCodes.Timeout, code);
         Assert.Equal("RunBrawl: script line 1: until screen=uiWin did not hold within 1 s", error.Trim());

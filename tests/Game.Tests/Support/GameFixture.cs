@@ -21,7 +21,7 @@ namespace RunBrawl.Game.Tests.Support;
 /// </example>
 public sealed class GameFixture : IDisposable
 {
-    private readonly TempFolder? _ownFolder;
+    private readonly string? _ownFolder;
     private readonly StateDump _dump;
     private readonly AutoplayBot _bot;
 
@@ -32,8 +32,8 @@ public sealed class GameFixture : IDisposable
     {
         if (saveFolder is null)
         {
-            _ownFolder = new TempFolder();
-            saveFolder = _ownFolder.Path;
+            _ownFolder = Directory.CreateTempSubdirectory("runbrawl-game-").FullName;
+            saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
         // A fixture is a fresh launch of the application.
@@ -119,6 +119,9 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         App.Ads.Dispose();
-        _ownFolder?.Dispose();
+        if (_ownFolder is not null && Directory.Exists(_ownFolder))
+        {
+            Directory.Delete(_ownFolder, recursive: true);
+        }
     }
 }
