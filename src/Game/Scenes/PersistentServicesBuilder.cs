@@ -1,3 +1,4 @@
+using RunBrawl.Game.Ads.Building;
 using RunBrawl.Game.Screens.Building;
 
 namespace RunBrawl.Game.Scenes;
@@ -8,5 +9,6 @@ internal static class PersistentServicesBuilder
     public static void Build(GameApp app)
     {
         NotiBuilder.Build(app.Engine);
+        AdsBuilder.Build(app.Engine, app.Ads);
     }
 }

@@ -1,0 +1,77 @@
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.UI;
+
+namespace RunBrawl.Game.Ads;
+
+/// <summary>Shows the bottom banner strip while the network has a banner on show, with that banner's house ad.</summary>
+public sealed class AdBannerStrip : Component
+{
+    public SceneObject? strip;
+    public UIText? txtTitle;
+    public UIText? txtTagline;
+    public UIImage? icon;
+    public UIImage? iconFace;
+    public UIImage? openImage;
+
+    private string? _shownHeadline;
+
+    protected override void Update()
+    {
+        if (strip is null)
+        {
+            return;
+        }
+        var banner = ShownBanner(AdNetwork.Current);
+        bool visible = banner is not null;
+        if (strip.ActiveSelf != visible)
+        {
+            strip.SetActive(visible);
+        }
+        if (banner is null || banner.Headline == _shownHeadline)
+        {
+            return;
+        }
+        _shownHeadline = banner.Headline;
+        string headline = banner.Headline ?? "";
+        var (title, tagline) = AdOverlay.SplitHeadline(headline);
+        if (txtTitle is not null)
+        {
+            txtTitle.Text = title;
+        }
+        if (txtTagline is not null)
+        {
+            txtTagline.Text = tagline.Length > 0 ? tagline : "by " + banner.Advertiser;
+        }
+        var theme = AdTheme.For(headline);
+        if (icon is not null)
+        {
+            icon.Color = theme.Sky;
+        }
+        if (iconFace is not null)
+        {
+            iconFace.Color = theme.Mascot;
+        }
+        if (openImage is not null)
+        {
+            openImage.Color = theme.Button;
+        }
+    }
+
+    private static BannerView? ShownBanner(AdNetwork? network)
+    {
+        if (network is null)
+        {
+            return null;
+        }
+        var banners = network.Banners;
+        for (int i = 0; i < banners.Count; i++)
+        {
+            if (banners[i].IsShown)
+            {
+                return banners[i];
+            }
+        }
+        return null;
+    }
+}

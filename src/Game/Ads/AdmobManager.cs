@@ -1,0 +1,112 @@
+using RunBrawl.Game.Core;
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Ads;
+
+/// <summary>
+/// The game's one door to advertising: starts the network, the banner and the launch app-open ad, gates the
+/// interstitial and rewarded requests, and keeps the flags the interstitial pacing reads.
+/// </summary>
+public sealed class AdmobManager : Component
+{
+    public static AdmobManager? instance;
+
+    public AdmobOpenApp? openApp;
+    public AdmobBanner? banner;
+    public AdmobInter? inter;
+    public AdmobReward? reward;
+
+    /// <summary>A request went out through the facade and its ad has not come back yet.</summary>
+    public bool maxBackFromAds;
+
+    /// <summary>The idle interstitial countdown may be armed.</summary>
+    public bool canDoInter = true;
+
+    /// <summary>True when the live facade of <paramref name="engine"/> is registered.</summary>
+    /// <remarks>A facade left by another engine (an earlier game in the same process) is not this game's.</remarks>
+    public static bool IsRegisteredIn(Engine engine) => instance != null && instance.Engine == engine;
+
+    protected override void Start()
+    {
+        if (!IsRegisteredIn(Engine))
+        {
+            instance = this;
+            SceneObject.MarkSurvivesSceneLoad();
+        }
+        else
+        {
+            Destroy(SceneObject);
+        }
+        AdNetwork.Current?.Initialize(_ => { });
+        if (PlayerPrefSave.RemoveAds == 0)
+        {
+            banner?.LoadAd();
+        }
+        Invoke(nameof(DelayShowAppOpen), 2f);
+    }
+
+    /// <summary>An interstitial, unless ads are removed, the cooldown is running or the player is on the first level.</summary>
+    public void ShowInter(string placement, Action? _action)
+    {
+        if (PlayerPrefSave.RemoveAds != 0 || PlayerPrefSave.InterReady != 1 || PlayerPrefSave.LevelCurrent < 1)
+        {
+            return;
+        }
+        maxBackFromAds = true;
+        PlayerPrefSave.InterReady = 0;
+        inter?.ShowAd(placement, () =>
+        {
+            _action?.Invoke();
+            maxBackFromAds = false;
+            PlayerPrefSave.InterInterval = 0;
+        });
+    }
+
+    /// <summary>An interstitial gated only by the first level: the idle countdown and the result screens use it.</summary>
+    public void ShowInterCopy(string placement, Action? _action)
+    {
+        if (PlayerPrefSave.LevelCurrent < 1)
+        {
+            return;
+        }
+        maxBackFromAds = true;
+        inter?.ShowAd(placement, () =>
+        {
+            _action?.Invoke();
+            maxBackFromAds = false;
+            canDoInter = true;
+            PlayerPrefSave.InterInterval = 0;
+            PlayerPrefSave.InterReady = 0;
+        });
+    }
+
+    /// <summary>A rewarded ad: <paramref name="complete"/> when it closes after being shown, <paramref name="fail"/> when it cannot be shown.</summary>
+    public void ShowReward(Action? complete, Action? fail, string placement)
+    {
+        maxBackFromAds = true;
+        void Completed()
+        {
+            complete?.Invoke();
+            maxBackFromAds = false;
+            PlayerPrefSave.InterInterval = 0;
+            PlayerPrefSave.InterReady = 0;
+        }
+        void Failed()
+        {
+            fail?.Invoke();
+            maxBackFromAds = false;
+        }
+        if (reward is null)
+        {
+            Failed();
+            return;
+        }
+        reward.ShowRewardedAd(Completed, Failed, placement);
+    }
+
+    public void HideBanner() => banner?.DestroyAd();
+
+    private void DelayShowAppOpen() => openApp?.ShowAdIfAvailable();
+}
