@@ -1,0 +1,154 @@
+using System.Numerics;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Feedback.Building;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Platform.Hosts;
+using RunBrawl.Platform.Particles;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Tests.Feedback;
+
+/// <summary>The built effects on a scene of their own, in a game started on the shipped content.</summary>
+public sealed class EffectsBuilderTests : IDisposable
+{
+    private const int EffectsScene = 40;
+
+    private readonly string _save = Path.Combine(Path.GetTempPath(), "runbrawl-fxb-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host;
+    private readonly LevelSceneContext _ctx;
+    private readonly EffectManager _fx;
+
+    public EffectsBuilderTests()
+    {
+        var app = GameApp.Start(new GameOptions { SaveFolder = _save, Seed = 5, ContentFolder = Path.Combine(AppContext.BaseDirectory, "content") });
+        _ctx = new LevelSceneContext(app, 0);
+        app.Engine.Scenes.Register(EffectsScene, _ => EffectsBuilder.Build(_ctx));
+        app.Engine.Scenes.LoadNow(EffectsScene);
+        _host = new HeadlessHost(app.Engine);
+        _fx = _ctx.Effects!;
+    }
+
+    public void Dispose()
+    {
+        SCR_Pool.Flush();
+        try
+        {
+            Directory.Delete(_save, recursive: true);
+        }
+        catch (IOException)
+        {
+            // Left for the OS to clean.
+        }
+    }
+
+    [Fact]
+    public void EverySlotIsFilledWithTheRightKindOfObject()
+    {
+        _host.Step();
+
+        Assert.Same(_fx, EffectManager.instance);
+        foreach (var template in new[] { _fx.trapConsumeEff, _fx.fxDestroyWall, _fx.poisonEff, _fx.damageEff, _fx.fxHitEffect, _fx.pointEff, _fx.foodConsumeEff })
+        {
+            Assert.True(template!.IsTemplate, template.Name);
+        }
+        foreach (var switched in new[] { _fx.stunEff, _fx.shieldEff, _fx.winConfettiOnMap })
+        {
+            Assert.False(switched!.IsTemplate, switched.Name);
+            Assert.False(switched.ActiveSelf, switched.Name);
+        }
+        foreach (var played in new[] { _fx.growUp, _fx.upgradeAtk, _fx.upgradeHP, _fx.upgradeCoin })
+        {
+            Assert.True(played!.IsActiveAndEnabled, played.SceneObject.Name);
+        }
+        Assert.Equal(_ctx.Level.ArenaPoint, _fx.winConfettiOnMap!.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData("trapConsumeEff")]
+    [InlineData("foodConsumeEff")]
+    public void ConsumeCopiesBurstWhereTheyArePutAndRemoveThemselves(string slot)
+    {
+        var template = slot == "trapConsumeEff" ? _fx.trapConsumeEff! : _fx.foodConsumeEff!;
+        var runner = new SceneObject("Runner");
+        var copy = Component.Instantiate(template, new Vector3(20f, 0.5f, 30f), runner);
+        _host.Step();
+
+        var emitters = new List<ParticleEmitter>();
+        copy.GetComponentsInChildren(emitters);
+        Assert.NotEmpty(emitters);
+        Assert.All(emitters, e => Assert.True(e.ParticleCount > 0));
+        foreach (var p in emitters[0].Particles)
+        {
+            Assert.InRange(Vector3.Distance(p.Position, new Vector3(20f, 0.5f, 30f)), 0f, 1f);
+        }
+
+        Assert.True(_host.RunUntil(() => copy.IsDestroyed, 3));
+        Assert.False(runner.IsDestroyed);
+    }
+
+    [Fact]
+    public void FloatingNumbersCarryTheirOwnLabel()
+    {
+        foreach (var template in new[] { _fx.damageEff!, _fx.pointEff! })
+        {
+            var copy = Component.Instantiate(template, new Vector3(0f, 3f, 0f));
+            var move = copy.GetComponent<DamageEffMove>()!;
+            Assert.Same(copy.GetComponent<WorldText>(), move.txtDamageTaken);
+            move.txtDamageTaken!.Text = "-12";
+            Assert.Equal("", template.GetComponent<WorldText>()!.Text);
+        }
+    }
+
+    [Fact]
+    public void FlashesFadeOnTheirCopyOnly()
+    {
+        var copy = Component.Instantiate(_fx.fxHitEffect!, new Vector3(0f, 1f, 0f), Quaternion.Identity);
+        _host.Run(0.5);
+
+        var copied = new List<MeshRenderer>();
+        copy.GetComponentsInChildren(copied);
+        Assert.All(copied, r => Assert.Equal(0f, r.Material.Color.A, 3));
+        var originals = new List<MeshRenderer>();
+        _fx.fxHitEffect!.GetComponentsInChildren(originals, includeInactive: true);
+        Assert.All(originals, r => Assert.Equal(1f, r.Material.Color.A, 3));
+    }
+
+    [Theory]
+    [InlineData("stunEff", 2.35f)]
+    [InlineData("shieldEff", 1.05f)]
+    public void CharacterMarkersFollowThePlayerWhileOnAndGrowWithIt(string slot, float height)
+    {
+        var marker = slot == "stunEff" ? _fx.stunEff! : _fx.shieldEff!;
+        var player = new SceneObject("Player") { Tag = "Player" };
+        player.Transform.Position = new Vector3(3f, 0f, 10f);
+        _host.Step();
+
+        marker.SetActive(true);
+        Assert.Equal(new Vector3(3f, height, 10f), marker.Transform.Position);
+        player.Transform.Position = new Vector3(-1f, 2f, 40f);
+        player.Transform.LocalScale = new Vector3(2f);
+        _host.Step();
+
+        Assert.Equal(-1f, marker.Transform.Position.X, 4);
+        Assert.Equal(2f + (2f * height), marker.Transform.Position.Y, 4);
+        Assert.Equal(40f, marker.Transform.Position.Z, 4);
+        Assert.Equal(2f, marker.Transform.LossyScale.Y, 4);
+    }
+
+    [Fact]
+    public void ConfettiRainsOverTheArenaOnceSwitchedOn()
+    {
+        _host.Step();
+        _fx.winConfettiOnMap!.SetActive(true);
+        _host.Run(1);
+
+        var emitters = new List<ParticleEmitter>();
+        _fx.winConfettiOnMap.GetComponentsInChildren(emitters);
+        Assert.True(emitters.Sum(e => e.ParticleCount) > 100);
+        var arena = _ctx.Level.ArenaPoint;
+        Assert.All(emitters.SelectMany(e => e.Particles.ToArray()),
+            p => Assert.InRange(Vector2.Distance(new Vector2(p.Position.X, p.Position.Z), new Vector2(arena.X, arena.Z)), 0f, 12f));
+    }
+}
