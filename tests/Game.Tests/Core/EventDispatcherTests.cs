@@ -1,0 +1,114 @@
+using Observer;
+using RunBrawl.Platform.Hosts;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Tests.Core;
+
+public class EventDispatcherTests
+{
+    private readonly Engine _engine;
+    private readonly List<string> _calls = new();
+
+    public EventDispatcherTests()
+    {
+        _engine = new Engine();
+        _engine.Scenes.Register(0, _ => { });
+        _engine.Scenes.LoadNow(0);
+    }
+
+    private void A(object? _) => _calls.Add("A");
+
+    private void B(object? _) => _calls.Add("B");
+
+    [Fact]
+    public void PostOfAnUnregisteredEventCallsNothingAndAddsNoEntry()
+    {
+        EventDispatcher.Instance.PostEvent(EventID.PlayerJump, null);
+        Assert.Empty(_calls);
+        Assert.False(EventDispatcher.Instance.Listeners.ContainsKey(EventID.PlayerJump));
+    }
+
+    [Fact]
+    public void HandlersRunInOrderOfRegistrationAndDuplicatesRunTwice()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.PowerModified, A);
+        bus.RegisterListener(EventID.PowerModified, B);
+        bus.RegisterListener(EventID.PowerModified, A);
+        bus.PostEvent(EventID.PowerModified, null);
+        Assert.Equal(new[] { "A", "B", "A" }, _calls);
+
+        _calls.Clear();
+        bus.RemoveListener(EventID.PowerModified, A);
+        bus.PostEvent(EventID.PowerModified, null);
+        Assert.Equal(new[] { "A", "B" }, _calls);
+    }
+
+    [Fact]
+    public void RemovingEveryHandlerEmptiesTheEntryAtTheNextPost()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.SetSpeed, A);
+        bus.RemoveListener(EventID.SetSpeed, A);
+        Assert.True(bus.Listeners.ContainsKey(EventID.SetSpeed));
+        bus.PostEvent(EventID.SetSpeed, null);
+        Assert.Empty(_calls);
+        Assert.False(bus.Listeners.ContainsKey(EventID.SetSpeed));
+        bus.RegisterListener(EventID.SetSpeed, A);
+        bus.PostEvent(EventID.SetSpeed, null);
+        Assert.Equal(new[] { "A" }, _calls);
+    }
+
+    [Fact]
+    public void AHandlerRemovedDuringAPostStillRunsInThatPostButNotTheNext()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.ThrowingHands, _ => { _calls.Add("remover"); bus.RemoveListener(EventID.ThrowingHands, B); });
+        bus.RegisterListener(EventID.ThrowingHands, B);
+        bus.PostEvent(EventID.ThrowingHands, null);
+        bus.PostEvent(EventID.ThrowingHands, null);
+        Assert.Equal(new[] { "remover", "B", "remover" }, _calls);
+    }
+
+    [Fact]
+    public void AnInnerPostIsDispatchedCompletelyBeforeTheOuterHandlerGoesOn()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.PowerModified, _ => { _calls.Add("outer-start"); bus.PostEvent(EventID.OnChangeLevel, null); _calls.Add("outer-end"); });
+        bus.RegisterListener(EventID.OnChangeLevel, A);
+        bus.RegisterListener(EventID.OnChangeLevel, B);
+        bus.PostEvent(EventID.PowerModified, null);
+        Assert.Equal(new[] { "outer-start", "A", "B", "outer-end" }, _calls);
+    }
+
+    [Fact]
+    public void TheBusIsCreatedOnFirstUseAndASecondBusDestroysItsOwnObject()
+    {
+        Assert.False(EventDispatcher.HasInstance);
+        Assert.False(EventDispatcher.HasInstance);
+        var bus = EventDispatcher.Instance;
+        Assert.True(EventDispatcher.HasInstance);
+        Assert.Equal("Singleton - EventDispatcher", bus.SceneObject.Name);
+
+        var second = new SceneObject("another bus");
+        second.AddComponent<EventDispatcher>();
+        new HeadlessHost(_engine).Step();
+        Assert.True(second == null);
+        Assert.Same(bus, EventDispatcher.Instance);
+    }
+
+    [Fact]
+    public void DestroyingTheBusClearsItAndTheNextUseCreatesAFreshOne()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.PlayerDead, A);
+        SceneObject.Destroy(bus.SceneObject);
+        new HeadlessHost(_engine).Step();
+        Assert.False(EventDispatcher.HasInstance);
+        var fresh = EventDispatcher.Instance;
+        Assert.NotSame(bus, fresh);
+        fresh.PostEvent(EventID.PlayerDead, null);
+        Assert.Empty(_calls);
+    }
+}
