@@ -1,15 +1,198 @@
-using RunBrawl.Platform.Scenes;
+using System.Globalization;
+using System.Numerics;
+using Observer;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
+using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Platform.Animation;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Timing;
+using RunBrawl.Platform.Tweens;
 
 namespace RunBrawl.Game.Battle;
 
 /// <summary>Animates the player's body model and, in the arena, deals its blows.</summary>
 public sealed class HandThrowing : Component
 {
+    private const int DeathSound = 19;
+    private const int PunchSound = 12;
+    private const int KickSound = 13;
+    private const float JumpHeight = 2f;
+
+    private static readonly string[] s_attackStates = { "Fight0", "Fight1", "Fight2", "Fight3", "Fight4", "Fight5" };
+
     public SceneObject? opponent;
     public CharacterAttributes? characterStats;
     public control? ctrl;
     public Transform? characterPivot;
     public float offset = 1.5f;
     public bool lockRotation;
+
+    private Animator? Anim => GetComponent<Animator>();
+
+    protected override void OnEnable()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.ThrowingHands, ThrowingHands);
+        bus.RegisterListener(EventID.PlayerDead, PlayerDead);
+        bus.RegisterListener(EventID.PlayerTakeDamage, PlayerTakeDamage);
+        bus.RegisterListener(EventID.PlayerGreet, PlayerGreet);
+        bus.RegisterListener(EventID.PlayerJump, PlayerJump);
+        bus.RegisterListener(EventID.PlayerLand, PlayerLand);
+        bus.RegisterListener(EventID.PlayerBreakWall, PlayerBreakWall);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance)
+        {
+            return;
+        }
+        var bus = EventDispatcher.Instance;
+        bus.RemoveListener(EventID.ThrowingHands, ThrowingHands);
+        bus.RemoveListener(EventID.PlayerDead, PlayerDead);
+        bus.RemoveListener(EventID.PlayerTakeDamage, PlayerTakeDamage);
+        bus.RemoveListener(EventID.PlayerGreet, PlayerGreet);
+        bus.RemoveListener(EventID.PlayerJump, PlayerJump);
+        bus.RemoveListener(EventID.PlayerLand, PlayerLand);
+        bus.RemoveListener(EventID.PlayerBreakWall, PlayerBreakWall);
+    }
+
+    protected override void Start()
+    {
+        opponent = Engine.Objects.FindWithTag("Enemy");
+        lockRotation = false;
+    }
+
+    protected override void Update()
+    {
+        if (lockRotation && ctrl != null && ctrl.battlePos != null)
+        {
+            Transform.LookAt(ctrl.battlePos.Position, Vector3.UnitY);
+        }
+    }
+
+    private void PlayerGreet(object? obj) => Anim?.Play("Greet");
+
+    /// <summary>End of the greeting: turn towards the track, and only then start the run.</summary>
+    private void TurnBackTowardGoal()
+    {
+        Anim?.SetFloat("Speed", 1f);
+        if (characterPivot == null)
+        {
+            return;
+        }
+        characterPivot.TweenRotation(Vector3.Zero, 1f, RotateMode.Shortest)
+            .SetEase(Ease.Linear)
+            .OnComplete(() => GameManager.Instance?.LetUsStartTheGame());
+    }
+
+    private void PlayerJump(object? obj)
+    {
+        if (characterStats == null)
+        {
+            return;
+        }
+        characterStats.Transform.TweenLocalMoveY(JumpHeight, 1f).SetEase(Ease.Linear);
+        Invoke(nameof(FallingDown), characterStats.jumpTime);
+        Anim?.Play("Jump");
+        lockRotation = true;
+    }
+
+    /// <summary>The fall starts when the air time is over, whether or not the rise has finished.</summary>
+    private void FallingDown()
+    {
+        if (characterStats == null)
+        {
+            return;
+        }
+        characterStats.Transform.TweenLocalMoveY(0f, 1f).SetEase(Ease.Linear).OnComplete(() => PlayerLand(null));
+    }
+
+    private void PlayerLand(object? obj)
+    {
+        Anim?.SetTrigger("Landing");
+        lockRotation = false;
+    }
+
+    private void PlayerBreakWall(object? obj) => StartRoutine(BreakWall());
+
+    private IEnumerator<Wait> BreakWall()
+    {
+        yield return Wait.ForSeconds(0.03f);
+        Anim?.Play("Rotate");
+        Transform.TweenLocalRotation(new Vector3(0, -1080f, 0), 0.6f, RotateMode.FullAngle)
+            .OnComplete(() => Anim?.SetTrigger("Move"));
+    }
+
+    private void ThrowingHands(object? obj) => Anim?.Play(s_attackStates[Engine.Random.Range(0, s_attackStates.Length)]);
+
+    /// <summary>The impact of an attack clip: the hit flash always, the damage only while the fight is undecided.</summary>
+    public void DamageHit()
+    {
+        if (opponent == null)
+        {
+            return;
+        }
+        var point = opponent.Transform.Position + new Vector3(0, offset, 0);
+        var effects = EffectManager.instance;
+        if (effects != null && effects.fxHitEffect != null)
+        {
+            Destroy(SceneObject.Instantiate(effects.fxHitEffect, point, Quaternion.Identity), 3f);
+        }
+        var game = GameManager.Instance;
+        if (game == null || game.gameEnd)
+        {
+            return;
+        }
+        var enemy = opponent.GetComponent<EnemyAttributes>();
+        if (enemy == null || characterStats == null)
+        {
+            return;
+        }
+        enemy.enemyHP -= characterStats.atk;
+        this.PostEvent(EventID.EnemyTakeDamage);
+        if (effects != null && effects.damageEff != null)
+        {
+            var number = SceneObject.Instantiate(effects.damageEff, point);
+            var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
+            if (text != null)
+            {
+                text.Text = "-" + ((int)characterStats.atk).ToString(CultureInfo.InvariantCulture);
+            }
+        }
+        game.uiBattle?.EnemyDamageIndicator(enemy.enemyHP);
+        if (enemy.enemyHP <= 0f)
+        {
+            enemy.enemyHP = 0f;
+            game.gameEnd = true;
+            this.PostEvent(EventID.EnemyDead);
+            Anim?.SetTrigger("Dance");
+        }
+    }
+
+    /// <summary>A hit only shows while guarding, so it never cuts an attack short.</summary>
+    private void PlayerTakeDamage(object? obj)
+    {
+        var anim = Anim;
+        if (anim != null && anim.CurrentStateName == "FightIdle")
+        {
+            anim.Play("Hit");
+        }
+    }
+
+    private void PlayerDead(object? obj)
+    {
+        AudioManager.Instance?.AudienceSilent();
+        AudioManager.Instance?.PlaySound(DeathSound);
+        Anim?.SetTrigger("Dead");
+        Invoke(nameof(DelayLose), 3f);
+    }
+
+    private void DelayLose() => GameManager.Instance?.uiLose?.SetActive(true);
+
+    private void Punch() => AudioManager.Instance?.PlaySound(PunchSound);
+
+    private void Kick() => AudioManager.Instance?.PlaySound(KickSound);
 }

@@ -1,3 +1,4 @@
+using Observer;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Battle;
@@ -5,6 +6,8 @@ namespace RunBrawl.Game.Battle;
 /// <summary>Shows the body model of the muscle index and dresses it.</summary>
 public sealed class OutfitCharater : Component
 {
+    private const int FaceCount = 11;
+
     public bool isPlayer;
     public SceneObject[] modelChar = Array.Empty<SceneObject>();
     public int idMuscle;
@@ -12,4 +15,36 @@ public sealed class OutfitCharater : Component
     public int idHair;
     public int idLeg;
     public int idBody;
+
+    protected override void OnEnable() => EventDispatcher.Instance.RegisterListener(EventID.OnChangeLevel, OnChangeLevel);
+
+    protected override void OnDisable()
+    {
+        if (EventDispatcher.HasInstance)
+        {
+            EventDispatcher.Instance.RemoveListener(EventID.OnChangeLevel, OnChangeLevel);
+        }
+    }
+
+    protected override void Start() => idFace = Engine.Random.Range(0, FaceCount);
+
+    protected override void Update() => OnChangeLevel(null);
+
+    /// <summary>Shows only the body model of <see cref="idMuscle"/> and applies the chosen variants to it.</summary>
+    public void OnChangeLevel(object? obj)
+    {
+        if (!isPlayer)
+        {
+            return;
+        }
+        idMuscle = Math.Clamp(idMuscle, 0, 4);
+        for (int i = 0; i < modelChar.Length; i++)
+        {
+            modelChar[i]?.SetActive(i == idMuscle);
+        }
+        if (idMuscle < modelChar.Length)
+        {
+            modelChar[idMuscle]?.GetComponent<SkinManager>()?.SetSkin(idHair, idFace, idLeg, idBody);
+        }
+    }
 }

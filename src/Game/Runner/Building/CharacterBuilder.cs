@@ -1,28 +1,107 @@
 using System.Numerics;
+using RunBrawl.Game.Battle;
+using RunBrawl.Game.Battle.Bodies;
+using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
-using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Animation;
+using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Splines;
 
 namespace RunBrawl.Game.Runner.Building;
 
-/// <summary>Builds the player character: the follower that carries it, its attributes and its body.</summary>
+/// <summary>
+/// Builds the player character: the group the spline follower carries, the "Player" root with its attributes,
+/// steering and outfit, the trigger collider with the gate sensor, and the five body models under a pivot.
+/// </summary>
 public static class CharacterBuilder
 {
+    public const int PlayerLayer = 6;
+
+    // The character's tuning, balanced with the shipped levels (see docs/content.md).
+    public const float StartPower = 10f;
+    public const float StartSpeed = 10f;
+    private static readonly float[] s_sizeByMuscle = { 1f, 1.1f, 1.2f, 1.3f, 1.4f };
+    private static readonly float[] s_attackIntervalByMuscle = { 0.9f, 0.8f, 0.7f, 0.6f, 0.5f };
+
+    // Where blows and damage numbers show on the enemy, above its feet.
+    private const float HitHeight = 1.5f;
+
+    // The default outfit: spiky hair, shorts, tank top.
+    private const int StartHair = 0;
+    private const int StartLegs = 0;
+    private const int StartTop = 0;
+
     public static void Build(LevelSceneContext ctx)
     {
         var group = new SceneObject("CharacterGroup");
-        var follower = group.AddComponent<SplineFollower>();
         group.Transform.Position = ctx.Level.TrackPoint(0f, 0f);
-        var root = new SceneObject("Player", group) { Tag = "Player", Layer = 6 };
+        group.Transform.Rotation = Transform.LookRotation(ctx.Level.ForwardAt(0f), Vector3.UnitY);
+        var follower = group.AddComponent<SplineFollower>();
+        // Standing still until the run starts hands the follower the character's speed.
+        follower.FollowSpeed = 0f;
+
+        var root = new SceneObject("Player", group) { Tag = "Player", Layer = PlayerLayer };
         var attributes = root.AddComponent<CharacterAttributes>();
         attributes.characterGroup = follower;
-        var body = new SceneObject("Body", root);
-        body.Transform.LocalPosition = new Vector3(0, 1f, 0);
-        body.Transform.LocalScale = new Vector3(0.8f, 2f, 0.8f);
-        body.AddComponent<MeshRenderer>().Shape = Shape.Capsule;
+        attributes.power = StartPower;
+        attributes.speed = StartSpeed;
+        attributes.listSize = new List<float>(s_sizeByMuscle);
+        attributes.listAtkSpeed = new List<float>(s_attackIntervalByMuscle);
+        attributes.atkInterval = s_attackIntervalByMuscle[0];
+        var steering = root.AddComponent<control>();
+        var outfit = root.AddComponent<OutfitCharater>();
+        outfit.isPlayer = true;
+        outfit.idHair = StartHair;
+        outfit.idLeg = StartLegs;
+        outfit.idBody = StartTop;
+
+        var sensor = BuildCollider(root);
+        steering.Player = root.Transform;
+        steering.characterStats = attributes;
+        steering.gateSensor = sensor;
+        // The end of the track is where the run turns into the fight.
+        follower.OnEndReached.Add(steering.MoveToBattle);
+
+        // The character greets the menu camera, which looks back along the track; the greeting turns it round.
+        var pivot = new SceneObject("CharacterPivot", root);
+        pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        outfit.modelChar = new SceneObject[BodyBuild.All.Count];
+        for (int i = 0; i < outfit.modelChar.Length; i++)
+        {
+            outfit.modelChar[i] = BuildBodyModel(pivot, i, attributes, steering);
+            outfit.modelChar[i].SetActive(i == outfit.idMuscle);
+        }
+
         ctx.PlayerRoot = root;
         ctx.Follower = follower;
         ctx.Character = attributes;
+        ctx.Steering = steering;
+        ctx.Outfit = outfit;
+    }
+
+    private static GateSensor BuildCollider(SceneObject root)
+    {
+        var obj = new SceneObject("Collider", root) { Layer = PlayerLayer };
+        var sphere = obj.AddComponent<SphereCollider>();
+        sphere.Radius = 0.6f;
+        sphere.Center = new Vector3(0f, 0.9f, 0f);
+        sphere.Dynamic = true;
+        return obj.AddComponent<GateSensor>();
+    }
+
+    private static SceneObject BuildBodyModel(SceneObject pivot, int muscle, CharacterAttributes attributes, control steering)
+    {
+        var model = BodyModelFactory.Build(pivot, "Body" + muscle.ToString(System.Globalization.CultureInfo.InvariantCulture), muscle, BodyLook.Player);
+        var root = model.Root;
+        root.AddComponent<Animator>().Controller = FighterClips.Controller;
+        var fighter = root.AddComponent<HandThrowing>();
+        fighter.characterStats = attributes;
+        fighter.ctrl = steering;
+        fighter.characterPivot = pivot.Transform;
+        fighter.offset = HitHeight;
+        root.AddComponent<SkinManager>().Bind(model.Face, model.Hair, model.FaceMaterials, model.Legs, model.Tops);
+        root.AddComponent<ResumeRunOnShow>();
+        return root;
     }
 }
