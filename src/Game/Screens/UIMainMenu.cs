@@ -1,12 +1,27 @@
+using RunBrawl.Game.Ads;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner;
+using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
-using RunBrawl.Game.Runner;
 
 namespace RunBrawl.Game.Screens;
 
 /// <summary>The main menu's upgrade shop: attack, hit points and the bonus-coin share.</summary>
 public sealed class UIMainMenu : Component
 {
+    private const string FailText = "Oopsie something went wrong";
+    private const string FreeText = "Free";
+    private const int AttackSound = 7;
+    private const int HpSound = 8;
+    private const int CoinSound = 9;
+    private const float AttackPriceStep = 0.25f;
+    private const float HpPriceStep = 0.15f;
+    private const float CoinPriceStep = 0.05f;
+    private const float CoinMultiplierStep = 0.02f;
+
     public CharacterAttributes? character;
     public float atkUpCost = 50f;
     public float hpUpCost = 100f;
@@ -20,4 +35,184 @@ public sealed class UIMainMenu : Component
     public UIText? txtAtkPrice;
     public UIText? txtHpPrice;
     public UIText? txtBonusCoinPrice;
+
+    protected override void Start()
+    {
+        atkUpCost = PlayerPrefSave.AttackSupportPrice;
+        hpUpCost = PlayerPrefSave.HpSupportPrice;
+        bonusCoinCost = PlayerPrefSave.BonusCoinPrice;
+        UpdateInfoButton();
+    }
+
+    public void BtnAttack()
+    {
+        if (!ChargeOrOffer(atkUpCost, AttackSound, Effects?.upgradeAtk, AdUpgradeAttack, "AttackButton"))
+        {
+            return;
+        }
+        RaiseAttack();
+        atkUpCost = NextPrice(atkUpCost, AttackPriceStep);
+        PlayerPrefSave.AttackSupportLvl = PlayerPrefSave.AttackSupportLvl + 1;
+        PlayerPrefSave.AttackSupportPrice = atkUpCost;
+        UpdateInfoButton();
+    }
+
+    public void BtnHP()
+    {
+        if (!ChargeOrOffer(hpUpCost, HpSound, Effects?.upgradeHP, AdUpgradeHp, "HpButton"))
+        {
+            return;
+        }
+        RaiseHp();
+        hpUpCost = NextPrice(hpUpCost, HpPriceStep);
+        PlayerPrefSave.HpSupportLvl = PlayerPrefSave.HpSupportLvl + 1;
+        PlayerPrefSave.HpSupportPrice = hpUpCost;
+        UpdateInfoButton();
+    }
+
+    public void BtnBonusCoin()
+    {
+        if (!ChargeOrOffer(bonusCoinCost, CoinSound, Effects?.upgradeCoin, AdUpgradeCoin, "BonusCointButton"))
+        {
+            return;
+        }
+        PlayerPrefSave.BonusCoinMultiplier = PlayerPrefSave.BonusCoinMultiplier + CoinMultiplierStep;
+        bonusCoinCost = NextPrice(bonusCoinCost, CoinPriceStep);
+        PlayerPrefSave.BonusCoinLvl = PlayerPrefSave.BonusCoinLvl + 1;
+        PlayerPrefSave.BonusCoinPrice = bonusCoinCost;
+        UpdateInfoButton();
+    }
+
+    /// <summary>Refreshes the level and price labels and each button's affordable or "Free" look.</summary>
+    public void UpdateInfoButton()
+    {
+        SetText(txtAtkLevel, "ATTACK: LVL." + CurrencyManager.Convert(PlayerPrefSave.AttackSupportLvl));
+        ShowPrice(txtAtkPrice, atkStatus, atkUpCost);
+        SetText(txtHpLevel, "HP: LVL." + CurrencyManager.Convert(PlayerPrefSave.HpSupportLvl));
+        ShowPrice(txtHpPrice, hpStatus, hpUpCost);
+        SetText(txtCoinLevel, "COIN: LVL." + CurrencyManager.Convert(PlayerPrefSave.BonusCoinLvl));
+        ShowPrice(txtBonusCoinPrice, coinStatus, bonusCoinCost);
+    }
+
+    private static EffectManager? Effects => EffectManager.instance;
+
+    private static bool AdsOff => DataManager.instance is { } data && data != null && data.adsOff;
+
+    /// <summary>
+    /// Pays for an upgrade, or gives it away when ads are off. With ads on and too few coins it asks for a
+    /// rewarded ad instead and returns false: the ad's own step grants the upgrade later.
+    /// </summary>
+    private bool ChargeOrOffer(float cost, int sound, ParticleEmitter? effect, Action adUpgrade, string placement)
+    {
+        if (PlayerPrefSave.Money >= cost)
+        {
+            Celebrate(sound, effect);
+            GameManager.Instance?.OnChangeMoney(-cost);
+            return true;
+        }
+        if (!AdsOff)
+        {
+            var ads = AdmobManager.instance;
+            if (ads != null)
+            {
+                ads.ShowReward(adUpgrade, ShowFailure, placement);
+            }
+            else
+            {
+                ShowFailure();
+            }
+            UpdateInfoButton();
+            return false;
+        }
+        Celebrate(sound, effect);
+        return true;
+    }
+
+    private void AdUpgradeAttack()
+    {
+        Celebrate(AttackSound, Effects?.upgradeAtk);
+        RaiseAttack();
+        PlayerPrefSave.AttackSupportLvl = PlayerPrefSave.AttackSupportLvl + 1;
+    }
+
+    private void AdUpgradeHp()
+    {
+        Celebrate(HpSound, Effects?.upgradeHP);
+        RaiseHp();
+        PlayerPrefSave.HpSupportLvl = PlayerPrefSave.HpSupportLvl + 1;
+    }
+
+    private void AdUpgradeCoin()
+    {
+        Celebrate(CoinSound, Effects?.upgradeCoin);
+        PlayerPrefSave.BonusCoinLvl = PlayerPrefSave.BonusCoinLvl + 1;
+        PlayerPrefSave.BonusCoinMultiplier = PlayerPrefSave.BonusCoinMultiplier + CoinMultiplierStep;
+    }
+
+    private void RaiseAttack()
+    {
+        float atk = character != null ? character.atk : PlayerPrefSave.PlayerAttack;
+        atk += Tenth(atk);
+        if (character != null)
+        {
+            character.atk = atk;
+        }
+        PlayerPrefSave.PlayerAttack = atk;
+    }
+
+    private void RaiseHp()
+    {
+        float hp = character != null ? character.hp : PlayerPrefSave.PlayerHp;
+        hp += Twentieth(hp);
+        if (character != null)
+        {
+            character.hp = hp;
+        }
+        PlayerPrefSave.PlayerHp = hp;
+    }
+
+    // The step is computed in double and rounded once, so the stored stats run 40, 44, 48.4, 53.24 exactly.
+    private static float Tenth(float value) => (float)(value * 0.1);
+
+    private static float Twentieth(float value) => (float)(value * 0.05);
+
+    private static float NextPrice(float cost, float step) => MathF.Ceiling(cost + (cost * step));
+
+    private static void Celebrate(int sound, ParticleEmitter? effect)
+    {
+        var audio = AudioManager.Instance;
+        if (audio != null)
+        {
+            audio.PlaySound(sound);
+        }
+        if (effect != null)
+        {
+            effect.Play();
+        }
+    }
+
+    private static void ShowFailure() => NotiManager.instance?.ShowNoti(FailText);
+
+    private static void ShowPrice(UIText? label, SceneObject? status, float cost)
+    {
+        bool affordable = PlayerPrefSave.Money >= cost;
+        SetText(label, affordable ? CurrencyManager.Convert(cost) : FreeText);
+        if (status is null)
+        {
+            return;
+        }
+        int shown = affordable ? 0 : 1;
+        for (int i = 0; i < status.ChildCount; i++)
+        {
+            status.GetChild(i).SetActive(i == shown);
+        }
+    }
+
+    private static void SetText(UIText? label, string text)
+    {
+        if (label is not null)
+        {
+            label.Text = text;
+        }
+    }
 }

@@ -1,3 +1,7 @@
+using RunBrawl.Game.Ads;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Screens;
@@ -5,6 +9,59 @@ namespace RunBrawl.Game.Screens;
 /// <summary>The pause panel: sound and music toggles, continue, home and replay.</summary>
 public sealed class UIPause : Component
 {
+    private const int LoadingSceneIndex = 0;
+
     public SceneObject? btnMusic;
     public SceneObject? btnSound;
+
+    protected override void OnEnable()
+    {
+        var audio = AudioManager.Instance;
+        audio?.ContinueAllSound();
+        GameManager.ShowToggle(btnSound, PlayerPrefSave.Sound);
+        if (audio != null)
+        {
+            audio.OnChangeVolumeSound(PlayerPrefSave.Sound);
+        }
+        GameManager.ShowToggle(btnMusic, PlayerPrefSave.Music);
+        if (audio != null)
+        {
+            audio.OnChangeVolumeMusic(PlayerPrefSave.Music);
+        }
+    }
+
+    public void BtnUnpause()
+    {
+        OfferInterstitial("BtnContinue");
+        if (GameManager.Instance is { } gm)
+        {
+            gm.gameStart = true;
+        }
+        SceneObject.SetActive(false);
+        Engine.Time.TimeScale = 1f;
+    }
+
+    public void BtnHome()
+    {
+        OfferInterstitial("BtnHome");
+        PlayerPrefSave.Restart = 0;
+        Engine.Scenes.LoadScene(LoadingSceneIndex);
+    }
+
+    public void BtnReplay()
+    {
+        OfferInterstitial("BtnReplay");
+        PlayerPrefSave.Restart = 1;
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>Starts an interstitial if its gate allows; the caller carries on without waiting for it.</summary>
+    private static void OfferInterstitial(string placement)
+    {
+        if (DataManager.instance is { } data && data != null && data.adsOff)
+        {
+            return;
+        }
+        AdmobManager.instance?.ShowInter(placement, null);
+    }
 }

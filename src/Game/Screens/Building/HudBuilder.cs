@@ -1,25 +1,143 @@
 using System.Numerics;
+using RunBrawl.Game.Flow;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Screens.Controls;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Building;
 
-/// <summary>Builds the top bar, the in-game HUD, the pause, settings and exit panels, and the idle-ad banner.</summary>
+/// <summary>Builds the top bar with its settings drop-down, the in-game HUD, the pause panel and the idle-ad banner.</summary>
 public static class HudBuilder
 {
+    public const int IngameOrder = 6;
+    public const int TopBarOrder = 20;
+    public const int IdleBannerOrder = 22;
+    public const int PauseOrder = 40;
+
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
     public static void Build(LevelSceneContext ctx)
     {
         var gm = ctx.GameManager;
-        var top = UiFactory.Screen("uiBase", 20);
+        var top = UiFactory.Screen("uiBase", TopBarOrder);
         var uiBase = top.AddComponent<UIBase>();
-        var coins = UiFactory.Panel(top, "Coins", new Vector2(-150, -50), new Vector2(200, 56), UiFactory.Dim, new Vector2(1, 1));
-        UiFactory.Rect(coins, "Icon", new Vector2(-70, 0), new Vector2(40, 40)).AddComponent<Platform.UI.UIImage>().Icon = "coin";
-        uiBase.txtMoney = UiFactory.Text(coins, "txtMoney", "0", new Vector2(20, 0), new Vector2(140, 50), 34f);
-        uiBase.txtLevel = UiFactory.Text(top, "txtLevel", "Level 1", new Vector2(0, -50), new Vector2(220, 56), 40f, anchor: new Vector2(0.5f, 1f));
+        var keys = top.AddComponent<DesktopKeys>();
+        Coins(top, uiBase);
+        Level(top, uiBase);
+        var (dropSound, dropMusic) = DropDown(top, uiBase);
         gm.uiBase = uiBase;
 
-        var ingame = UiFactory.Screen("uiIngame", 6);
-        ingame.AddComponent<UIIngame>();
-        ingame.SetActive(false);
-        gm.uiIngame = ingame;
+        var pause = PausePanel(gm, keys, out var pauseSound, out var pauseMusic);
+        dropSound.twin = pauseSound;
+        pauseSound.twin = dropSound;
+        dropMusic.twin = pauseMusic;
+        pauseMusic.twin = dropMusic;
+        // The drop-down is on screen from the start, so the manager restores its looks; the pause panel
+        // restores its own each time it opens.
+        gm.btnSound = dropSound.SceneObject;
+        gm.btnMusic = dropMusic.SceneObject;
+
+        Ingame(ctx, pause, keys);
+        IdleBanner(gm);
+    }
+
+    private static void Coins(SceneObject top, UIBase uiBase)
+    {
+        var pill = PanelParts.ReadingPill(top, "Coins", new Vector2(-112f, -52f), new Vector2(196f, 60f), TopRight);
+        PanelParts.Icon(pill, "coin", new Vector2(-72f, 0f), 48f, UiFactory.Accent);
+        uiBase.txtMoney = UiFactory.Text(pill, "txtMoney", "0", new Vector2(22f, 0f), new Vector2(136f, 56f), 38f, UiFactory.Accent);
+    }
+
+    private static void Level(SceneObject top, UIBase uiBase)
+    {
+        var pill = PanelParts.ReadingPill(top, "Level", new Vector2(0f, -52f), new Vector2(190f, 60f), TopCentre);
+        uiBase.txtLevel = UiFactory.Text(pill, "txtLevel", "Level 1", Vector2.Zero, new Vector2(180f, 56f), 38f);
+    }
+
+    /// <summary>The gear and the drop-down under it: sound, music and the coin test button.</summary>
+    private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase)
+    {
+        PanelParts.Button(top, "BtnSetting", "", new Vector2(52f, -52f), new Vector2(72f, 72f), UiFactory.Cool, uiBase.BtnSetting,
+            icon: "gear", anchor: TopLeft);
+        var drop = UiFactory.Rect(top, "settingRect", new Vector2(52f, -96f), new Vector2(96f, 300f), TopLeft, new Vector2(0.5f, 1f));
+        UiFactory.Image(drop, PanelParts.Pill);
+        uiBase.settingRect = drop.GetComponent<UIRect>();
+        var sound = VolumeSwitch(drop, "btnSound", VolumeChannel.Sound, new Vector2(0f, 95f), 70f, "");
+        var music = VolumeSwitch(drop, "btnMusic", VolumeChannel.Music, new Vector2(0f, 10f), 70f, "");
+        UiFactory.Text(drop, "TestCaption", "TEST", new Vector2(0f, -48f), new Vector2(90f, 26f), 20f, UiFactory.Accent);
+        PanelParts.Button(drop, "BtnHack", "+5K", new Vector2(0f, -100f), new Vector2(80f, 64f), UiFactory.Accent, uiBase.BtnHack, 28f);
+        return (sound, music);
+    }
+
+    private static VolumeToggle VolumeSwitch(SceneObject parent, string name, VolumeChannel channel, Vector2 position, float side, string caption)
+    {
+        VolumeToggle? toggle = null;
+        bool isSound = channel == VolumeChannel.Sound;
+        var obj = PanelParts.Toggle(parent, name, isSound ? "sound" : "music", isSound ? "sound-off" : "music-off", caption, position, side,
+            isSound ? UiFactory.Cool : PanelParts.VideoPurple, () => toggle!.Toggle());
+        toggle = obj.AddComponent<VolumeToggle>();
+        toggle.channel = channel;
+        return toggle;
+    }
+
+    private static UIPause PausePanel(GameManager gm, DesktopKeys keys, out VolumeToggle sound, out VolumeToggle music)
+    {
+        var screen = PanelParts.Modal("uiPause", PauseOrder);
+        var pause = screen.AddComponent<UIPause>();
+        var card = PanelParts.Card(screen, "PAUSED", new Vector2(440f, 600f), 300f, PanelParts.Header);
+        sound = VolumeSwitch(card, "btnSound", VolumeChannel.Sound, new Vector2(-85f, 130f), 116f, "SOUND");
+        music = VolumeSwitch(card, "btnMusic", VolumeChannel.Music, new Vector2(85f, 130f), 116f, "MUSIC");
+        pause.btnSound = sound.SceneObject;
+        pause.btnMusic = music.SceneObject;
+        keys.unpause = PanelParts.Button(card, "BtnUnpause", "CONTINUE", new Vector2(0f, -50f), new Vector2(340f, 100f), UiFactory.Good,
+            pause.BtnUnpause, 42f, "play");
+        PanelParts.Button(card, "BtnReplay", "REPLAY", new Vector2(-86f, -180f), new Vector2(164f, 90f), UiFactory.Cool, pause.BtnReplay, 28f, "replay");
+        PanelParts.Button(card, "BtnHome", "HOME", new Vector2(86f, -180f), new Vector2(164f, 90f), PanelParts.CoinGold, pause.BtnHome, 28f, "home");
+        screen.SetActive(false);
+        gm.uiPause = screen;
+        return pause;
+    }
+
+    /// <summary>The run's HUD: track progress, power and the pause button.</summary>
+    private static void Ingame(LevelSceneContext ctx, UIPause pause, DesktopKeys keys)
+    {
+        var gm = ctx.GameManager;
+        var screen = UiFactory.Screen("uiIngame", IngameOrder);
+        screen.AddComponent<UIIngame>();
+        var runPause = screen.AddComponent<RunPause>();
+        runPause.uiPause = pause.SceneObject;
+        var open = PanelParts.Button(screen, "OpenPause", "", new Vector2(52f, -140f), new Vector2(72f, 72f), PanelParts.Header,
+            runPause.OpenPause, icon: "pause", anchor: TopLeft);
+        runPause.btnOpenPause = open.SceneObject;
+        keys.openPause = open;
+
+        var hud = screen.AddComponent<RunProgressHud>();
+        hud.follower = ctx.Follower;
+        hud.character = ctx.Character;
+        hud.progressFill = UiFactory.Bar(screen, "Progress", new Vector2(-10f, -122f), new Vector2(290f, 24f), UiFactory.Good, TopCentre);
+        PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f).SceneObject.Name = "Arena";
+        var power = PanelParts.ReadingPill(screen, "Power", new Vector2(0f, -176f), new Vector2(170f, 58f), TopCentre);
+        PanelParts.Icon(power, "muscle", new Vector2(-52f, 0f), 44f, UiFactory.Accent);
+        hud.txtPower = UiFactory.Text(power, "txtPower", "0", new Vector2(22f, 0f), new Vector2(110f, 54f), 40f);
+        screen.SetActive(false);
+        gm.uiIngame = screen;
+    }
+
+    /// <summary>The "Ad in 5s" banner of the idle countdown, hidden until its last seconds.</summary>
+    private static void IdleBanner(GameManager gm)
+    {
+        var banner = UiFactory.Rect(null, "interShowAds", new Vector2(0f, -268f), new Vector2(300f, 96f), TopCentre);
+        banner.GetComponent<UIRect>()!.SortOrder = IdleBannerOrder;
+        UiFactory.Image(banner, PanelParts.Pill);
+        PanelParts.Icon(banner, "video", new Vector2(-112f, 10f), 44f, UiFactory.Accent);
+        UiFactory.Text(banner, "Label", "AD IN", new Vector2(-18f, 10f), new Vector2(120f, 50f), 36f, UiFactory.Accent);
+        gm.interTimeRemaining = UiFactory.Text(banner, "interTimeRemaining", "5s", new Vector2(92f, 10f), new Vector2(90f, 56f), 44f);
+        gm.interAdsFilledBar = UiFactory.Bar(banner, "interAdsFilledBar", new Vector2(0f, -30f), new Vector2(260f, 16f), UiFactory.Accent);
+        banner.SetActive(false);
+        gm.interShowAds = banner;
     }
 }

@@ -1,0 +1,46 @@
+using System.Globalization;
+using RunBrawl.Game.Runner;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Splines;
+using RunBrawl.Platform.UI;
+
+namespace RunBrawl.Game.Screens.Controls;
+
+/// <summary>The run's HUD readings: how far along the track the character is, and its power.</summary>
+public sealed class RunProgressHud : Component
+{
+    public SplineFollower? follower;
+    public CharacterAttributes? character;
+    public UIImage? progressFill;
+    public UIText? txtPower;
+
+    private int _shownPower = int.MinValue;
+
+    protected override void OnEnable()
+    {
+        _shownPower = int.MinValue;
+        Refresh();
+    }
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        if (progressFill is not null && follower != null)
+        {
+            float length = follower.Length;
+            progressFill.FillAmount = length > 0f ? Math.Clamp(follower.Distance / length, 0f, 1f) : 0f;
+        }
+        if (txtPower is null || character == null)
+        {
+            return;
+        }
+        // Rewritten only when the number changes, so a steady run formats nothing.
+        int power = (int)character.power;
+        if (power != _shownPower)
+        {
+            _shownPower = power;
+            txtPower.Text = power.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
