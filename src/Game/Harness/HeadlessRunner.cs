@@ -1,4 +1,3 @@
-using RunBrawl.Game.Content;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Hosts;
 
@@ -11,8 +10,6 @@ namespace RunBrawl.Game.Harness;
 /// </summary>
 public static class HeadlessRunner
 {
-    public const string ErrorFileName = "last-error.txt";
-
     /// <param name="contentFolder">The data files; the folder beside the program when null.</param>
     public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error, string? contentFolder = null)
     {
@@ -21,50 +18,7 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
-        GameApp? app = null;
-        try
-        {
-            var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
-            var defaults = new GameOptions();
-            app = GameApp.Start(new GameOptions
-            {
-                ContentFolder = contentFolder ?? defaults.ContentFolder,
-                SaveFolder = saveFolder,
-                Seed = options.Seed ?? Environment.TickCount,
-                AdMode = options.AdMode,
-            });
-            var runner = ScriptRunner.Attach(app, script, output);
-            while (runner.BeforeFrame())
-            {
-                app.Engine.Tick(HeadlessHost.FrameSeconds);
-            }
-            if (runner.Error is not null)
-            {
-                error.WriteLine("RunBrawl: " + runner.Error);
-            }
-            return runner.ExitCode;
-        }
-        catch (UsageException e)
-        {
-            error.WriteLine("RunBrawl: " + e.Message);
-            return ExitCodes.Usage;
-        }
-        catch (ContentException e)
-        {
-            error.WriteLine("RunBrawl: " + OneLine(e.Message));
-            return ExitCodes.Usage;
-        }
-        catch (Exception e)
-        {
-            error.WriteLine("RunBrawl: internal error: " + OneLine(e.Message));
-            KeepTrace(saveFolder, e);
-            return ExitCodes.InternalError;
-        }
-        finally
-        {
-            output.Flush();
-            app?.Ads.Dispose();
-        }
+        return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);
     }
 
     /// <summary>The script's text from the file (used only as a path to read) or from standard input for "-".</summary>
@@ -85,24 +39,38 @@ public static class HeadlessRunner
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read the script \"{path}\": {OneLine(e.Message)}");
+            throw new UsageException($"cannot read the script \"{path}\": {ExitGuard.OneLine(e.Message)}");
         }
     }
 
-    /// <summary>Writes the full trace beside the saves, for a bug report; a failure to write it changes nothing.</summary>
-    public static void KeepTrace(string saveFolder, Exception e)
+    private static int RunScript(CommandLine options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)
     {
-        ArgumentNullException.ThrowIfNull(e);
+        var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
+        var defaults = new GameOptions();
+        var app = GameApp.Start(new GameOptions
+        {
+            ContentFolder = contentFolder ?? defaults.ContentFolder,
+            SaveFolder = saveFolder,
+            Seed = options.Seed ?? defaults.Seed,
+            AdMode = options.AdMode,
+        });
         try
         {
-            Directory.CreateDirectory(saveFolder);
-            File.WriteAllText(Path.Combine(saveFolder, ErrorFileName), e.ToString());
+            var runner = ScriptRunner.Attach(app, script, output);
+            while (runner.BeforeFrame())
+            {
+                app.Engine.Tick(HeadlessHost.FrameSeconds);
+            }
+            if (runner.Error is not null)
+            {
+                error.WriteLine("RunBrawl: " + runner.Error);
+            }
+            return runner.ExitCode;
         }
-        catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        finally
         {
-            // The one-line error already went out; the trace is only a courtesy.
+            output.Flush();
+            app.Ads.Dispose();
         }
     }
-
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
 }
