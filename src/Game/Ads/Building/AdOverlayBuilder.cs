@@ -33,11 +33,6 @@ public static class AdOverlayBuilder
         overlay.txtCountdown = UiFactory.Text(pill, "Label", "", Vector2.Zero, new Vector2(210, 44), 24f, UiFactory.Paper);
         overlay.txtCountdown.Outline = false;
 
-        overlay.btnClose = UiFactory.Button(card, "Close", "X", new Vector2(200, 372), new Vector2(56, 56), UiFactory.Ink, overlay.Close, 30f);
-        overlay.closeImage = overlay.btnClose.GetComponent<UIImage>();
-        overlay.closeImage!.Shape = ImageShape.Circle;
-        overlay.btnClose.SceneObject.SetActive(false);
-
         overlay.art = AdArtBuilder.Build(card, new Vector2(0, 135));
 
         overlay.txtTitle = InkText(card, "Title", "", new Vector2(0, -100), new Vector2(440, 56), 44f, UiFactory.Ink);
@@ -51,6 +46,12 @@ public static class AdOverlayBuilder
 
         overlay.progress = UiFactory.Bar(card, "Progress", new Vector2(0, -372), new Vector2(400, 12), UiFactory.Accent);
         InkText(card, "Footer", "RunBrawl house ads", new Vector2(0, -394), new Vector2(400, 22), 16f, Muted);
+
+        // A direct child of the root, so the harness finds it as ad/Close; it sits on the card's top-right corner.
+        overlay.btnClose = UiFactory.Button(root, "Close", "X", new Vector2(200, 382), new Vector2(56, 56), UiFactory.Ink, overlay.Close, 30f);
+        overlay.closeImage = overlay.btnClose.GetComponent<UIImage>();
+        overlay.closeImage!.Shape = ImageShape.Circle;
+        overlay.btnClose.SceneObject.SetActive(false);
 
         root.MarkSurvivesSceneLoad();
         root.SetActive(false);
