@@ -1,11 +1,166 @@
+using System.Globalization;
+using System.Numerics;
+using Observer;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner;
+using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Timing;
 
 namespace RunBrawl.Game.Battle;
 
-/// <summary>Animates the enemy, runs its attack loop and deals its blows.</summary>
+/// <summary>
+/// Animates the enemy, runs its attack loop from the player's first tap, deals its blows at the impact moments
+/// of its clips, and plays its hit reaction and its fall.
+/// </summary>
 public sealed class FightBack : Component
 {
+    /// <summary>The six attack states are this prefix and one digit.</summary>
+    private const int AttackCount = 6;
+
     public SceneObject? opponent;
     public EnemyAttributes? enemyStats;
     public float offset = 1.5f;
+
+    private Animator? Anim => GetComponent<Animator>();
+
+    protected override void OnEnable()
+    {
+        var bus = EventDispatcher.Instance;
+        bus.RegisterListener(EventID.FightsBack, FightsBack);
+        bus.RegisterListener(EventID.EnemyDead, EnemyDead);
+        bus.RegisterListener(EventID.EnemyFightBack, EnemyFightBack);
+        bus.RegisterListener(EventID.EnemyTakeDamage, EnemyTakeDamage);
+    }
+
+    protected override void OnDisable()
+    {
+        if (!EventDispatcher.HasInstance)
+        {
+            return;
+        }
+        var bus = EventDispatcher.Instance;
+        bus.RemoveListener(EventID.FightsBack, FightsBack);
+        bus.RemoveListener(EventID.EnemyDead, EnemyDead);
+        bus.RemoveListener(EventID.EnemyFightBack, EnemyFightBack);
+        bus.RemoveListener(EventID.EnemyTakeDamage, EnemyTakeDamage);
+    }
+
+    protected override void Start() => opponent = Engine.Objects.FindWithTag("Player");
+
+    private void EnemyFightBack(object? obj) => StartRoutine(EnemyFighting());
+
+    /// <summary>One beat of the loop: wait, then start the next beat and attack, unless the fight is decided.</summary>
+    private IEnumerator<Wait> EnemyFighting()
+    {
+        if (enemyStats is null)
+        {
+            yield break;
+        }
+        yield return Wait.ForSeconds(enemyStats.timePerHit);
+        var gm = GameManager.Instance;
+        if (gm is null || gm.gameEnd)
+        {
+            yield break;
+        }
+        this.PostEvent(EventID.EnemyFightBack);
+        this.PostEvent(EventID.FightsBack);
+    }
+
+    private void FightsBack(object? obj)
+    {
+        int n = Engine.Random.Range(0, AttackCount);
+        Anim?.Play("Fight" + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Called by the attack clips at their impact moment.</summary>
+    public void DamageHit()
+    {
+        var fx = EffectManager.instance;
+        if (opponent is null || fx?.fxHitEffect is null)
+        {
+            return;
+        }
+        var at = opponent.Transform.Position + new Vector3(0f, offset, 0f);
+        Destroy(Instantiate(fx.fxHitEffect, at, Quaternion.Identity), 3f);
+
+        var gm = GameManager.Instance;
+        var player = opponent.GetComponent<CharacterAttributes>();
+        if (gm is null || gm.gameEnd || player is null || enemyStats is null)
+        {
+            return;
+        }
+        // The run's shield is not consulted: in the arena every blow counts.
+        player.hp -= enemyStats.enemyAtk;
+        this.PostEvent(EventID.PlayerTakeDamage);
+
+        if (fx.damageEff is null)
+        {
+            return;
+        }
+        var number = Instantiate(fx.damageEff, at);
+        var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
+        if (text is null)
+        {
+            return;
+        }
+        text.Text = "-" + ((int)enemyStats.enemyAtk).ToString(CultureInfo.InvariantCulture);
+
+        if (gm.uiBattle is null)
+        {
+            return;
+        }
+        gm.uiBattle.PlayerDamageIndicator(player.hp);
+
+        if (player.hp <= 0f)
+        {
+            player.hp = 0f;
+            gm.gameEnd = true;
+            this.PostEvent(EventID.PlayerDead);
+            Anim?.SetTrigger("Dance");
+        }
+    }
+
+    private void EnemyTakeDamage(object? obj)
+    {
+        var anim = Anim;
+        if (anim is not null && anim.CurrentStateName == "FightIdle")
+        {
+            anim.Play("Hit");
+        }
+    }
+
+    private void EnemyDead(object? obj)
+    {
+        var audio = AudioManager.Instance;
+        if (audio is null)
+        {
+            return;
+        }
+        audio.AudienceSilent();
+        audio.PlaySound(14);
+        var anim = Anim;
+        if (anim is null)
+        {
+            return;
+        }
+        anim.SetTrigger("Dead");
+        var confetti = EffectManager.instance?.winConfettiOnMap;
+        if (confetti is null)
+        {
+            return;
+        }
+        confetti.SetActive(true);
+        Invoke(nameof(DelayWin), 3f);
+    }
+
+    private void DelayWin() => GameManager.Instance?.uiWin?.SetActive(true);
+
+    /// <summary>Called by the punching clips.</summary>
+    public void Punch() => AudioManager.Instance?.PlaySound(12);
+
+    /// <summary>Called by the kicking clips.</summary>
+    public void Kick() => AudioManager.Instance?.PlaySound(13);
 }

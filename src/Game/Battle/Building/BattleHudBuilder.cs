@@ -1,18 +1,72 @@
+using System.Numerics;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Battle.Building;
 
-/// <summary>Builds the battle HUD, hidden until the character reaches the arena.</summary>
+/// <summary>
+/// Builds the battle HUD, hidden until the character reaches the arena: the two health bars under the top bar
+/// (the player's green on the left, the enemy's red on the right), the hint and the round attack button.
+/// </summary>
 public static class BattleHudBuilder
 {
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 BarSize = new(176f, 30f);
+
+    /// <summary>Below the coins and the level label of the top bar.</summary>
+    private const float BarsY = -128f;
+
     public static void Build(LevelSceneContext ctx)
     {
         var screen = UiFactory.Screen("uiBattle", 10);
         var hud = screen.AddComponent<UIBattle>();
         hud.charStats = ctx.Character;
+
+        var bars = UiFactory.Rect(screen, "Bars", new Vector2(0f, BarsY), new Vector2(520f, 96f), Top);
+        (hud.playerHealthBar, hud.txtPlayerHealth) = Side(bars, "Player", -1f, UiFactory.Good, UiFactory.Cool, "heart");
+        (hud.enemyHealthBar, hud.txtEnemyHealth) = Side(bars, "Enemy", 1f, UiFactory.Bad, ctx.Level.Data.Enemy.Color, "fist");
+        UiFactory.Text(bars, "Versus", "VS", new Vector2(0f, 4f), new Vector2(70f, 50f), 40f, UiFactory.Accent);
+
+        var hint = UiFactory.Text(screen, "instruction", "TAP TO PUNCH!", new Vector2(0f, 330f), new Vector2(440f, 70f), 50f, UiFactory.Accent, anchor: Bottom);
+        var pulse = hint.SceneObject.AddComponent<PulseScale>();
+        pulse.amount = 1.12f;
+        pulse.period = 0.8f;
+        hud.instruction = hint.SceneObject;
+
+        // A pale ring drawn before the button frames it.
+        var ring = UiFactory.Rect(screen, "AttackRing", new Vector2(0f, 160f), new Vector2(216f, 216f), Bottom);
+        UiFactory.Image(ring, UiFactory.Paper.WithAlpha(0.35f), ImageShape.Circle);
+        var attack = UiFactory.Button(screen, "AttackEnemy", "", new Vector2(0f, 160f), new Vector2(190f, 190f), UiFactory.Bad,
+            hud.AttackEnemy, icon: "fist", anchor: Bottom);
+        attack.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
+        UiFactory.Text(screen, "AttackLabel", "PUNCH", new Vector2(0f, 36f), new Vector2(200f, 40f), 30f, anchor: Bottom);
+
+        var keys = screen.AddComponent<SpaceToAttack>();
+        keys.hud = hud;
+        keys.button = attack;
+
         screen.SetActive(false);
         ctx.Battle = hud;
         ctx.GameManager.uiBattle = hud;
+    }
+
+    /// <summary>One fighter's bar: a portrait circle at the outer edge, the bar inwards, the numbers on the bar.</summary>
+    private static (UIImage Bar, UIText Numbers) Side(SceneObject parent, string who, float side, Color fill, Color portrait, string icon)
+    {
+        var holder = UiFactory.Rect(parent, who, new Vector2(side * 150f, 0f), new Vector2(220f, 96f));
+        var bar = UiFactory.Bar(holder, who + "HealthBar", new Vector2(-side * 12f, -12f), BarSize, fill);
+        var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", new Vector2(-side * 12f, -12f), BarSize, 24f);
+        UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", new Vector2(-side * 12f, 22f), BarSize, 24f,
+            alignment: side < 0f ? TextAlignment.Left : TextAlignment.Right);
+
+        var frame = UiFactory.Rect(holder, "Portrait", new Vector2(side * 98f, 0f), new Vector2(84f, 84f));
+        UiFactory.Image(frame, UiFactory.Paper, ImageShape.Circle);
+        var face = UiFactory.Rect(frame, "Face", Vector2.Zero, new Vector2(72f, 72f));
+        UiFactory.Image(face, portrait, ImageShape.Circle, icon);
+        return (bar, numbers);
     }
 }
