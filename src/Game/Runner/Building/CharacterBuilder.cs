@@ -34,9 +34,20 @@ public static class CharacterBuilder
 
     public static void Build(LevelSceneContext ctx)
     {
+        var rig = BuildRig(ctx.Level.TrackPoint(0f, 0f), ctx.Level.ForwardAt(0f));
+        ctx.PlayerRoot = rig.Root;
+        ctx.Follower = rig.Follower;
+        ctx.Character = rig.Attributes;
+        ctx.Steering = rig.Steering;
+        ctx.Outfit = rig.Outfit;
+    }
+
+    /// <summary>Builds the character standing at <paramref name="start"/>, its group facing <paramref name="forward"/>.</summary>
+    public static CharacterRig BuildRig(Vector3 start, Vector3 forward)
+    {
         var group = new SceneObject("CharacterGroup");
-        group.Transform.Position = ctx.Level.TrackPoint(0f, 0f);
-        group.Transform.Rotation = Transform.LookRotation(ctx.Level.ForwardAt(0f), Vector3.UnitY);
+        group.Transform.Position = start;
+        group.Transform.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
         var follower = group.AddComponent<SplineFollower>();
         // Standing still until the run starts hands the follower the character's speed.
         follower.FollowSpeed = 0f;
@@ -72,12 +83,7 @@ public static class CharacterBuilder
             outfit.modelChar[i] = BuildBodyModel(pivot, i, attributes, steering);
             outfit.modelChar[i].SetActive(i == outfit.idMuscle);
         }
-
-        ctx.PlayerRoot = root;
-        ctx.Follower = follower;
-        ctx.Character = attributes;
-        ctx.Steering = steering;
-        ctx.Outfit = outfit;
+        return new CharacterRig(follower, root, attributes, steering, outfit, pivot.Transform);
     }
 
     private static GateSensor BuildCollider(SceneObject root)
