@@ -5,25 +5,38 @@ using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Building;
 
-/// <summary>Builds the three cameras of the level scene: menu, run and arena.</summary>
+/// <summary>Builds the three cameras of the level scene: menu (facing the character), run (following it) and arena.</summary>
 public static class CameraBuilder
 {
     public static void Build(LevelSceneContext ctx)
     {
-        var start = ctx.Level.TrackPoint(0f, 0f);
-        var forward = ctx.Level.ForwardAt(0f);
-        Add(ctx, "CameraMenu", start + forward * 7f + new Vector3(0, 3.5f, 0), start + new Vector3(0, 1.2f, 0));
-        Add(ctx, "CameraRun", start - forward * 7f + new Vector3(0, 6f, 0), start + forward * 6f);
-        var arena = ctx.Level.ArenaPoint;
-        Add(ctx, "CameraArena", arena + new Vector3(9f, 5f, 0f), arena + new Vector3(0, 1.5f, 0));
+        var level = ctx.Level;
+        var start = level.TrackPoint(0f, 0f);
+        var forward = level.ForwardAt(0f);
+        var menu = Add(ctx, "CameraMenu", 50f);
+        menu.Transform.Position = start + (forward * 6.5f) + new Vector3(0f, 2.6f, 0f);
+        menu.Transform.LookAt(start + new Vector3(0f, 1.4f, 0f));
+
+        // The character does not exist yet: the follower finds it by tag when the run camera first starts.
+        var run = Add(ctx, "CameraRun", 60f);
+        run.Transform.Position = start - (forward * 8f) + new Vector3(0f, 6.5f, 0f);
+        run.Transform.LookAt(start + (forward * 7f));
+        run.AddComponent<CameraFollow>();
+
+        // The arena camera looks over the player's shoulder at the fight, which reads well on a tall screen.
+        float end = level.Track.Length;
+        var arenaForward = level.ForwardAt(end);
+        var arenaRight = level.RightAt(end);
+        var arena = Add(ctx, "CameraArena", 55f);
+        arena.Transform.Position = level.ArenaPoint - (arenaForward * 7f) + (arenaRight * 2.5f) + new Vector3(0f, 4.5f, 0f);
+        arena.Transform.LookAt(level.ArenaPoint + (arenaForward * 2.5f) + new Vector3(0f, 1.2f, 0f));
     }
 
-    private static void Add(LevelSceneContext ctx, string name, Vector3 position, Vector3 lookAt)
+    private static SceneObject Add(LevelSceneContext ctx, string name, float fieldOfView)
     {
         var obj = new SceneObject(name);
-        obj.AddComponent<Camera>();
-        obj.Transform.Position = position;
-        obj.Transform.LookAt(lookAt);
+        obj.AddComponent<Camera>().FieldOfView = fieldOfView;
         ctx.Cameras.Add(obj);
+        return obj;
     }
 }

@@ -1,6 +1,6 @@
-using System.Numerics;
+using System.Runtime.CompilerServices;
+using RunBrawl.Game.Content;
 using RunBrawl.Game.Scenes;
-using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Splines;
@@ -10,7 +10,7 @@ namespace RunBrawl.Game.Runner.Building;
 /// <summary>Builds one track template per level file, once per engine; the data manager copies the current one.</summary>
 public static class TrackTemplates
 {
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Engine, List<SceneObject>> s_cache = new();
+    private static readonly ConditionalWeakTable<Engine, List<SceneObject>> s_cache = new();
 
     public static List<SceneObject> For(GameApp app)
     {
@@ -26,26 +26,45 @@ public static class TrackTemplates
         return templates;
     }
 
-    private static SceneObject Build(Content.LevelTemplate level)
+    /// <summary>The whole track of one level as a template: spline, ground, gates, pickups, hazards and scenery.</summary>
+    public static SceneObject Build(LevelTemplate level)
     {
         var root = SceneObject.CreateTemplate($"Level {level.Number}");
         var splineObj = new SceneObject("Spline", root) { Tag = "Spline" };
         splineObj.AddComponent<SplineContainer>().Spline = level.Track;
 
-        var ground = new SceneObject("Ground", root);
-        float width = level.Data.Track.Width;
-        const float step = 4f;
-        var material = new Material("track", Color.FromBytes(250, 236, 210));
-        for (float d = 0; d < level.Track.Length; d += step)
+        GroundBuilder.Build(root, level);
+        GateBuilder.Build(root, level);
+
+        var data = level.Data;
+        var items = new SceneObject("Items", root);
+        foreach (var pickup in data.Pickups)
         {
-            float len = MathF.Min(step, level.Track.Length - d);
-            var center = level.Track.PositionAt(d + len / 2f);
-            var piece = new SceneObject("Piece", ground);
-            piece.Transform.Position = center - new Vector3(0, 0.25f, 0);
-            piece.Transform.Rotation = Transform.LookRotation(level.ForwardAt(d + len / 2f), Vector3.UnitY);
-            piece.Transform.LocalScale = new Vector3(width, 0.5f, len + 0.05f);
-            var renderer = piece.AddComponent<MeshRenderer>();
-            renderer.Material = material;
+            PickupBuilder.OnGround(items, level, pickup);
+        }
+        foreach (var shield in data.Shields)
+        {
+            BonusBuilder.Shield(items, level, shield);
+        }
+        foreach (var treasure in data.Treasure)
+        {
+            BonusBuilder.Treasure(items, level, treasure);
+        }
+
+        var obstacles = new SceneObject("Obstacles", root);
+        foreach (var wall in data.Walls)
+        {
+            WallBuilder.Build(obstacles, level, wall);
+        }
+        foreach (var ramp in data.Ramps)
+        {
+            RampBuilder.Build(obstacles, level, ramp);
+        }
+
+        var scenery = new SceneObject("Scenery", root);
+        foreach (var decoration in data.Decorations)
+        {
+            DecorationBuilder.Build(scenery, level, decoration);
         }
         return root;
     }

@@ -1,0 +1,74 @@
+using System.Numerics;
+using RunBrawl.Game.Content;
+using RunBrawl.Game.Runner.Gates;
+using RunBrawl.Platform.Physics;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Runner.Building;
+
+/// <summary>Builds the gate group: pairs of translucent panels across the track, each with a big label above.</summary>
+internal static class GateBuilder
+{
+    private const float PanelHeight = 3f;
+    private const float LabelHeight = 3.9f;
+    private const float Gap = 0.35f;
+
+    public static void Build(SceneObject root, LevelTemplate level)
+    {
+        var group = new SceneObject("Gates", root);
+        group.AddComponent<GateManager>();
+        float width = level.Data.Track.Width;
+        for (int i = 0; i < level.Data.Gates.Count; i++)
+        {
+            var data = level.Data.Gates[i];
+            var pair = MeshKit.OnTrack(group, "Pair " + (i + 1), level, data.Distance, 0f);
+            // The first pair is always two additions; the others carry the operators their file names.
+            var left = i == 0 ? OperatorType.Addition : Enum.Parse<OperatorType>(data.Operators[0]);
+            var right = i == 0 ? OperatorType.Addition : Enum.Parse<OperatorType>(data.Operators[1]);
+            GateAt(pair, "Left", -width / 4f, width / 2f, left);
+            GateAt(pair, "Right", width / 4f, width / 2f, right);
+            if (i > 0)
+            {
+                var operators = pair.AddComponent<GatePairOperators>();
+                operators.left = left;
+                operators.right = right;
+            }
+            foreach (float x in new[] { -width / 2f, 0f, width / 2f })
+            {
+                MeshKit.Part(pair, "Post", Shape.Cylinder, TrackPalette.GatePost, new Vector3(x, PanelHeight / 2f, 0f), new Vector3(0.3f, PanelHeight + 0.2f, 0.3f));
+            }
+        }
+    }
+
+    private static void GateAt(SceneObject pair, string name, float x, float span, OperatorType type)
+    {
+        bool good = type is OperatorType.Addition or OperatorType.Multiplication;
+        var gate = new SceneObject(name, pair);
+        gate.Transform.LocalPosition = new Vector3(x, 0f, 0f);
+        var collider = gate.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(span - Gap, PanelHeight, 0.6f);
+        collider.Center = new Vector3(0f, PanelHeight / 2f, 0f);
+
+        MeshKit.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
+            new Vector3(0f, PanelHeight / 2f, 0f), new Vector3(span - Gap, PanelHeight, 0.08f));
+        MeshKit.Part(gate, "Top", Shape.Cube, TrackPalette.GatePost, new Vector3(0f, PanelHeight, 0f), new Vector3(span, 0.2f, 0.25f));
+
+        var labelObject = new SceneObject("Label", gate);
+        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
+        var label = labelObject.AddComponent<WorldText>();
+        label.Text = Sign(type);
+        label.Color = good ? TrackPalette.GoodLabel : TrackPalette.BadLabel;
+        label.Size = 1.5f;
+        gate.AddComponent<Gate>().OperatorText = label;
+    }
+
+    /// <summary>What the label shows until the gate rolls its operand when the level starts.</summary>
+    private static string Sign(OperatorType type) => type switch
+    {
+        OperatorType.Subtraction => "-",
+        OperatorType.Multiplication => "x",
+        OperatorType.Division => ":",
+        _ => "+",
+    };
+}

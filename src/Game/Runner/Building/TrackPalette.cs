@@ -1,0 +1,59 @@
+using RunBrawl.Platform.Rendering;
+
+namespace RunBrawl.Game.Runner.Building;
+
+/// <summary>The track's materials, shared by every mesh that wears them: food reads green, traps red, shields blue, treasure gold.</summary>
+internal static class TrackPalette
+{
+    public static readonly Material Road = new("road", Color.FromBytes(247, 236, 214));
+    public static readonly Material RoadAlt = new("road-alt", Color.FromBytes(238, 225, 200));
+    public static readonly Material KerbRed = new("kerb-red", Color.FromBytes(226, 62, 62));
+    public static readonly Material KerbWhite = new("kerb-white", Color.FromBytes(250, 250, 250));
+    public static readonly Material Grass = new("grass", Color.FromBytes(112, 196, 92));
+    public static readonly Material Water = new("water", Color.FromBytes(72, 164, 232));
+    public static readonly Material Checker = new("checker-dark", Color.FromBytes(40, 40, 48));
+    public static readonly Material White = new("white", Color.FromBytes(255, 255, 255));
+    public static readonly Material Steel = new("steel", Color.FromBytes(150, 158, 170));
+    public static readonly Material DarkSteel = new("dark-steel", Color.FromBytes(70, 74, 84));
+    public static readonly Material Banner = new("banner", Color.FromBytes(255, 196, 41));
+
+    public static readonly Material FoodGlow = new("food-glow", Color.FromBytes(76, 220, 92, 200)) { Unlit = true };
+    public static readonly Material FoodGreen = new("food-green", Color.FromBytes(72, 190, 80));
+    public static readonly Material LeafGreen = new("leaf-green", Color.FromBytes(120, 214, 70));
+    public static readonly Material Bun = new("bun", Color.FromBytes(232, 168, 84));
+    public static readonly Material Patty = new("patty", Color.FromBytes(120, 66, 40));
+    public static readonly Material Meat = new("meat", Color.FromBytes(196, 112, 52));
+    public static readonly Material Bone = new("bone", Color.FromBytes(250, 244, 228));
+    public static readonly Material Lime = new("lime", Color.FromBytes(170, 240, 60));
+
+    public static readonly Material TrapGlow = new("trap-glow", Color.FromBytes(235, 60, 60, 200)) { Unlit = true };
+    public static readonly Material TrapRed = new("trap-red", Color.FromBytes(214, 48, 48));
+    public static readonly Material DarkRed = new("dark-red", Color.FromBytes(128, 24, 32));
+    public static readonly Material Glue = new("glue", Color.FromBytes(150, 60, 150));
+    public static readonly Material BombBlack = new("bomb", Color.FromBytes(34, 34, 40));
+    public static readonly Material Spark = new("spark", Color.FromBytes(255, 176, 40)) { Unlit = true };
+    public static readonly Material Chevron = new("chevron", Color.FromBytes(255, 220, 40)) { Unlit = true };
+
+    public static readonly Material ShieldBlue = new("shield-blue", Color.FromBytes(60, 140, 245));
+    public static readonly Material ShieldLight = new("shield-light", Color.FromBytes(170, 214, 255)) { Unlit = true };
+    public static readonly Material Gold = new("gold", Color.FromBytes(255, 200, 40));
+    public static readonly Material Wood = new("wood", Color.FromBytes(150, 92, 46));
+
+    public static readonly Material Brick = new("brick", Color.FromBytes(196, 92, 60));
+    public static readonly Material Mortar = new("mortar", Color.FromBytes(226, 210, 190));
+    public static readonly Material RampYellow = new("ramp-yellow", Color.FromBytes(255, 208, 30));
+    public static readonly Material LandingPad = new("landing-pad", Color.FromBytes(255, 236, 140));
+
+    public static readonly Material GateGood = new("gate-good", Color.FromBytes(70, 200, 110, 110)) { Unlit = true };
+    public static readonly Material GateBad = new("gate-bad", Color.FromBytes(235, 70, 70, 110)) { Unlit = true };
+    public static readonly Material GatePost = new("gate-post", Color.FromBytes(245, 245, 250));
+
+    public static readonly Material Trunk = new("trunk", Color.FromBytes(130, 84, 50));
+    public static readonly Material Foliage = new("foliage", Color.FromBytes(54, 160, 72));
+    public static readonly Material Rock = new("rock", Color.FromBytes(150, 150, 160));
+    public static readonly Material ConeOrange = new("cone-orange", Color.FromBytes(255, 130, 30));
+    public static readonly Material FlagRed = new("flag-red", Color.FromBytes(235, 60, 80));
+
+    public static readonly Color GoodLabel = Color.FromBytes(60, 220, 100);
+    public static readonly Color BadLabel = Color.FromBytes(240, 70, 70);
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Observer;
+using RunBrawl.Game.Runner.Track;
+using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Platform.Physics;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Tests.Runner;
+
+public class ItemAttributesTests
+{
+    private static readonly Vector3 Spot = new(0f, 0f, 10f);
+
+    private static ItemAttributes Item(Action<ItemAttributes> set)
+    {
+        var obj = new SceneObject("Item");
+        obj.Transform.Position = Spot;
+        var collider = obj.AddComponent<SphereCollider>();
+        collider.Radius = 0.6f;
+        collider.Center = new Vector3(0f, 0.6f, 0f);
+        var item = obj.AddComponent<ItemAttributes>();
+        item.offset = 2f;
+        set(item);
+        return item;
+    }
+
+    private static (TrackStage Stage, ItemAttributes Item) Stage(Action<ItemAttributes> set)
+    {
+        ItemAttributes? item = null;
+        var stage = new TrackStage(_ => item = Item(set));
+        return (stage, item!);
+    }
+
+    [Theory]
+    [InlineData(12.7f, "+12")]
+    [InlineData(-12.7f, "-12")]
+    [InlineData(0.4f, "+0")]
+    [InlineData(0f, "0")]
+    [InlineData(-0.4f, "0")]
+    [InlineData(25f, "+25")]
+    public void FloatingNumberIsThePowerTruncatedWithAPlusForGains(float power, string expected)
+        => Assert.Equal(expected, ItemAttributes.FloatingText(power));
+
+    [Fact]
+    public void FoodRaisesPowerWithItsSoundEffectAndGreenNumberRidingOnTheCharacter()
+    {
+        var (stage, item) = Stage(i => i.powerPoint = 5f);
+        using var _ = stage;
+        stage.Touch(Spot);
+
+        var c = stage.Character;
+        Assert.Equal(15f, c.power);
+        Assert.Equal(10f, c.previousPower);
+        Assert.Equal(1, stage.Posts(EventID.PowerModified));
+        Assert.Equal(0, stage.Posts(EventID.SetSpeed));
+        Assert.Equal(new[] { 10 }, stage.TakeSounds());
+        Assert.True(item == null);
+
+        var number = Assert.Single(stage.Copies("PointEff"));
+        Assert.Same(stage.CharacterObject, number.Parent);
+        var label = number.GetComponent<DamageEffMove>()!.txtDamageTaken!;
+        Assert.Equal("+5", label.Text);
+        Assert.Equal(item!.goodColor, label.Color);
+        var consume = Assert.Single(stage.Copies("FoodConsume"));
+        Assert.Same(stage.CharacterObject, consume.Parent);
+        Assert.Empty(stage.Copies("TrapConsume"));
+    }
+
+    [Fact]
+    public void FloatingNumberAndConsumeEffectStandAboveWhereTheCharacterTouched()
+    {
+        var (stage, _) = Stage(i => i.powerPoint = 5f);
+        using var s = stage;
+        stage.CharacterObject.Transform.Position = Spot;
+        stage.Step();
+
+        var number = Assert.Single(stage.Copies("PointEff"));
+        var consume = Assert.Single(stage.Copies("FoodConsume"));
+        Assert.Equal(Spot + new Vector3(0f, 2f, 0f), number.Transform.Position);
+        Assert.Equal(Spot + new Vector3(0f, 0.5f, 0f), consume.Transform.Position);
+    }
+
+    [Fact]
+    public void TrapLowersPowerWithTheTrapSoundEffectAndRedNumber()
+    {
+        var (stage, item) = Stage(i =>
+        {
+            i.isBad = true;
+            i.powerPoint = -5f;
+        });
+        using var _ = stage;
+        stage.Touch(Spot);
+
+        Assert.Equal(5f, stage.Character.power);
+        Assert.Equal(new[] { 11 }, stage.TakeSounds());
+        Assert.Single(stage.Copies("TrapConsume"));
+        Assert.Empty(stage.Copies("FoodConsume"));
+        var label = Assert.Single(stage.Copies("PointEff")).GetComponent<DamageEffMove>()!.txtDamageTaken!;
+        Assert.Equal("-5", label.Text);
+        Assert.Equal(item!.badColor, label.Color);
+        Assert.Equal(1, stage.Posts(EventID.PowerModified));
+    }
+
+    [Theory]
+    [InlineData(false, 3f, 11f, false)]
+    [InlineData(true, -3f, 5f, true)]
+    public void SpeedItemsChangeSpeedAndOnlyTrapsStun(bool isBad, float speedPoint, float expectedSpeed, bool stunned)
+    {
+        var (stage, _) = Stage(i =>
+        {
+            i.isBad = isBad;
+            i.powerPoint = isBad ? -2f : 2f;
+            i.speedAlter = true;
+            i.speedPoint = speedPoint;
+        });
+        using var s = stage;
+        stage.Touch(Spot);
+
+        Assert.Equal(expectedSpeed, stage.Character.speed);
+        Assert.Equal(1, stage.Posts(EventID.SetSpeed));
+        Assert.Equal(stunned, stage.Effects.stunEff!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ShieldedTrapIsHarmlessButStillShowsItsNumberInTheTemplateColourAndGoes()
+    {
+        var (stage, item) = Stage(i =>
+        {
+            i.isBad = true;
+            i.powerPoint = -12.7f;
+            i.speedAlter = true;
+            i.speedPoint = -3f;
+        });
+        using var _ = stage;
+        stage.Character.shielded = true;
+        stage.Touch(Spot);
+
+        Assert.Equal(10f, stage.Character.power);
+        Assert.Equal(8f, stage.Character.speed);
+        Assert.Empty(stage.TakeSounds());
+        Assert.Empty(stage.Copies("TrapConsume"));
+        Assert.False(stage.Effects.stunEff!.ActiveSelf);
+        Assert.Equal(0, stage.Posts(EventID.PowerModified));
+        var label = Assert.Single(stage.Copies("PointEff")).GetComponent<DamageEffMove>()!.txtDamageTaken!;
+        Assert.Equal("-12", label.Text);
+        Assert.Equal(TrackStage.TemplateColor, label.Color);
+        Assert.True(item == null);
+    }
+
+    [Fact]
+    public void ShieldedExplosiveTrapStillExplodesAndTheBlastGoesAfterThreeSeconds()
+    {
+        var (stage, item) = Stage(i =>
+        {
+            i.isBad = true;
+            i.canExplode = true;
+            i.powerPoint = -20f;
+        });
+        using var _ = stage;
+        stage.Character.shielded = true;
+        stage.Touch(Spot);
+
+        Assert.Equal(10f, stage.Character.power);
+        Assert.Equal(new[] { 3 }, stage.TakeSounds());
+        var blast = Assert.Single(stage.Copies("Poison"));
+        Assert.Null(blast.Parent);
+        Assert.Equal(Spot + new Vector3(0f, 0.2f, 0f), blast.Transform.Position);
+        Assert.True(item == null);
+        stage.Run(2.8);
+        Assert.Single(stage.Copies("Poison"));
+        stage.Run(0.3);
+        Assert.Empty(stage.Copies("Poison"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ExplosiveItemPlaysOnlyTheBlastAndStillChangesPower(bool isBad)
+    {
+        var (stage, _) = Stage(i =>
+        {
+            i.isBad = isBad;
+            i.canExplode = true;
+            i.powerPoint = isBad ? -5f : 5f;
+        });
+        using var s = stage;
+        stage.Touch(Spot);
+
+        Assert.Equal(new[] { 3 }, stage.TakeSounds());
+        Assert.Equal(isBad ? 5f : 15f, stage.Character.power);
+        Assert.Single(stage.Copies("Poison"));
+    }
+
+    [Fact]
+    public void ItemOnAWallThatCouldExplodeIsSilentAndDoesNotExplode()
+    {
+        var (stage, item) = Stage(i =>
+        {
+            i.isBad = true;
+            i.isWall = true;
+            i.canExplode = true;
+            i.powerPoint = -5f;
+        });
+        using var _ = stage;
+        stage.Touch(Spot);
+
+        Assert.Empty(stage.TakeSounds());
+        Assert.Empty(stage.Copies("Poison"));
+        Assert.Equal(5f, stage.Character.power);
+        Assert.True(item == null);
+    }
+
+    [Fact]
+    public void ColliderOnAnotherLayerChangesNothingAndTheItemStays()
+    {
+        var (stage, item) = Stage(i => i.powerPoint = 5f);
+        using var _ = stage;
+        var stranger = stage.BuildCharacter(layer: 0);
+        stage.Touch(Spot, stranger.SceneObject);
+
+        Assert.Equal(10f, stranger.power);
+        Assert.Empty(stage.Copies("PointEff"));
+        Assert.Empty(stage.TakeSounds());
+        Assert.False(item == null);
+    }
+
+    [Fact]
+    public void WithoutTheFloatingNumberTemplateTheItemDoesNothing()
+    {
+        var (stage, item) = Stage(i => i.powerPoint = 5f);
+        using var _ = stage;
+        stage.Effects.pointEff = null;
+        stage.Touch(Spot);
+
+        Assert.Equal(10f, stage.Character.power);
+        Assert.False(item == null);
+    }
+}
