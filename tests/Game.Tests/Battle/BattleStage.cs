@@ -21,7 +21,7 @@ namespace RunBrawl.Game.Tests.Battle;
 
 /// <summary>
 /// A hand-built arena, headless: the manager with three cameras, the level row, sound and effects, the player on a
-/// turned and shifted carrier with one body model, the enemy, the battle HUD (hidden) and the arena point. Every
+/// turned and shifted carrier with two body models, the enemy, the battle HUD (hidden) and the arena point. Every
 /// event of the bus is recorded with the game time of its post.
 /// </summary>
 internal sealed class BattleStage : IDisposable
@@ -156,14 +156,22 @@ internal sealed class BattleStage : IDisposable
         Steering = root.AddComponent<control>();
         Steering.characterStats = Player;
         Steering.Player = root.Transform;
+        // Not the player's outfit, so it leaves the shown model to the test.
         Outfit = root.AddComponent<OutfitCharater>();
-        Model = new SceneObject("Model", root);
-        Model.AddComponent<Animator>().Controller = StubClips.Controller();
-        PlayerFighter = Model.AddComponent<HandThrowing>();
-        PlayerFighter.characterStats = Player;
-        PlayerFighter.ctrl = Steering;
-        PlayerFighter.characterPivot = Model.Transform;
-        Outfit.modelChar = new[] { Model };
+        Outfit.modelChar = new[] { BodyModel(root, "Model0"), BodyModel(root, "Model1") };
+        Model = Outfit.modelChar[0];
+        PlayerFighter = Model.GetComponent<HandThrowing>()!;
+    }
+
+    private SceneObject BodyModel(SceneObject root, string name)
+    {
+        var model = new SceneObject(name, root);
+        model.AddComponent<Animator>().Controller = StubClips.Controller();
+        var fighter = model.AddComponent<HandThrowing>();
+        fighter.characterStats = Player;
+        fighter.ctrl = Steering;
+        fighter.characterPivot = model.Transform;
+        return model;
     }
 
     private void BuildEnemy(Vector3 at)
