@@ -157,4 +157,35 @@ public class TrackHazardTests
         Assert.Empty(stage.Copies("WallBreak"));
         Assert.Equal(0, stage.Posts(EventID.PlayerBreakWall) + stage.Posts(EventID.PlayerJump) + stage.Posts(EventID.PlayerLand));
     }
+
+    [Fact]
+    public void RunningThroughABuiltWallTakesTheItemInTheLaneBeforeTheWallBreaks()
+    {
+        var level = Game.Content.ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content")).Levels[0];
+        var wallData = level.Data.Walls[0];
+        var lane = wallData.Items[0];
+        SceneObject? wall = null;
+        using var stage = new TrackStage(_ =>
+        {
+            var template = SceneObject.CreateTemplate("Walls");
+            Game.Runner.Building.WallBuilder.Build(template, level, wallData);
+            wall = SceneObject.Instantiate(template).GetChild(0);
+        });
+
+        // Ten metres a second, frame by frame, along the first item's lane.
+        for (float d = wallData.Distance - 5f; d < wallData.Distance + 5f; d += 10f / 60f)
+        {
+            stage.CharacterObject.Transform.Position = level.TrackPoint(d, lane.X);
+            stage.Step();
+        }
+
+        Assert.True(wall == null);
+        Assert.Equal(10f + lane.PowerPoint, stage.Character.power);
+        Assert.Equal(1, stage.Posts(EventID.PowerModified));
+        Assert.Equal(1, stage.Posts(EventID.PlayerBreakWall));
+        // The wall's crash only: items on a wall make no sound of their own (growing up may add its own).
+        var sounds = stage.TakeSounds();
+        Assert.Single(sounds, s => s == 4);
+        Assert.DoesNotContain(sounds, s => s is 3 or 10 or 11);
+    }
 }
