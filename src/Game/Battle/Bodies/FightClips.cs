@@ -24,8 +24,8 @@ internal static class FightClips
         Head = new Vector3(8, -14, 0),
         ArmL = new Vector3(-55, 0, -16),
         ForearmL = new Vector3(-118, 0, 0),
-        ArmR = new Vector3(-42, 0, 18),
-        ForearmR = new Vector3(-128, 0, 0),
+        ArmR = new Vector3(-50, -28, 2),
+        ForearmR = new Vector3(-125, 0, 0),
         LegL = new Vector3(-22, 0, -7),
         ShinL = new Vector3(22, 0, 0),
         LegR = new Vector3(16, 0, 8),
@@ -57,7 +57,7 @@ internal static class FightClips
             Offset = new Vector3(0, -0.06f, 0.12f),
             Torso = new Vector3(12, 34, 0),
             Head = new Vector3(8, -28, 0),
-            ArmL = new Vector3(-90, 0, 6),
+            ArmL = new Vector3(-100, 0, 6),
             ForearmL = new Vector3(-4, 0, 0),
         });
 
@@ -68,7 +68,7 @@ internal static class FightClips
             Offset = new Vector3(0, -0.08f, 0.18f),
             Torso = new Vector3(14, -32, 0),
             Head = new Vector3(8, 20, 0),
-            ArmR = new Vector3(-92, 0, -8),
+            ArmR = new Vector3(-100, 0, -8),
             ForearmR = new Vector3(-4, 0, 0),
             LegR = new Vector3(20, -20, 8),
             FootR = new Vector3(-25, 0, 0),
