@@ -1,12 +1,74 @@
+using RunBrawl.Game.Ads;
+using RunBrawl.Game.Battle;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
-using RunBrawl.Game.Battle;
 
 namespace RunBrawl.Game.Screens;
 
-/// <summary>The lose screen: the payout, the x5 offer and the replay.</summary>
+/// <summary>The lose screen: shows the consolation payout and pays it plain or five times after a rewarded ad, then replays the level.</summary>
 public sealed class UILose : Component
 {
+    private const int LoseSound = 6;
+    private const float AdMultiplier = 5f;
+    private const string FailText = "Oopsie something went wrong";
+
     public UIBattle? uiBattle;
     public UIText? txtRewardAmount;
+
+    protected override void OnEnable()
+    {
+        AudioManager.Instance?.PlaySound(LoseSound);
+        if (txtRewardAmount is not null)
+        {
+            txtRewardAmount.Text = CurrencyManager.Convert(Payout());
+        }
+    }
+
+    /// <summary>Takes the plain payout; an interstitial may come first.</summary>
+    public void BtnNoTks()
+    {
+        if (!AdsOff)
+        {
+            AdmobManager.instance?.ShowInterCopy("BtnNoTks", null);
+        }
+        float payout = Payout();
+        PlayerPrefSave.Restart = 0;
+        GameManager.Instance?.OnChangeMoney(payout);
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>Five times the payout, after a rewarded ad (at once when ads are off).</summary>
+    public void BtnReward()
+    {
+        if (AdsOff)
+        {
+            PayFiveTimesAndReplay();
+            return;
+        }
+        var ads = AdmobManager.instance;
+        if (ads == null)
+        {
+            OnRewardFailed();
+            return;
+        }
+        ads.ShowReward(PayFiveTimesAndReplay, OnRewardFailed, "Reward lose");
+    }
+
+    private static bool AdsOff => DataManager.instance?.adsOff == true;
+
+    private void PayFiveTimesAndReplay()
+    {
+        float payout = Payout();
+        PlayerPrefSave.Restart = 0;
+        GameManager.Instance?.OnChangeMoney(payout * AdMultiplier);
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+    }
+
+    private static void OnRewardFailed() => NotiManager.instance?.ShowNoti(FailText);
+
+    /// <summary>Computed afresh each time, so what is paid is what the screen shows.</summary>
+    private float Payout() => uiBattle?.RewardLost() ?? 0f;
 }

@@ -1,12 +1,81 @@
+using RunBrawl.Game.Ads;
+using RunBrawl.Game.Battle;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Flow;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
-using RunBrawl.Game.Battle;
 
 namespace RunBrawl.Game.Screens;
 
-/// <summary>The win screen: the payout, the x5 offer and the way to the next level.</summary>
+/// <summary>The win screen: shows the payout and pays it plain or five times after a rewarded ad, then opens the next level.</summary>
 public sealed class UIWin : Component
 {
+    private const int WinSound = 5;
+    private const float AdMultiplier = 5f;
+    private const string FailText = "Oopsie something went wrong";
+
     public UIBattle? uiBattle;
     public UIText? txtRewardAmount;
+
+    protected override void OnEnable()
+    {
+        AudioManager.Instance?.PlaySound(WinSound);
+        if (txtRewardAmount is not null)
+        {
+            txtRewardAmount.Text = CurrencyManager.Convert(Payout());
+        }
+    }
+
+    /// <summary>Takes the plain payout; an interstitial may come first.</summary>
+    public void BtnNoTks()
+    {
+        if (!AdsOff)
+        {
+            AdmobManager.instance?.ShowInterCopy("BtnNoTks", null);
+        }
+        GameManager.Instance?.OnChangeMoney(Payout());
+        StoreNextLevel();
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>Five times the payout, after a rewarded ad (at once when ads are off).</summary>
+    public void BtnReward()
+    {
+        if (AdsOff)
+        {
+            GameManager.Instance?.OnChangeMoney(Payout() * AdMultiplier);
+            StoreNextLevel();
+            // Through the loading scene, which opens the game scene again.
+            Engine.Scenes.LoadScene(0);
+            return;
+        }
+        var ads = AdmobManager.instance;
+        if (ads == null)
+        {
+            OnRewardFailed();
+            return;
+        }
+        ads.ShowReward(OnRewardWatched, OnRewardFailed, "Reward win");
+    }
+
+    private static bool AdsOff => DataManager.instance?.adsOff == true;
+
+    private void OnRewardWatched()
+    {
+        GameManager.Instance?.OnChangeMoney(Payout() * AdMultiplier);
+        StoreNextLevel();
+        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+    }
+
+    private static void OnRewardFailed() => NotiManager.instance?.ShowNoti(FailText);
+
+    /// <summary>Computed afresh each time, so what is paid is what the screen shows.</summary>
+    private float Payout() => uiBattle?.RewardWin() ?? 0f;
+
+    private static void StoreNextLevel()
+    {
+        PlayerPrefSave.Restart = 1;
+        PlayerPrefSave.LevelCurrent = PlayerPrefSave.LevelCurrent + 1;
+    }
 }

@@ -3,6 +3,7 @@ using RunBrawl.Game.Ads.Building;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
@@ -26,7 +27,7 @@ internal sealed class AdsWorld : IDisposable
     {
         Log = new Log();
         Log.LineWritten += line => Lines.Add(line);
-        Engine = new Engine(new EngineOptions { Log = Log, Prefs = new KeyValueStore(_folder.Path, Log) });
+        Engine = new Engine(new EngineOptions { Log = Log, Prefs = new KeyValueStore(_folder.Path, Log), AudioBackend = Audio });
         Network = new AdNetwork(
             new AdNetworkSettings { Mode = mode, LoadLatencySeconds = LoadSeconds, AdDurationSeconds = adSeconds }, Engine.MainThread);
         AdNetwork.Current = Network;
@@ -53,6 +54,8 @@ internal sealed class AdsWorld : IDisposable
     public Log Log { get; }
 
     public List<LogLine> Lines { get; } = new();
+
+    public RecordingAudioBackend Audio { get; } = new();
 
     public Engine Engine { get; }
 

@@ -1,19 +1,68 @@
+using System.Numerics;
+using RunBrawl.Game.Battle;
+using RunBrawl.Game.Flow;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Building;
 
-/// <summary>Builds the win and lose screens, hidden until a fight is decided.</summary>
+/// <summary>Builds the win and lose screens, hidden until a fight is decided: title, payout, the x5 offer and "No thanks".</summary>
 public static class ResultScreensBuilder
 {
-    public static void Build(LevelSceneContext ctx)
+    public const int SortOrder = 30;
+
+    private static readonly Color Gold = Color.FromBytes(255, 214, 64);
+    private static readonly Color LoseGrey = Color.FromBytes(170, 176, 196);
+
+    public static void Build(LevelSceneContext ctx) => Build(ctx.GameManager, ctx.Battle);
+
+    /// <summary>Builds both screens for <paramref name="gm"/>, paying from <paramref name="battle"/>.</summary>
+    public static void Build(GameManager gm, UIBattle? battle)
     {
-        var win = UiFactory.Screen("uiWin", 30);
-        win.AddComponent<UIWin>().uiBattle = ctx.Battle;
+        var win = UiFactory.Screen("uiWin", SortOrder);
+        var uiWin = win.AddComponent<UIWin>();
+        uiWin.uiBattle = battle;
+        uiWin.txtRewardAmount = Layout(win, "YOU WIN!", UiFactory.Accent, UiFactory.Good, uiWin.BtnReward, uiWin.BtnNoTks);
         win.SetActive(false);
-        var lose = UiFactory.Screen("uiLose", 30);
-        lose.AddComponent<UILose>().uiBattle = ctx.Battle;
+
+        var lose = UiFactory.Screen("uiLose", SortOrder);
+        var uiLose = lose.AddComponent<UILose>();
+        uiLose.uiBattle = battle;
+        uiLose.txtRewardAmount = Layout(lose, "YOU LOSE", UiFactory.Bad, LoseGrey, uiLose.BtnReward, uiLose.BtnNoTks);
         lose.SetActive(false);
-        ctx.GameManager.uiWin = win;
-        ctx.GameManager.uiLose = lose;
+
+        gm.uiWin = win;
+        gm.uiLose = lose;
+    }
+
+    /// <summary>Lays out one result screen and returns its payout text; the bottom 84 pixels stay clear for the banner strip.</summary>
+    private static UIText Layout(SceneObject screen, string title, Color titleColor, Color burst, Action reward, Action noThanks)
+    {
+        UiFactory.Image(screen, UiFactory.Dim, ImageShape.Rectangle).RaycastTarget = true;
+
+        // A soft burst behind the title, with a few sparks around it.
+        UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.18f), ImageShape.Circle);
+        UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.22f), ImageShape.Circle);
+        foreach (var (at, size) in new[] { (new Vector2(-190, 330), 22f), (new Vector2(200, 300), 16f), (new Vector2(-160, 160), 14f), (new Vector2(170, 175), 20f) })
+        {
+            UiFactory.Image(UiFactory.Rect(screen, "Spark", at, new Vector2(size, size)), burst.WithAlpha(0.8f), ImageShape.Circle);
+        }
+        UiFactory.Text(screen, "Title", title, new Vector2(0, 250), new Vector2(520, 130), 100f, titleColor);
+
+        var card = UiFactory.Panel(screen, "Payout", new Vector2(0, 20), new Vector2(400, 190), UiFactory.Ink.WithAlpha(0.85f));
+        UiFactory.Text(card, "Caption", "REWARD", new Vector2(0, 55), new Vector2(360, 40), 28f, UiFactory.Paper.WithAlpha(0.8f)).Outline = false;
+        UiFactory.Image(UiFactory.Rect(card, "Coin", new Vector2(-95, -20), new Vector2(72, 72)), Gold, ImageShape.Circle, "coin");
+        var amount = UiFactory.Text(card, "txtRewardAmount", "0", new Vector2(35, -20), new Vector2(220, 90), 72f, Gold, TextAlignment.Left);
+
+        UiFactory.Panel(screen, "RewardShadow", new Vector2(0, -178), new Vector2(340, 104), Color.Black.WithAlpha(0.25f));
+        var x5 = UiFactory.Button(screen, "BtnReward", "", new Vector2(0, -170), new Vector2(340, 104), UiFactory.Good, reward).SceneObject;
+        UiFactory.Image(UiFactory.Rect(x5, "Video", new Vector2(-70, 0), new Vector2(64, 64)), UiFactory.Paper, ImageShape.Rounded, "video");
+        UiFactory.Text(x5, "Label", "x5", new Vector2(40, 0), new Vector2(160, 90), 64f);
+
+        var skip = UiFactory.Button(screen, "BtnNoTks", "No thanks", new Vector2(0, -290), new Vector2(240, 60), UiFactory.Ink.WithAlpha(0.55f), noThanks, 30f);
+        skip.SceneObject.Find("Label")!.GetComponent<UIText>()!.Color = UiFactory.Paper.WithAlpha(0.85f);
+        return amount;
     }
 }
