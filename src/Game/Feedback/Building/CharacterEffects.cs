@@ -15,7 +15,7 @@ internal static class CharacterEffects
         var root = Follower(parent, "stunEff", new Vector3(0f, 2.35f, 0f));
         var swirl = new SceneObject("Swirl", root);
         swirl.AddComponent<Spin>().degreesPerSecond = 300f;
-        EffectParts.Glow(swirl, "Ring", Shape.Torus, EffectParts.Yellow.WithAlpha(0.5f), Vector3.Zero, new Vector3(0.95f, 0.08f, 0.95f));
+        EffectParts.Glow(swirl, "Ring", Shape.Torus, EffectParts.Yellow.WithAlpha(0.35f), Vector3.Zero, new Vector3(1f, 0.06f, 1f));
         for (int i = 0; i < 4; i++)
         {
             float angle = i * MathF.PI / 2f;
@@ -23,9 +23,10 @@ internal static class CharacterEffects
             var star = new SceneObject("Star", swirl);
             star.Transform.LocalPosition = at;
             star.AddComponent<Spin>().degreesPerSecond = -540f;
-            EffectParts.Glow(star, "A", Shape.Cube, EffectParts.Yellow, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.07f))
-                .Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-            EffectParts.Glow(star, "B", Shape.Cube, EffectParts.Gold, Vector3.Zero, new Vector3(0.2f, 0.2f, 0.07f));
+            // A cube stood on its corner reads as a gem from any side, which the spin would otherwise hide.
+            EffectParts.Glow(star, "Gem", Shape.Cube, EffectParts.Gold, Vector3.Zero, new Vector3(0.26f))
+                .Transform.LocalEulerAngles = new Vector3(45f, 0f, 45f);
+            EffectParts.Glow(star, "Core", Shape.Sphere, EffectParts.Yellow, Vector3.Zero, new Vector3(0.3f));
         }
         root.SetActive(false);
         return root;
@@ -35,11 +36,11 @@ internal static class CharacterEffects
     public static SceneObject Shield(SceneObject parent)
     {
         var root = Follower(parent, "shieldEff", new Vector3(0f, 1.05f, 0f));
-        var bubble = EffectParts.Glow(root, "Bubble", Shape.Sphere, EffectParts.ShieldBlue.WithAlpha(0.28f), Vector3.Zero, new Vector3(2.2f, 2.6f, 2.2f));
+        var bubble = EffectParts.Glow(root, "Bubble", Shape.Sphere, EffectParts.ShieldBlue.WithAlpha(0.4f), Vector3.Zero, new Vector3(2.2f, 2.6f, 2.2f));
         var breathe = bubble.SceneObject.AddComponent<PulseScale>();
         breathe.amount = 1.06f;
         breathe.period = 0.8f;
-        var rim = EffectParts.Glow(root, "Rim", Shape.Torus, EffectParts.ShieldBlue.WithAlpha(0.75f), Vector3.Zero, new Vector3(2.35f, 0.07f, 2.35f));
+        var rim = EffectParts.Glow(root, "Rim", Shape.Torus, Color.FromBytes(170, 220, 255, 200), Vector3.Zero, new Vector3(2.35f, 0.05f, 2.35f));
         rim.Transform.LocalEulerAngles = new Vector3(12f, 0f, 0f);
         rim.SceneObject.AddComponent<Spin>().degreesPerSecond = 120f;
         var glints = EffectParts.Emitter(root, "Glints");
@@ -52,10 +53,10 @@ internal static class CharacterEffects
         glints.Spread = 1f;
         glints.Radius = 1.1f;
         glints.Gravity = 1f;
-        glints.Size = 0.1f;
-        glints.SizeEnd = 0f;
-        glints.ColorStart = Color.White;
-        glints.ColorEnd = EffectParts.ShieldBlue.WithAlpha(0f);
+        glints.Size = 0.18f;
+        glints.SizeEnd = 0.04f;
+        glints.ColorStart = Color.FromBytes(190, 230, 255);
+        glints.ColorEnd = EffectParts.ShieldBlue.WithAlpha(0.3f);
         root.SetActive(false);
         return root;
     }
@@ -66,21 +67,21 @@ internal static class CharacterEffects
         var root = Follower(parent, "growUp", Vector3.Zero);
         var e = root.AddComponent<ParticleEmitter>();
         e.Capacity = 100;
-        e.Burst = 36;
-        e.Rate = 50f;
+        e.Burst = 40;
+        e.Rate = 60f;
         e.Duration = 0.4f;
         e.PlayOnEnable = false;
         e.Lifetime = 0.8f;
-        e.Speed = 4f;
+        e.Speed = 5f;
         e.Direction = Vector3.UnitY;
         e.Spread = 0.35f;
         e.Radius = 0.9f;
         e.Gravity = 1f;
-        e.Size = 0.2f;
-        e.SizeEnd = 0.04f;
+        e.Size = 0.28f;
+        e.SizeEnd = 0.06f;
         e.ParticleShape = Shape.Cube;
-        e.ColorStart = EffectParts.Yellow;
-        e.ColorEnd = EffectParts.Gold.WithAlpha(0f);
+        e.ColorStart = EffectParts.Gold;
+        e.ColorEnd = EffectParts.Orange.WithAlpha(0.4f);
         return e;
     }
 

@@ -13,13 +13,14 @@ internal static class EffectParts
     public static readonly Color Green = Color.FromBytes(92, 230, 96);
     public static readonly Color Lime = Color.FromBytes(214, 255, 140);
     public static readonly Color Gold = Color.FromBytes(255, 204, 51);
-    public static readonly Color Orange = Color.FromBytes(255, 128, 24);
+    public static readonly Color Orange = Color.FromBytes(255, 150, 30);
+    public static readonly Color Ember = Color.FromBytes(220, 56, 16);
     public static readonly Color Yellow = Color.FromBytes(255, 236, 90);
-    public static readonly Color Smoke = Color.FromBytes(120, 120, 128);
+    public static readonly Color Smoke = Color.FromBytes(96, 96, 104);
     public static readonly Color DarkSmoke = Color.FromBytes(52, 48, 52);
     public static readonly Color Brick = Color.FromBytes(178, 84, 52);
     public static readonly Color Dust = Color.FromBytes(214, 190, 150);
-    public static readonly Color ShieldBlue = Color.FromBytes(80, 170, 255);
+    public static readonly Color ShieldBlue = Color.FromBytes(60, 150, 255);
 
     /// <summary>A child object carrying one emitter that plays nothing until told (or on activation if asked).</summary>
     public static ParticleEmitter Emitter(SceneObject parent, string name, Vector3 localPosition = default)

@@ -23,12 +23,12 @@ public static class EffectsBuilder
         fx.fxDestroyWall = TemplateEffects.DestroyWall();
         fx.poisonEff = TemplateEffects.Poison();
         fx.stunEff = CharacterEffects.Stun(obj);
-        fx.damageEff = TemplateEffects.FloatingNumber("damageEff", Color.FromBytes(255, 72, 64), 1.1f);
+        fx.damageEff = TemplateEffects.FloatingNumber("damageEff", Color.FromBytes(255, 72, 64), 0.95f);
         fx.fxHitEffect = TemplateEffects.HitEffect();
         fx.winConfettiOnMap = Confetti(obj, ctx.Level.ArenaPoint);
         fx.shieldEff = CharacterEffects.Shield(obj);
         // Only a shielded trap keeps this colour, so it takes the shield's.
-        fx.pointEff = TemplateEffects.FloatingNumber("pointEff", Color.FromBytes(150, 210, 255), 0.9f);
+        fx.pointEff = TemplateEffects.FloatingNumber("pointEff", Color.FromBytes(150, 210, 255), 0.85f);
         fx.foodConsumeEff = TemplateEffects.FoodConsume();
         fx.growUp = CharacterEffects.GrowUp(obj);
 
@@ -52,14 +52,14 @@ public static class EffectsBuilder
         e.Duration = 0.3f;
         e.PlayOnEnable = false;
         e.Lifetime = 0.9f;
-        e.Speed = 5f;
+        e.Speed = 4f;
         e.SpeedSpread = 0.4f;
         e.Direction = Vector3.UnitY;
         e.Spread = 0.7f;
         e.Radius = 0.6f;
         e.Gravity = -7f;
-        e.Size = 0.22f;
-        e.SizeEnd = 0.05f;
+        e.Size = 0.18f;
+        e.SizeEnd = 0.04f;
         e.ParticleShape = shape;
         e.ColorStart = start;
         e.ColorEnd = end.WithAlpha(0f);
@@ -89,7 +89,7 @@ public static class EffectsBuilder
             rain.SizeEnd = 0.17f;
             rain.ParticleShape = Shape.Cube;
             rain.ColorStart = s_confetti[i];
-            rain.ColorEnd = s_confetti[i].WithAlpha(0.6f);
+            rain.ColorEnd = s_confetti[i].WithAlpha(0.85f);
         }
         foreach (float side in new[] { -4.5f, 4.5f })
         {
@@ -106,7 +106,7 @@ public static class EffectsBuilder
             cannon.SizeEnd = 0.12f;
             cannon.ParticleShape = Shape.Cube;
             cannon.ColorStart = s_confetti[side < 0f ? 1 : 4];
-            cannon.ColorEnd = s_confetti[side < 0f ? 3 : 0].WithAlpha(0.4f);
+            cannon.ColorEnd = cannon.ColorStart.WithAlpha(0.5f);
         }
         root.SetActive(false);
         return root;

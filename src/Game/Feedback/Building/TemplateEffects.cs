@@ -20,11 +20,13 @@ internal static class TemplateEffects
     public static SceneObject TrapConsume()
     {
         var root = Root("trapConsumeEff", endsByItself: true);
-        EffectParts.Burst(root, "Burst", 26, EffectParts.Red, EffectParts.DarkRed, Shape.Cube,
-            speed: 3.5f, lifetime: 0.55f, size: 0.2f, sizeEnd: 0.06f, gravity: -7f);
-        var smoke = EffectParts.Burst(root, "Smoke", 8, EffectParts.Smoke.WithAlpha(0.7f), EffectParts.Smoke, Shape.Sphere,
-            speed: 0.8f, lifetime: 0.8f, size: 0.25f, sizeEnd: 0.7f, gravity: 0.8f);
+        var burst = EffectParts.Burst(root, "Burst", 30, EffectParts.Red, EffectParts.DarkRed, Shape.Cube,
+            speed: 4f, lifetime: 0.6f, size: 0.28f, sizeEnd: 0.06f, gravity: -7f);
+        burst.ColorEnd = EffectParts.DarkRed.WithAlpha(0.5f);
+        var smoke = EffectParts.Burst(root, "Smoke", 8, EffectParts.Smoke.WithAlpha(0.8f), EffectParts.Smoke, Shape.Sphere,
+            speed: 0.8f, lifetime: 0.8f, size: 0.3f, sizeEnd: 0.8f, gravity: 0.8f);
         smoke.Radius = 0.3f;
+        Flash(root, EffectParts.Red.WithAlpha(0.7f), 1.5f);
         return root;
     }
 
@@ -32,11 +34,14 @@ internal static class TemplateEffects
     public static SceneObject FoodConsume()
     {
         var root = Root("foodConsumeEff", endsByItself: true);
-        var sparkles = EffectParts.Burst(root, "Sparkles", 24, EffectParts.Green, EffectParts.Lime, Shape.Sphere,
-            speed: 2.6f, lifetime: 0.7f, size: 0.16f, sizeEnd: 0.04f, gravity: -1.5f, spread: 0.55f);
+        var sparkles = EffectParts.Burst(root, "Sparkles", 30, EffectParts.Green, EffectParts.Lime, Shape.Sphere,
+            speed: 3f, lifetime: 0.75f, size: 0.26f, sizeEnd: 0.06f, gravity: -1.5f, spread: 0.55f);
+        sparkles.ColorEnd = EffectParts.Lime.WithAlpha(0.5f);
         sparkles.Radius = 0.5f;
-        EffectParts.Burst(root, "Glints", 10, EffectParts.Lime, Color.White, Shape.Cube,
-            speed: 1.4f, lifetime: 0.5f, size: 0.1f, sizeEnd: 0f, gravity: 0f);
+        var glints = EffectParts.Burst(root, "Glints", 12, Color.White, EffectParts.Lime, Shape.Cube,
+            speed: 1.6f, lifetime: 0.55f, size: 0.16f, sizeEnd: 0.02f, gravity: 0f);
+        glints.ColorEnd = EffectParts.Lime.WithAlpha(0.6f);
+        Flash(root, EffectParts.Green.WithAlpha(0.45f), 1.4f);
         return root;
     }
 
@@ -44,16 +49,18 @@ internal static class TemplateEffects
     public static SceneObject Poison()
     {
         var root = Root("poisonEff", endsByItself: false);
-        var fire = EffectParts.Burst(root, "Fire", 40, EffectParts.Yellow, EffectParts.Orange, Shape.Sphere,
-            speed: 6f, lifetime: 0.55f, size: 0.45f, sizeEnd: 0.1f, gravity: -3f);
+        var fire = EffectParts.Burst(root, "Fire", 46, EffectParts.Yellow, EffectParts.Ember, Shape.Sphere,
+            speed: 6.5f, lifetime: 0.6f, size: 0.6f, sizeEnd: 0.15f, gravity: -3f);
+        fire.ColorEnd = EffectParts.Ember.WithAlpha(0.45f);
         fire.Radius = 0.3f;
-        var smoke = EffectParts.Burst(root, "Smoke", 14, EffectParts.DarkSmoke.WithAlpha(0.85f), EffectParts.DarkSmoke, Shape.Sphere,
-            speed: 1.6f, lifetime: 1.4f, size: 0.5f, sizeEnd: 1.3f, gravity: 1.2f, spread: 0.7f);
+        var smoke = EffectParts.Burst(root, "Smoke", 18, EffectParts.DarkSmoke.WithAlpha(0.9f), EffectParts.DarkSmoke, Shape.Sphere,
+            speed: 1.8f, lifetime: 1.5f, size: 0.6f, sizeEnd: 1.5f, gravity: 1.2f, spread: 0.7f);
         smoke.Radius = 0.5f;
-        var flash = EffectParts.Glow(root, "Flash", Shape.Sphere, EffectParts.Yellow.WithAlpha(0.85f), Vector3.Zero, new Vector3(0.4f));
+        var flash = EffectParts.Glow(root, "Flash", Shape.Sphere, EffectParts.Orange.WithAlpha(0.9f), Vector3.Zero, new Vector3(0.4f));
         var pulse = flash.SceneObject.AddComponent<FlashPulse>();
-        pulse.endScale = new Vector3(3.4f);
+        pulse.endScale = new Vector3(3.6f);
         pulse.duration = 0.3f;
+        pulse.fadeDelay = 0.05f;
         pulse.fadeDuration = 0.3f;
         return root;
     }
@@ -112,6 +119,16 @@ internal static class TemplateEffects
         move.txtDamageTaken = text;
         move.offset = 1.5f;
         return root;
+    }
+
+    /// <summary>A glowing ball that swells and fades in a fifth of a second, so a pickup reads at a glance.</summary>
+    private static void Flash(SceneObject root, Color color, float size)
+    {
+        var flash = EffectParts.Glow(root, "Flash", Shape.Sphere, color, Vector3.Zero, new Vector3(0.3f));
+        var pulse = flash.SceneObject.AddComponent<FlashPulse>();
+        pulse.endScale = new Vector3(size);
+        pulse.duration = 0.2f;
+        pulse.fadeDuration = 0.22f;
     }
 
     private static SceneObject Root(string name, bool endsByItself)
