@@ -236,4 +236,18 @@ public class ItemAttributesTests
         Assert.Equal(10f, stage.Character.power);
         Assert.False(item == null);
     }
+
+    [Fact]
+    public void ATriggerOnAChildOfTheCharacterCountsAsTheCharacter()
+    {
+        var (stage, item) = Stage(i => i.powerPoint = 5f);
+        using var _ = stage;
+        var runner = stage.BuildCharacter(layer: 6, colliderOnChild: true);
+        stage.Touch(Spot, runner.SceneObject);
+
+        Assert.Equal(15f, runner.power);
+        Assert.Equal(10f, stage.Character.power);
+        Assert.Same(runner.SceneObject.Find("Collider"), Assert.Single(stage.Copies("PointEff")).Parent);
+        Assert.True(item == null);
+    }
 }

@@ -73,12 +73,16 @@ internal sealed class TrackStage : IDisposable
 
     public void Run(double seconds) => Host.Run(seconds);
 
-    /// <summary>A dynamic sphere on <paramref name="layer"/> carrying the character's attributes, far from everything.</summary>
-    public CharacterAttributes BuildCharacter(int layer)
+    /// <summary>
+    /// A dynamic sphere on <paramref name="layer"/> with the character's attributes, far from everything; the sphere
+    /// sits on the attributes' object or on a child of it.
+    /// </summary>
+    public CharacterAttributes BuildCharacter(int layer, bool colliderOnChild = false)
     {
         var obj = new SceneObject("Runner " + layer) { Layer = layer };
         obj.Transform.Position = Away;
-        var collider = obj.AddComponent<SphereCollider>();
+        var colliderObject = colliderOnChild ? new SceneObject("Collider", obj) { Layer = layer } : obj;
+        var collider = colliderObject.AddComponent<SphereCollider>();
         collider.Radius = 0.5f;
         collider.Center = new Vector3(0f, 1f, 0f);
         collider.Dynamic = true;

@@ -56,7 +56,7 @@ public sealed class ItemAttributes : Component
             return;
         }
         label.Text = FloatingText(powerPoint);
-        var character = target.GetComponent<CharacterAttributes>();
+        var character = CharacterLookup.Of(other);
         if (character is null)
         {
             return;

@@ -12,7 +12,7 @@ public sealed class Jumping : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Layer != Layers.Player || other.GetComponent<CharacterAttributes>() is not { } character)
+        if (other.SceneObject.Layer != Layers.Player || CharacterLookup.Of(other) is not { } character)
         {
             return;
         }

@@ -22,7 +22,7 @@ public sealed class ShieldAttributes : Component
             return;
         }
         shieldEff.SetActive(true);
-        var character = other.GetComponent<CharacterAttributes>();
+        var character = CharacterLookup.Of(other);
         if (character is null)
         {
             return;
