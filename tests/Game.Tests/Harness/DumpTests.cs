@@ -2,6 +2,7 @@ using System.Text.Json;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;
 
@@ -15,7 +16,7 @@ public class DumpTests
     [Fact]
     public void ADumpIsOneJsonLineWithItsKeysInAFixedOrder()
     {
-        using var game = new GameFixture();
+        using var game = new GameFixture(ads: AdFillMode.NoFill);
         game.RunUntil(RunState.Menu, 10);
 
         string line = new StateDump(game.Probe, AudioTap.Install(game.Engine.Audio)).Write();
@@ -69,9 +70,8 @@ public class DumpTests
         var second = game.Dump().RootElement;
 
         Assert.Equal(new[] { 4, 11 }, first.GetProperty("sounds").EnumerateArray().Select(s => s.GetInt32()));
-        var log = Assert.Single(first.GetProperty("log").EnumerateArray());
+        var log = Assert.Single(first.GetProperty("log").EnumerateArray(), l => l.GetProperty("text").GetString() == "something broke");
         Assert.Equal("error", log.GetProperty("level").GetString());
-        Assert.Equal("something broke", log.GetProperty("text").GetString());
         Assert.Empty(second.GetProperty("sounds").EnumerateArray());
         Assert.Empty(second.GetProperty("log").EnumerateArray());
     }

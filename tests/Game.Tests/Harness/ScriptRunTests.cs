@@ -1,6 +1,7 @@
 using System.Text.Json;
 using RunBrawl.Game.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;
 
@@ -9,7 +10,8 @@ public class ScriptRunTests
     [Fact]
     public void AFreshSaveOpensTheMenuWithTheStartingCoinsAndLevelOne()
     {
-        using var game = new GameFixture();
+        // No app-open ad over the menu.
+        using var game = new GameFixture(ads: AdFillMode.NoFill);
 
         var dumps = game.RunScript("until scene=1 timeout 10\ndump");
 
@@ -54,7 +56,8 @@ public class ScriptRunTests
     [Fact]
     public void TappingAButtonThatIsNotThereExitsTwoListingTheReachableOnes()
     {
-        using var game = new GameFixture();
+        // No app-open ad over the menu.
+        using var game = new GameFixture(ads: AdFillMode.NoFill);
 
         var outcome = game.Run("until state=Menu\ntap uiWin/BtnNoTks\ndump");
 
@@ -67,7 +70,8 @@ public class ScriptRunTests
     [Fact]
     public void TheStartControlLeavesTheMenu()
     {
-        using var game = new GameFixture();
+        // No app-open ad over the menu.
+        using var game = new GameFixture(ads: AdFillMode.NoFill);
 
         var dumps = game.RunScript("until state=Menu\ntap uiMainMenu/PlayerGreeting\ndump");
 
