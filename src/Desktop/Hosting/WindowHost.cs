@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using RunBrawl.Desktop.Audio;
+using RunBrawl.Desktop.Rendering;
+using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable portrait window. Each frame, in order: read the pointer and keys into the engine,
+/// report focus changes, call the per-frame hook, tick the engine (a long stall counts as 0.1 s), draw the canvas
+/// into a fixed 540 x 960 render texture, letterbox it into the window, take the screenshot when due, and stop
+/// when the game quits, the hook says so or the window is closed. Saved progress is flushed on the way out.
+/// </summary>
+public static class WindowHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 2;
+
+    /// <summary>The longest frame the engine is told about: after a stall the game slows down instead of jumping.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private static readonly Vector2 s_canvas = Letterbox.CanvasSize;
+
+    /// <summary>Opens the window and runs until the end; returns the process exit code. Errors go to <paramref name="errors"/> (stderr by default) as one line.</summary>
+    public static int Run(WindowRunOptions options, TextWriter? errors = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        errors ??= Console.Error;
+        if (!DisplayProbe.HasDisplay())
+        {
+            errors.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        // The synthesiser runs while the window opens.
+        var sounds = Task.Run(() => SoundBank.Create());
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            errors.WriteLine(DisplayProbe.NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            return RunOpenWindow(options, sounds, errors);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, TextWriter errors)
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowSizing.Initial(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width != (int)s_canvas.X || height != (int)s_canvas.Y)
+        {
+            Raylib.SetWindowSize(width, height);
+        }
+        Raylib.SetWindowMinSize((int)(s_canvas.X / 3), (int)(s_canvas.Y / 3));
+        Raylib.SetExitKey(KeyboardKey.Null);
+        int refresh = Raylib.GetMonitorRefreshRate(monitor);
+        // Vsync paces a real screen; the cap keeps a virtual display from spinning a core.
+        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+
+        var target = Raylib.LoadRenderTexture((int)s_canvas.X, (int)s_canvas.Y);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var renderer = new SceneRenderer(s_canvas);
+        var audio = RaylibAudioBackend.Open();
+        try
+        {
+            var (clips, music) = sounds.GetAwaiter().GetResult();
+            var app = options.CreateGame(new WindowAudio(audio, clips, music));
+            if (audio.Silent)
+            {
+                app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
+            }
+            int code = Loop(app.Engine, options, target, renderer, errors);
+            app.Engine.Prefs?.Flush();
+            return code;
+        }
+        finally
+        {
+            audio.Dispose();
+            renderer.Dispose();
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    private static int Loop(Engine engine, WindowRunOptions options, RenderTexture2D target, SceneRenderer renderer, TextWriter errors)
+    {
+        var focus = new FocusTracker();
+        var source = new Rectangle(0f, 0f, s_canvas.X, -s_canvas.Y);
+        bool wantShot = options.ScreenshotFile is not null;
+        double shotAt = options.ScreenshotAtSeconds ?? 0.0;
+        while (!Raylib.WindowShouldClose())
+        {
+            var box = Letterbox.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            WindowInput.Read(engine, box);
+            if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
+            {
+                engine.Application.NotifyFocus(foreground);
+            }
+            options.BeforeFrame?.Invoke(engine);
+            engine.Tick(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+
+            Raylib.BeginTextureMode(target);
+            renderer.Draw(engine);
+            Raylib.EndTextureMode();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.Min, box.Size), Vector2.Zero, 0f, Color.White);
+            Raylib.EndDrawing();
+
+            if (wantShot && engine.Time.RealTime >= shotAt - 1e-9)
+            {
+                wantShot = false;
+                if (!Screenshot.Save(target, options.ScreenshotFile!))
+                {
+                    errors.WriteLine($"RunBrawl: could not write the screenshot {options.ScreenshotFile}");
+                    return ExitFailed;
+                }
+                if (options.QuitAfterScreenshot)
+                {
+                    return ExitOk;
+                }
+            }
+            if (engine.Application.QuitRequested || options.ShouldQuit?.Invoke() == true)
+            {
+                return ExitOk;
+            }
+        }
+        return ExitOk;
+    }
+}

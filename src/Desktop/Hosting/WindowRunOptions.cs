@@ -1,0 +1,32 @@
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.Desktop.Hosting;
+
+/// <summary>How <see cref="WindowHost.Run"/> starts the game and when it takes a screenshot or stops.</summary>
+public sealed class WindowRunOptions
+{
+    /// <summary>
+    /// Builds the game once the window and audio are up; pass the audio on, e.g.
+    /// <c>a => GameApp.Start(new GameOptions { AudioBackend = a.Backend, Clips = a.Clips, Music = a.Music, ... })</c>.
+    /// An exception from it closes the window and propagates out of Run.
+    /// </summary>
+    public required Func<WindowAudio, GameApp> CreateGame { get; init; }
+
+    /// <summary>A PNG of the 540 x 960 canvas is written here once <see cref="ScreenshotAtSeconds"/> have passed.</summary>
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Engine real time of the screenshot; 0 when only a file is given.</summary>
+    public double? ScreenshotAtSeconds { get; init; }
+
+    /// <summary>Close the window right after the screenshot (the usual smoke test).</summary>
+    public bool QuitAfterScreenshot { get; init; } = true;
+
+    /// <summary>Called every frame before the engine ticks (the harness drives its script from here).</summary>
+    public Action<Engine>? BeforeFrame { get; init; }
+
+    /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
+    public Func<bool>? ShouldQuit { get; init; }
+
+    public string Title { get; init; } = "RunBrawl";
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace RunBrawl.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI's icons from raylib shapes in a square of side s around a centre, with a soft drop shadow.
+/// In white, coin, heart, fist, muscle and star keep their own colours; any other tint paints the icon in it.
+/// </summary>
+internal static class IconPainter
+{
+    private const string OffSuffix = "-off";
+
+    private static readonly IconInk s_coin = new(new RlColor(255, 200, 46, 255), new RlColor(206, 132, 20, 255), new RlColor(255, 242, 170, 255), default);
+    private static readonly IconInk s_heart = new(new RlColor(240, 64, 96, 255), new RlColor(180, 36, 66, 255), new RlColor(255, 200, 210, 255), default);
+    private static readonly IconInk s_fist = new(new RlColor(255, 196, 150, 255), new RlColor(196, 112, 76, 255), new RlColor(255, 226, 200, 255), default);
+    private static readonly Dictionary<string, string> s_baseNames = new(StringComparer.Ordinal);
+    private static readonly IconInk s_star = new(new RlColor(255, 210, 50, 255), new RlColor(222, 150, 24, 255), new RlColor(255, 246, 180, 255), default);
+
+    /// <summary>The icons this painter knows; any of them with "-off" appended is drawn struck through.</summary>
+    public static bool IsKnown(string name) => IsBase(name) || (name.EndsWith(OffSuffix, StringComparison.Ordinal) && IsBase(BaseName(name)));
+
+    private static bool IsBase(string name) => name is "coin" or "heart" or "fist" or "pause" or "gear" or "sound" or "music"
+        or "play" or "home" or "replay" or "close" or "video" or "lock" or "check" or "star" or "power" or "muscle";
+
+    /// <summary>"sound-off" to "sound", cut once and remembered so steady frames allocate nothing.</summary>
+    private static string BaseName(string name)
+    {
+        if (name.Length <= OffSuffix.Length || !name.EndsWith(OffSuffix, StringComparison.Ordinal))
+        {
+            return name;
+        }
+        if (!s_baseNames.TryGetValue(name, out var cut))
+        {
+            cut = name[..^OffSuffix.Length];
+            s_baseNames.Add(name, cut);
+        }
+        return cut;
+    }
+
+    /// <param name="hole">Colour seen through holes (a door, a keyhole): the button behind the icon.</param>
+    public static void Draw(string name, Vector2 c, float s, RlColor tint, RlColor hole)
+    {
+        if (!IsKnown(name) || tint.A == 0 || s < 2f)
+        {
+            return;
+        }
+        var shadow = IconInk.Flat(new RlColor(0, 0, 0, (int)(tint.A * 0.28f)));
+        var ink = InkFor(BaseName(name), tint, hole);
+        bool off = !IsBase(name);
+        var shadowAt = c + new Vector2(0f, s * 0.06f);
+        Paint(BaseName(name), shadowAt, s, shadow, off);
+        Paint(BaseName(name), c, s, ink, off);
+    }
+
+    /// <summary>White keeps an icon's own colours (if it has any); any other colour paints the whole icon in it.</summary>
+    private static IconInk InkFor(string name, RlColor tint, RlColor hole)
+    {
+        var palette = name switch
+        {
+            "coin" => s_coin,
+            "heart" => s_heart,
+            "fist" or "muscle" => s_fist,
+            "star" => s_star,
+            _ => (IconInk?)null,
+        };
+        if (palette is { } p && tint.R == 255 && tint.G == 255 && tint.B == 255)
+        {
+            float a = tint.A / 255f;
+            return new IconInk(ColorConvert.WithAlpha(p.Main, a), ColorConvert.WithAlpha(p.Dark, a), ColorConvert.WithAlpha(p.Light, a), hole);
+        }
+        return new IconInk(tint, ColorConvert.Shade(tint, 0.72f), ColorConvert.WithAlpha(new RlColor(255, 255, 255, 255), tint.A / 255f * 0.6f), hole);
+    }
+
+    private static void Paint(string name, Vector2 c, float s, in IconInk ink, bool struck)
+    {
+        Paint(name, c, s, ink);
+        if (struck)
+        {
+            // A slash edged in the background colour so it reads across the icon.
+            var from = P(c, s, -0.4f, -0.4f);
+            var to = P(c, s, 0.4f, 0.4f);
+            Raylib.DrawLineEx(from, to, 0.2f * s, ink.Hole);
+            Raylib.DrawLineEx(from, to, 0.1f * s, ink.Main);
+        }
+    }
+
+    private static void Paint(string name, Vector2 c, float s, in IconInk ink)
+    {
+        switch (name)
+        {
+            case "coin": Coin(c, s, ink); break;
+            case "heart": Heart(c, s, ink); break;
+            case "fist": Fist(c, s, ink); break;
+            case "pause": Pause(c, s, ink); break;
+            case "gear": Gear(c, s, ink); break;
+            case "sound": Sound(c, s, ink); break;
+            case "music": Music(c, s, ink); break;
+            case "play": Raylib.DrawTriangle(P(c, s, -0.24f, -0.34f), P(c, s, -0.24f, 0.34f), P(c, s, 0.36f, 0f), ink.Main); break;
+            case "home": Home(c, s, ink); break;
+            case "replay": Replay(c, s, ink); break;
+            case "close": Close(c, s, ink); break;
+            case "video": Video(c, s, ink); break;
+            case "lock": Lock(c, s, ink); break;
+            case "check": Check(c, s, ink); break;
+            case "star": Star(c, s, ink); break;
+            case "power": Power(c, s, ink); break;
+            case "muscle": Muscle(c, s, ink); break;
+        }
+    }
+
+    /// <summary>The point at (x, y) times the size from the centre; y grows downwards.</summary>
+    private static Vector2 P(Vector2 c, float s, float x, float y) => new(c.X + x * s, c.Y + y * s);
+
+    private static Rectangle R(Vector2 c, float s, float x, float y, float w, float h) => new(c.X + x * s, c.Y + y * s, w * s, h * s);
+
+    private static void Coin(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawCircleV(c, 0.48f * s, ink.Dark);
+        Raylib.DrawCircleV(c, 0.39f * s, ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.07f, -0.21f, 0.14f, 0.42f), 1f, 6, ink.Dark);
+        Raylib.DrawCircleV(P(c, s, -0.17f, -0.17f), 0.07f * s, ink.Light);
+    }
+
+    private static void Heart(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawCircleV(P(c, s, -0.21f, -0.12f), 0.25f * s, ink.Main);
+        Raylib.DrawCircleV(P(c, s, 0.21f, -0.12f), 0.25f * s, ink.Main);
+        Raylib.DrawTriangle(P(c, s, -0.45f, -0.04f), P(c, s, 0f, 0.44f), P(c, s, 0.45f, -0.04f), ink.Main);
+        Raylib.DrawCircleV(P(c, s, -0.24f, -0.18f), 0.07f * s, ink.Light);
+    }
+
+    private static void Fist(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRectangleRounded(R(c, s, -0.36f, -0.24f, 0.72f, 0.6f), 0.45f, 8, ink.Main);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -0.27f + i * 0.18f;
+            Raylib.DrawCircleV(P(c, s, x, -0.22f), 0.1f * s, ink.Main);
+            if (i > 0)
+            {
+                Raylib.DrawLineEx(P(c, s, x - 0.09f, -0.26f), P(c, s, x - 0.09f, -0.06f), MathF.Max(1f, 0.035f * s), ink.Dark);
+            }
+        }
+        Raylib.DrawRectangleRounded(R(c, s, -0.36f, 0.0f, 0.5f, 0.16f), 1f, 6, ink.Dark);
+        Raylib.DrawRectangleRounded(R(c, s, -0.34f, 0.01f, 0.46f, 0.12f), 1f, 6, ink.Light);
+    }
+
+    private static void Pause(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRectangleRounded(R(c, s, -0.25f, -0.32f, 0.18f, 0.64f), 0.5f, 6, ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, 0.07f, -0.32f, 0.18f, 0.64f), 0.5f, 6, ink.Main);
+    }
+
+    private static void Gear(Vector2 c, float s, in IconInk ink)
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            var at = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * (0.37f * s);
+            Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, 0.2f * s, 0.2f * s), new Vector2(0.1f * s, 0.1f * s), a * 180f / MathF.PI, ink.Main);
+        }
+        Raylib.DrawRing(c, 0.14f * s, 0.36f * s, 0f, 360f, 28, ink.Main);
+    }
+
+    private static void Sound(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRectangleRec(R(c, s, -0.4f, -0.13f, 0.18f, 0.26f), ink.Main);
+        Raylib.DrawTriangle(P(c, s, -0.24f, -0.13f), P(c, s, 0.02f, -0.34f), P(c, s, 0.02f, 0.34f), ink.Main);
+        Raylib.DrawTriangle(P(c, s, -0.24f, -0.13f), P(c, s, 0.02f, 0.34f), P(c, s, -0.24f, 0.13f), ink.Main);
+        var mouth = P(c, s, 0.04f, 0f);
+        Raylib.DrawRing(mouth, 0.13f * s, 0.2f * s, -50f, 50f, 10, ink.Main);
+        Raylib.DrawRing(mouth, 0.27f * s, 0.34f * s, -50f, 50f, 12, ink.Main);
+    }
+
+    private static void Music(Vector2 c, float s, in IconInk ink)
+    {
+        float stem = MathF.Max(1.5f, 0.075f * s);
+        DrawEllipse(P(c, s, -0.2f, 0.25f), 0.14f * s, 0.105f * s, ink.Main);
+        DrawEllipse(P(c, s, 0.24f, 0.17f), 0.14f * s, 0.105f * s, ink.Main);
+        Raylib.DrawLineEx(P(c, s, -0.08f, 0.25f), P(c, s, -0.08f, -0.3f), stem, ink.Main);
+        Raylib.DrawLineEx(P(c, s, 0.36f, 0.17f), P(c, s, 0.36f, -0.38f), stem, ink.Main);
+        Raylib.DrawLineEx(P(c, s, -0.08f, -0.27f), P(c, s, 0.36f, -0.35f), 0.14f * s, ink.Main);
+    }
+
+    private static void DrawEllipse(Vector2 center, float rx, float ry, RlColor color)
+    {
+        // raylib's ellipse takes whole-pixel centres; a scaled circle keeps sub-pixel placement.
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(center.X, center.Y, 0f);
+        Rlgl.Rotatef(-20f, 0f, 0f, 1f);
+        Rlgl.Scalef(1f, ry / rx, 1f);
+        Raylib.DrawCircleV(Vector2.Zero, rx, color);
+        Rlgl.PopMatrix();
+    }
+
+    private static void Home(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawTriangle(P(c, s, -0.44f, -0.02f), P(c, s, 0f, -0.42f), P(c, s, 0.44f, -0.02f), ink.Main);
+        Raylib.DrawRectangleRec(R(c, s, -0.29f, -0.06f, 0.58f, 0.44f), ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.09f, 0.12f, 0.18f, 0.26f), 0.3f, 4, ink.Hole);
+    }
+
+    private static void Replay(Vector2 c, float s, in IconInk ink)
+    {
+        const float start = -20f;
+        const float end = 245f;
+        Raylib.DrawRing(c, 0.22f * s, 0.34f * s, start, end, 30, ink.Main);
+        // Arrowhead at the end of the arc, pointing on round the circle.
+        float a = end * MathF.PI / 180f;
+        var radial = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var tangent = new Vector2(-radial.Y, radial.X);
+        var mid = c + radial * (0.28f * s);
+        Raylib.DrawTriangle(mid + radial * (0.2f * s), mid - radial * (0.2f * s), mid + tangent * (0.24f * s), ink.Main);
+    }
+
+    private static void Close(Vector2 c, float s, in IconInk ink)
+    {
+        var size = new Rectangle(c.X, c.Y, 0.19f * s, 0.84f * s);
+        var origin = new Vector2(0.095f * s, 0.42f * s);
+        Raylib.DrawRectanglePro(size, origin, 45f, ink.Main);
+        Raylib.DrawRectanglePro(size, origin, -45f, ink.Main);
+    }
+
+    private static void Video(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRectangleRounded(R(c, s, -0.44f, -0.23f, 0.6f, 0.46f), 0.3f, 6, ink.Main);
+        Raylib.DrawTriangle(P(c, s, 0.12f, 0f), P(c, s, 0.44f, -0.24f), P(c, s, 0.44f, 0.24f), ink.Main);
+    }
+
+    private static void Lock(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRing(P(c, s, 0f, -0.08f), 0.15f * s, 0.24f * s, 180f, 360f, 16, ink.Main);
+        Raylib.DrawRectangleRec(R(c, s, -0.24f, -0.1f, 0.09f, 0.08f), ink.Main);
+        Raylib.DrawRectangleRec(R(c, s, 0.15f, -0.1f, 0.09f, 0.08f), ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.32f, -0.04f, 0.64f, 0.46f), 0.25f, 6, ink.Main);
+        Raylib.DrawCircleV(P(c, s, 0f, 0.13f), 0.07f * s, ink.Hole);
+        Raylib.DrawRectangleRec(R(c, s, -0.03f, 0.14f, 0.06f, 0.14f), ink.Hole);
+    }
+
+    private static void Check(Vector2 c, float s, in IconInk ink)
+    {
+        float thick = 0.17f * s;
+        var a = P(c, s, -0.34f, 0.02f);
+        var b = P(c, s, -0.1f, 0.28f);
+        var d = P(c, s, 0.36f, -0.28f);
+        Raylib.DrawLineEx(a, b, thick, ink.Main);
+        Raylib.DrawLineEx(b, d, thick, ink.Main);
+        Raylib.DrawCircleV(a, thick * 0.5f, ink.Main);
+        Raylib.DrawCircleV(b, thick * 0.5f, ink.Main);
+        Raylib.DrawCircleV(d, thick * 0.5f, ink.Main);
+    }
+
+    private static void Power(Vector2 c, float s, in IconInk ink)
+    {
+        // Screen angles run clockwise from the right: the gap is at the top, round 270 degrees.
+        Raylib.DrawRing(P(c, s, 0f, 0.04f), 0.25f * s, 0.36f * s, -55f, 235f, 28, ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.065f, -0.44f, 0.13f, 0.46f), 1f, 6, ink.Main);
+    }
+
+    private static void Muscle(Vector2 c, float s, in IconInk ink)
+    {
+        float arm = 0.24f * s;
+        var shoulder = P(c, s, -0.4f, 0.24f);
+        var elbow = P(c, s, 0.12f, 0.22f);
+        var wrist = P(c, s, 0.2f, -0.2f);
+        Raylib.DrawLineEx(shoulder, elbow, arm, ink.Main);
+        Raylib.DrawCircleV(elbow, arm * 0.5f, ink.Main);
+        Raylib.DrawLineEx(elbow, wrist, arm * 0.85f, ink.Main);
+        Raylib.DrawCircleV(P(c, s, 0.2f, -0.3f), 0.16f * s, ink.Main);
+        // The bulge of the biceps, with a crease under it.
+        Raylib.DrawCircleV(P(c, s, -0.1f, 0.08f), 0.2f * s, ink.Main);
+        Raylib.DrawLineEx(P(c, s, -0.24f, 0.2f), P(c, s, 0.02f, 0.2f), MathF.Max(1f, 0.04f * s), ink.Dark);
+        Raylib.DrawCircleV(P(c, s, -0.16f, 0.0f), 0.05f * s, ink.Light);
+    }
+
+    private static unsafe void Star(Vector2 c, float s, in IconInk ink)
+    {
+        // Centre, ten alternating outer and inner points, and the first again to close the fan.
+        var points = stackalloc Vector2[12];
+        points[0] = c + new Vector2(0f, 0.04f * s);
+        for (int i = 0; i <= 10; i++)
+        {
+            float a = -MathF.PI / 2f + i * MathF.PI / 5f;
+            float r = (i % 2 == 0 ? 0.5f : 0.21f) * s;
+            points[i + 1] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r + new Vector2(0f, 0.04f * s);
+        }
+        Raylib.DrawTriangleFan(points, 12, ink.Main);
+        Raylib.DrawCircleV(P(c, s, -0.06f, -0.04f), 0.07f * s, ink.Light);
+    }
+}

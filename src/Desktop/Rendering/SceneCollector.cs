@@ -1,0 +1,106 @@
+using System.Numerics;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.UI;
+
+namespace RunBrawl.Desktop.Rendering;
+
+/// <summary>
+/// Walks the active scene once per frame, composing world matrices on the way down, and keeps what the camera
+/// can see: opaque meshes, see-through meshes (sorted far to near) and world labels (far to near).
+/// </summary>
+internal sealed class SceneCollector
+{
+    /// <summary>Half the diagonal of the unit cube: a bounding sphere for every primitive.</summary>
+    private const float UnitRadius = 0.8660254f;
+
+    private static readonly Comparison<MeshDraw> s_meshFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<LabelDraw> s_labelFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private ViewFrustum _frustum;
+
+    public List<MeshDraw> Opaque { get; } = new();
+
+    public List<MeshDraw> Transparent { get; } = new();
+
+    public List<LabelDraw> Labels { get; } = new();
+
+    /// <summary>Objects looked at this frame, drawn or not (for diagnostics).</summary>
+    public int Visited { get; private set; }
+
+    public void Collect(Engine engine, in ViewFrustum frustum)
+    {
+        _frustum = frustum;
+        Opaque.Clear();
+        Transparent.Clear();
+        Labels.Clear();
+        Visited = 0;
+        var roots = engine.Objects.Roots;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Walk(roots[i], Matrix4x4.Identity);
+        }
+        Transparent.Sort(s_meshFarFirst);
+        Labels.Sort(s_labelFarFirst);
+    }
+
+    private void Walk(SceneObject obj, in Matrix4x4 parent)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+        Visited++;
+        var t = obj.Transform;
+        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+            * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case UIRect:
+                    return; // UI trees hold no meshes; the UI pass draws them
+                case MeshRenderer { Enabled: true } renderer:
+                    AddMesh(renderer, world);
+                    break;
+                case WorldText { Enabled: true } label when label.Text.Length > 0:
+                    AddLabel(label, world.Translation);
+                    break;
+            }
+        }
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            Walk(obj.GetChild(i), world);
+        }
+    }
+
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        var material = renderer.Material;
+        if (material.Color.A <= 0.003f)
+        {
+            return;
+        }
+        float scale = MathF.Max(RowLength(world.M11, world.M12, world.M13), MathF.Max(RowLength(world.M21, world.M22, world.M23), RowLength(world.M31, world.M32, world.M33)));
+        var center = world.Translation;
+        if (!_frustum.Intersects(center, scale * UnitRadius))
+        {
+            return;
+        }
+        var draw = new MeshDraw(world, renderer.Shape, material, _frustum.Depth(center));
+        (material.Color.A < 0.999f ? Transparent : Opaque).Add(draw);
+    }
+
+    private void AddLabel(WorldText label, Vector3 position)
+    {
+        if (label.Color.A <= 0.003f || !_frustum.Intersects(position, label.Size * Math.Max(1, label.Text.Length)))
+        {
+            return;
+        }
+        Labels.Add(new LabelDraw(label, position, _frustum.Depth(position)));
+    }
+
+    private static float RowLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace RunBrawl.Desktop.Rendering;
+
+/// <summary>
+/// Draws and measures texts in the game's font from cached UTF-8 bytes. Outlined texts use a second copy of the
+/// font with the outline baked into its glyphs; without a TTF file both fall back to raylib's built-in font.
+/// </summary>
+internal sealed unsafe class TextPainter : IDisposable
+{
+    public const int BaseSize = 64;
+
+    /// <summary>Outline width and drop below, in pixels of the 64-pixel font.</summary>
+    private const int OutlineRadius = 5;
+    private const int OutlineDrop = 3;
+
+    private static readonly string[] s_fontFiles =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    };
+
+    private readonly Utf8Cache _cache = new();
+    private readonly Font _plain;
+    private readonly Font _outlined;
+    private readonly bool _ownsFonts;
+
+    public TextPainter()
+    {
+        var codepoints = Codepoints();
+        foreach (var file in s_fontFiles)
+        {
+            if (!File.Exists(file))
+            {
+                continue;
+            }
+            var plain = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
+            if (!Raylib.IsFontValid(plain) || plain.GlyphCount == 0)
+            {
+                Raylib.UnloadFont(plain);
+                continue;
+            }
+            var outlined = OutlinedFont.Load(file, BaseSize, codepoints, OutlineRadius, OutlineDrop);
+            if (!Raylib.IsFontValid(outlined))
+            {
+                Raylib.UnloadFont(plain);
+                continue;
+            }
+            Raylib.GenTextureMipmaps(ref plain.Texture);
+            Raylib.SetTextureFilter(plain.Texture, TextureFilter.Trilinear);
+            _plain = plain;
+            _outlined = outlined;
+            _ownsFonts = true;
+            FontFile = file;
+            return;
+        }
+        _plain = _outlined = Raylib.GetFontDefault();
+    }
+
+    /// <summary>The TTF file in use, or null for raylib's built-in pixel font.</summary>
+    public string? FontFile { get; }
+
+    public Vector2 Measure(string text, float size)
+    {
+        var bytes = _cache.Get(text);
+        Raylib.SetTextLineSpacing(LineSpacing(size));
+        fixed (byte* p = bytes)
+        {
+            return Raylib.MeasureTextEx(_plain, (sbyte*)p, size, Spacing(size));
+        }
+    }
+
+    /// <summary>Draws with the top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(string text, Vector2 position, float size, RlColor color, bool outline)
+    {
+        var bytes = _cache.Get(text);
+        Raylib.SetTextLineSpacing(LineSpacing(size));
+        fixed (byte* p = bytes)
+        {
+            Raylib.DrawTextEx(outline ? _outlined : _plain, (sbyte*)p, position, size, Spacing(size), color);
+        }
+    }
+
+    /// <summary>Draws centred on <paramref name="center"/>.</summary>
+    public void DrawCentered(string text, Vector2 center, float size, RlColor color, bool outline)
+    {
+        var extent = Measure(text, size);
+        Draw(text, center - extent * 0.5f, size, color, outline);
+    }
+
+    public void Dispose()
+    {
+        if (_ownsFonts)
+        {
+            Raylib.UnloadFont(_outlined);
+            Raylib.UnloadFont(_plain);
+        }
+    }
+
+    private static float Spacing(float size) => size * 0.02f;
+
+    private static int LineSpacing(float size) => (int)(size * 0.12f);
+
+    /// <summary>ASCII, Latin-1 and the few symbols labels use (dashes, bullet, ellipsis, arrows, minus, euro, star, heart).</summary>
+    private static int[] Codepoints()
+    {
+        var codepoints = new List<int>();
+        for (int c = 32; c < 127; c++)
+        {
+            codepoints.Add(c);
+        }
+        for (int c = 160; c < 256; c++)
+        {
+            codepoints.Add(c);
+        }
+        codepoints.AddRange(new[] { 0x2013, 0x2014, 0x2022, 0x2026, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x20AC, 0x2605, 0x2665 });
+        return codepoints.ToArray();
+    }
+}
