@@ -122,6 +122,28 @@ public partial class TrackTemplatesTests
         }
     }
 
+    [Fact]
+    public void EveryPlacedCopyGathersOnlyItsOwnPairs()
+    {
+        using var engine = new StoreEngine();
+        var level = Shipped.Levels[1];
+        var template = TrackTemplates.Build(level);
+        var first = SceneObject.Instantiate(template);
+        engine.Step();
+        SceneObject.Destroy(first);
+        engine.Step();
+
+        // As on a replay: a new copy of the same template in the next scene.
+        var second = SceneObject.Instantiate(template);
+        engine.Step();
+
+        var manager = second.Find("Gates")!.GetComponent<GateManager>()!;
+        Assert.Equal(level.Data.Gates.Count, manager.Pairs.Count);
+        Assert.All(manager.Pairs, pair => Assert.Same(second.Find("Gates"), pair.Parent));
+        var firstPair = second.Find("Gates")!.GetChild(0);
+        Assert.All(Enumerable.Range(0, 2), g => Assert.IsType<GateAdditionStrategy>(firstPair.GetChild(g).GetComponent<Gate>()!.GateOperatorStrategy));
+    }
+
     private static char Sign(OperatorType type) => type switch
     {
         OperatorType.Addition => '+',

@@ -59,7 +59,7 @@ internal static class GateBuilder
         var label = labelObject.AddComponent<WorldText>();
         label.Text = Sign(type);
         label.Color = good ? TrackPalette.GoodLabel : TrackPalette.BadLabel;
-        label.Size = 1.5f;
+        label.Size = 1.1f;
         gate.AddComponent<Gate>().OperatorText = label;
     }
 

@@ -11,6 +11,13 @@ public sealed class GateManager : Component
     /// <summary>The gathered pairs in track order (for tests and tools; nothing in the game reads it).</summary>
     internal IReadOnlyList<SceneObject> Pairs => keysArray;
 
+    /// <summary>A copy gathers its own pairs: the cloner would otherwise hand it the template's dictionary.</summary>
+    protected override void OnCloned()
+    {
+        gatesDictionary = new();
+        keysArray = new();
+    }
+
     protected override void Start() => AddGate();
 
     private void AddGate()
