@@ -5,7 +5,7 @@ namespace RunBrawl.Platform.Scenes;
 
 /// <summary>
 /// Deep copy of a scene-object tree. Component fields that point into the copied tree are redirected to the
-/// copies; lists and arrays are duplicated so the copy never shares them with the original.
+/// copies; lists, arrays, dictionaries and sets are duplicated so the copy never shares them with the original.
 /// </summary>
 internal static class SceneCloner
 {
@@ -105,12 +105,30 @@ internal static class SceneCloner
                     newList.Add(item is null ? null : RemapValue(item, map));
                 }
                 return newList;
+            case IDictionary dictionary when IsGeneric(value, typeof(Dictionary<,>)):
+                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                foreach (DictionaryEntry entry in dictionary)
+                {
+                    newDictionary[RemapValue(entry.Key, map)] = entry.Value is null ? null : RemapValue(entry.Value, map);
+                }
+                return newDictionary;
+            case IEnumerable set when IsGeneric(value, typeof(HashSet<>)):
+                var newSet = Activator.CreateInstance(value.GetType())!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set)
+                {
+                    add.Invoke(newSet, new[] { item is null ? null : RemapValue(item, map) });
+                }
+                return newSet;
             default:
                 return value;
         }
     }
 
     private static bool IsReferenceElement(Type t) => !t.IsValueType;
+
+    private static bool IsGeneric(object value, Type definition)
+        => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
     private static FieldInfo[] FieldsOf(Type type)
     {

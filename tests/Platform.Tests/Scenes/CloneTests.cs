@@ -11,6 +11,8 @@ public class CloneTests
         public SceneObject? Child;
         public SceneObject? Outside;
         public List<SceneObject> Items = new();
+        public Dictionary<SceneObject, int> ByObject = new();
+        public HashSet<string> Names = new();
         public int Awakened;
 
         protected internal override void Awake() => Awakened++;
@@ -27,6 +29,8 @@ public class CloneTests
         linker.Child = child;
         linker.Outside = outside;
         linker.Items.Add(child);
+        linker.ByObject[child] = 7;
+        linker.Names.Add("x");
 
         var copy = SceneObject.Instantiate(template, new Vector3(1, 2, 3));
         var copied = copy.GetComponent<Linker>()!;
@@ -37,6 +41,9 @@ public class CloneTests
         Assert.Same(outside, copied.Outside);
         Assert.Same(copy.GetChild(0), copied.Items[0]);
         Assert.NotSame(linker.Items, copied.Items);
+        Assert.Equal(7, copied.ByObject[copy.GetChild(0)]);
+        Assert.NotSame(linker.Names, copied.Names);
+        Assert.Contains("x", copied.Names);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Contains(copy, t.Engine.Objects.Roots);
         Assert.DoesNotContain(template, t.Engine.Objects.Roots);
