@@ -1,8 +1,10 @@
+using RunBrawl.Desktop.Hosting;
 using RunBrawl.Game.Harness;
+using RunBrawl.Game.Scenes;
 
 namespace RunBrawl.Desktop;
 
-/// <summary>The entry point: reads the command line, then plays in a window or runs a script headless.</summary>
+/// <summary>The entry point: reads the command line, then plays in the window (optionally scripted) or runs a script headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -26,7 +28,61 @@ public static class Program
         {
             return HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error);
         }
-        Console.Error.WriteLine("RunBrawl: the window is not part of this build yet; use --headless --script FILE");
-        return ExitCodes.Usage;
+        string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
+        return ExitGuard.Run(() => RunWindow(options, saveFolder), saveFolder, Console.Error);
     }
+
+    private static int RunWindow(CommandLine options, string saveFolder)
+    {
+        // Parsed before the window opens, so a bad line fails at once.
+        var script = options.ScriptPath is null ? null : ScriptParser.Parse(HeadlessRunner.ReadScript(options.ScriptPath, Console.In));
+        GameApp? app = null;
+        ScriptRunner? runner = null;
+        try
+        {
+            int code = WindowHost.Run(new WindowRunOptions
+            {
+                CreateGame = audio =>
+                {
+                    var defaults = new GameOptions();
+                    app = GameApp.Start(new GameOptions
+                    {
+                        SaveFolder = saveFolder,
+                        Seed = options.Seed ?? defaults.Seed,
+                        AdMode = options.AdMode,
+                        AudioBackend = audio.Backend,
+                        Clips = audio.Clips,
+                        Music = audio.Music,
+                    });
+                    if (script is not null)
+                    {
+                        runner = ScriptRunner.Attach(app, script, Console.Out);
+                    }
+                    return app;
+                },
+                ScreenshotFile = options.ScreenshotPath,
+                ScreenshotAtSeconds = options.ScreenshotAt,
+                // With a script, the window stays until the script has ended and the screenshot is taken.
+                QuitAfterScreenshot = script is null,
+                BeforeFrame = script is null ? null : _ => runner?.BeforeFrame(),
+                ShouldQuit = script is null ? null : () => runner is { IsFinished: true } && ScreenshotDone(app, options),
+            });
+            if (runner is null || code != WindowHost.ExitOk)
+            {
+                return code;
+            }
+            if (runner.Error is not null)
+            {
+                Console.Error.WriteLine("RunBrawl: " + runner.Error);
+            }
+            return runner.IsFinished ? runner.ExitCode : ExitCodes.Ok;
+        }
+        finally
+        {
+            app?.Ads.Dispose();
+        }
+    }
+
+    private static bool ScreenshotDone(GameApp? app, CommandLine options) =>
+        options.ScreenshotAt is not double at || (app is not null && app.Engine.Time.RealTime >= at);
 }
