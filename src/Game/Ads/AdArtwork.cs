@@ -30,7 +30,7 @@ public sealed class AdArtwork : Component
     public void Paint(AdTheme theme)
     {
         SetColor(sky, theme.Sky);
-        SetColor(halo, theme.Glow.WithAlpha(0.35f));
+        SetColor(halo, Color.Lerp(theme.Sky, theme.Glow, 0.3f));
         SetColor(glow, theme.Glow);
         SetColor(ground, theme.Ground);
         foreach (var puff in clouds)

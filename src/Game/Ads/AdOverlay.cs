@@ -17,6 +17,7 @@ public sealed class AdOverlay : Component, IAdPresenter
 {
     private const float PopSeconds = 0.3f;
 
+    public UIImage? backdrop;
     public AdArtwork? art;
     public UIRect? card;
     public UIText? txtBadge;
@@ -55,6 +56,11 @@ public sealed class AdOverlay : Component, IAdPresenter
         if (installImage is not null)
         {
             installImage.Color = theme.Button;
+        }
+        if (backdrop is not null)
+        {
+            // Opaque: a full-screen ad hides the game, tinted towards the ad's own sky.
+            backdrop.Color = Color.Lerp(UiFactory.Ink, theme.Sky, 0.22f);
         }
         if (countdownPill is not null)
         {

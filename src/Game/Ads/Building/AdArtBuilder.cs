@@ -39,8 +39,8 @@ public static class AdArtBuilder
         art.mascot = mascot.GetComponent<UIRect>();
         art.feet.Add(Rounded(mascot, "FootLeft", new Vector2(-38, -80), new Vector2(46, 24), Color.White));
         art.feet.Add(Rounded(mascot, "FootRight", new Vector2(38, -80), new Vector2(46, 24), Color.White));
-        art.body.Add(Rounded(mascot, "ArmLeft", new Vector2(-82, -5), new Vector2(40, 66), Color.White));
-        art.body.Add(Rounded(mascot, "ArmWave", new Vector2(82, 48), new Vector2(40, 70), Color.White));
+        art.body.Add(Oval(mascot, "ArmLeft", new Vector2(-80, -12), new Vector2(46, 64)));
+        art.body.Add(Oval(mascot, "ArmWave", new Vector2(80, 50), new Vector2(44, 76)));
         art.body.Add(Circle(mascot, "Body", Vector2.Zero, 170, Color.White));
         art.belly.Add(Circle(mascot, "Belly", new Vector2(0, -32), 100, Color.White));
         Circle(mascot, "Shine", new Vector2(-46, 48), 34, Shine);
@@ -67,6 +67,9 @@ public static class AdArtBuilder
 
     private static UIImage Circle(SceneObject parent, string name, Vector2 position, float diameter, Color color) =>
         UiFactory.Image(UiFactory.Rect(parent, name, position, new Vector2(diameter, diameter)), color, ImageShape.Circle);
+
+    private static UIImage Oval(SceneObject parent, string name, Vector2 position, Vector2 size) =>
+        UiFactory.Image(UiFactory.Rect(parent, name, position, size), Color.White, ImageShape.Circle);
 
     private static UIImage Rounded(SceneObject parent, string name, Vector2 position, Vector2 size, Color color) =>
         UiFactory.Image(UiFactory.Rect(parent, name, position, size), color);

@@ -18,15 +18,17 @@ public static class AdOverlayBuilder
     public static AdOverlay Build()
     {
         var root = UiFactory.Screen("ad", SortOrder);
-        UiFactory.Image(root, UiFactory.Ink.WithAlpha(0.93f), ImageShape.Rectangle).RaycastTarget = true;
+        var backdrop = UiFactory.Image(root, UiFactory.Ink, ImageShape.Rectangle);
+        backdrop.RaycastTarget = true;
         var overlay = root.AddComponent<AdOverlay>();
+        overlay.backdrop = backdrop;
 
         UiFactory.Panel(root, "Shadow", new Vector2(6, 2), CardSize, Color.Black.WithAlpha(0.35f));
         var card = UiFactory.Panel(root, "Card", new Vector2(0, 10), CardSize, UiFactory.Paper);
         overlay.card = card.GetComponent<UIRect>();
 
-        var badge = UiFactory.Panel(card, "Badge", new Vector2(-176, 372), new Vector2(104, 36), UiFactory.Accent);
-        overlay.txtBadge = InkText(badge, "Label", "AD", Vector2.Zero, new Vector2(104, 36), 20f, UiFactory.Ink);
+        var badge = UiFactory.Panel(card, "Badge", new Vector2(-166, 372), new Vector2(124, 36), UiFactory.Accent);
+        overlay.txtBadge = InkText(badge, "Label", "AD", Vector2.Zero, new Vector2(124, 36), 18f, UiFactory.Ink);
 
         var pill = UiFactory.Panel(card, "Countdown", new Vector2(50, 372), new Vector2(210, 44), UiFactory.Ink);
         overlay.countdownPill = pill.GetComponent<UIImage>();
@@ -41,14 +43,14 @@ public static class AdOverlayBuilder
         Stars(card, new Vector2(0, -224));
 
         UiFactory.Panel(card, "InstallShadow", new Vector2(0, -302), new Vector2(360, 84), Color.Black.WithAlpha(0.18f));
-        var install = UiFactory.Button(card, "Install", "PLAY FREE", new Vector2(0, -296), new Vector2(360, 84), UiFactory.Good, overlay.Install, 38f);
+        var install = UiFactory.Button(card, "Install", "PLAY FREE", new Vector2(0, -296), new Vector2(360, 84), UiFactory.Good, overlay.Install, 38f, "play");
         overlay.installImage = install.GetComponent<UIImage>();
 
         overlay.progress = UiFactory.Bar(card, "Progress", new Vector2(0, -372), new Vector2(400, 12), UiFactory.Accent);
         InkText(card, "Footer", "RunBrawl house ads", new Vector2(0, -394), new Vector2(400, 22), 16f, Muted);
 
         // A direct child of the root, so the harness finds it as ad/Close; it sits on the card's top-right corner.
-        overlay.btnClose = UiFactory.Button(root, "Close", "X", new Vector2(200, 382), new Vector2(56, 56), UiFactory.Ink, overlay.Close, 30f);
+        overlay.btnClose = UiFactory.Button(root, "Close", "", new Vector2(200, 382), new Vector2(56, 56), UiFactory.Ink, overlay.Close, icon: "close");
         overlay.closeImage = overlay.btnClose.GetComponent<UIImage>();
         overlay.closeImage!.Shape = ImageShape.Circle;
         overlay.btnClose.SceneObject.SetActive(false);
@@ -64,8 +66,8 @@ public static class AdOverlayBuilder
         var row = UiFactory.Rect(card, "Rating", position, new Vector2(200, 24));
         for (int i = 0; i < 5; i++)
         {
-            var star = UiFactory.Rect(row, "Star", new Vector2(-70 + (i * 24), 0), new Vector2(18, 18));
-            UiFactory.Image(star, UiFactory.Accent, ImageShape.Circle);
+            var star = UiFactory.Rect(row, "Star", new Vector2(-70 + (i * 24), 0), new Vector2(22, 22));
+            UiFactory.Image(star, Color.White, ImageShape.Rounded, "star");
         }
         InkText(row, "Score", "4.8", new Vector2(78, 0), new Vector2(60, 24), 20f, Muted);
     }

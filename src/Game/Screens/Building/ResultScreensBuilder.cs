@@ -40,7 +40,8 @@ public static class ResultScreensBuilder
     /// <summary>Lays out one result screen and returns its payout text; the bottom 84 pixels stay clear for the banner strip.</summary>
     private static UIText Layout(SceneObject screen, string title, Color titleColor, Color burst, Action reward, Action noThanks)
     {
-        UiFactory.Image(screen, UiFactory.Dim, ImageShape.Rectangle).RaycastTarget = true;
+        // Dark enough that the arena behind reads as backdrop, not as something to tap.
+        UiFactory.Image(screen, UiFactory.Ink.WithAlpha(0.82f), ImageShape.Rectangle).RaycastTarget = true;
 
         // A soft burst behind the title, with a few sparks around it.
         UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.18f), ImageShape.Circle);
@@ -53,8 +54,8 @@ public static class ResultScreensBuilder
 
         var card = UiFactory.Panel(screen, "Payout", new Vector2(0, 20), new Vector2(400, 190), UiFactory.Ink.WithAlpha(0.85f));
         UiFactory.Text(card, "Caption", "REWARD", new Vector2(0, 55), new Vector2(360, 40), 28f, UiFactory.Paper.WithAlpha(0.8f)).Outline = false;
-        UiFactory.Image(UiFactory.Rect(card, "Coin", new Vector2(-95, -20), new Vector2(72, 72)), Gold, ImageShape.Circle, "coin");
-        var amount = UiFactory.Text(card, "txtRewardAmount", "0", new Vector2(35, -20), new Vector2(220, 90), 72f, Gold, TextAlignment.Left);
+        UiFactory.Image(UiFactory.Rect(card, "Coin", new Vector2(-105, -20), new Vector2(72, 72)), Color.White, ImageShape.Circle, "coin");
+        var amount = UiFactory.Text(card, "txtRewardAmount", "0", new Vector2(50, -20), new Vector2(210, 90), 72f, Gold, TextAlignment.Left);
 
         UiFactory.Panel(screen, "RewardShadow", new Vector2(0, -178), new Vector2(340, 104), Color.Black.WithAlpha(0.25f));
         var x5 = UiFactory.Button(screen, "BtnReward", "", new Vector2(0, -170), new Vector2(340, 104), UiFactory.Good, reward).SceneObject;
