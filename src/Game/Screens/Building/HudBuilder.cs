@@ -48,14 +48,14 @@ public static class HudBuilder
     private static void Coins(SceneObject top, UIBase uiBase)
     {
         var pill = PanelParts.ReadingPill(top, "Coins", new Vector2(-112f, -52f), new Vector2(196f, 60f), TopRight);
-        PanelParts.Icon(pill, "coin", new Vector2(-72f, 0f), 48f, UiFactory.Accent);
+        PanelParts.Icon(pill, "coin", new Vector2(-72f, 0f), 48f);
         uiBase.txtMoney = UiFactory.Text(pill, "txtMoney", "0", new Vector2(22f, 0f), new Vector2(136f, 56f), 38f, UiFactory.Accent);
     }
 
     private static void Level(SceneObject top, UIBase uiBase)
     {
-        var pill = PanelParts.ReadingPill(top, "Level", new Vector2(0f, -52f), new Vector2(190f, 60f), TopCentre);
-        uiBase.txtLevel = UiFactory.Text(pill, "txtLevel", "Level 1", Vector2.Zero, new Vector2(180f, 56f), 38f);
+        var pill = PanelParts.ReadingPill(top, "Level", new Vector2(186f, -52f), new Vector2(176f, 60f), TopLeft);
+        uiBase.txtLevel = UiFactory.Text(pill, "txtLevel", "Level 1", Vector2.Zero, new Vector2(166f, 56f), 36f);
     }
 
     /// <summary>The gear and the drop-down under it: sound, music and the coin test button.</summary>
@@ -88,15 +88,15 @@ public static class HudBuilder
     {
         var screen = PanelParts.Modal("uiPause", PauseOrder);
         var pause = screen.AddComponent<UIPause>();
-        var card = PanelParts.Card(screen, "PAUSED", new Vector2(440f, 600f), 300f, PanelParts.Header);
-        sound = VolumeSwitch(card, "btnSound", VolumeChannel.Sound, new Vector2(-85f, 130f), 116f, "SOUND");
-        music = VolumeSwitch(card, "btnMusic", VolumeChannel.Music, new Vector2(85f, 130f), 116f, "MUSIC");
+        var card = PanelParts.Card(screen, "PAUSED", new Vector2(440f, 540f), 280f, PanelParts.Header);
+        sound = VolumeSwitch(card, "btnSound", VolumeChannel.Sound, new Vector2(-85f, 100f), 116f, "SOUND");
+        music = VolumeSwitch(card, "btnMusic", VolumeChannel.Music, new Vector2(85f, 100f), 116f, "MUSIC");
         pause.btnSound = sound.SceneObject;
         pause.btnMusic = music.SceneObject;
-        keys.unpause = PanelParts.Button(card, "BtnUnpause", "CONTINUE", new Vector2(0f, -50f), new Vector2(340f, 100f), UiFactory.Good,
+        keys.unpause = PanelParts.Button(card, "BtnUnpause", "CONTINUE", new Vector2(0f, -70f), new Vector2(360f, 100f), UiFactory.Good,
             pause.BtnUnpause, 42f, "play");
-        PanelParts.Button(card, "BtnReplay", "REPLAY", new Vector2(-86f, -180f), new Vector2(164f, 90f), UiFactory.Cool, pause.BtnReplay, 28f, "replay");
-        PanelParts.Button(card, "BtnHome", "HOME", new Vector2(86f, -180f), new Vector2(164f, 90f), PanelParts.CoinGold, pause.BtnHome, 28f, "home");
+        PanelParts.Button(card, "BtnReplay", "REPLAY", new Vector2(-92f, -190f), new Vector2(176f, 88f), UiFactory.Cool, pause.BtnReplay, 26f, "replay");
+        PanelParts.Button(card, "BtnHome", "HOME", new Vector2(92f, -190f), new Vector2(176f, 88f), PanelParts.CoinGold, pause.BtnHome, 26f, "home");
         screen.SetActive(false);
         gm.uiPause = screen;
         return pause;
@@ -119,9 +119,9 @@ public static class HudBuilder
         hud.follower = ctx.Follower;
         hud.character = ctx.Character;
         hud.progressFill = UiFactory.Bar(screen, "Progress", new Vector2(-10f, -122f), new Vector2(290f, 24f), UiFactory.Good, TopCentre);
-        PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f).SceneObject.Name = "Arena";
+        PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject.Name = "Arena";
         var power = PanelParts.ReadingPill(screen, "Power", new Vector2(0f, -176f), new Vector2(170f, 58f), TopCentre);
-        PanelParts.Icon(power, "muscle", new Vector2(-52f, 0f), 44f, UiFactory.Accent);
+        PanelParts.Icon(power, "muscle", new Vector2(-52f, 0f), 44f);
         hud.txtPower = UiFactory.Text(power, "txtPower", "0", new Vector2(22f, 0f), new Vector2(110f, 54f), 40f);
         screen.SetActive(false);
         gm.uiIngame = screen;
@@ -130,7 +130,7 @@ public static class HudBuilder
     /// <summary>The "Ad in 5s" banner of the idle countdown, hidden until its last seconds.</summary>
     private static void IdleBanner(GameManager gm)
     {
-        var banner = UiFactory.Rect(null, "interShowAds", new Vector2(0f, -268f), new Vector2(300f, 96f), TopCentre);
+        var banner = UiFactory.Rect(null, "interShowAds", new Vector2(0f, -296f), new Vector2(300f, 96f), TopCentre);
         banner.GetComponent<UIRect>()!.SortOrder = IdleBannerOrder;
         UiFactory.Image(banner, PanelParts.Pill);
         PanelParts.Icon(banner, "video", new Vector2(-112f, 10f), 44f, UiFactory.Accent);

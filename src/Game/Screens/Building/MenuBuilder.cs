@@ -32,11 +32,11 @@ public static class MenuBuilder
         var shop = menu.AddComponent<UIMainMenu>();
         shop.character = ctx.Character;
 
-        var title = UiFactory.Text(menu, "Title", "RUN BRAWL", new Vector2(0f, -172f), new Vector2(440f, 90f), 76f, UiFactory.Accent,
+        var title = UiFactory.Text(menu, "Title", "RUN BRAWL", new Vector2(-14f, -200f), new Vector2(380f, 80f), 60f, UiFactory.Accent,
             anchor: new Vector2(0.5f, 1f));
         title.SceneObject.AddComponent<BouncyUI>();
 
-        var play = PanelParts.Button(menu, "PlayerGreeting", "TAP TO PLAY", new Vector2(0f, 336f), new Vector2(380f, 104f), UiFactory.Good,
+        var play = PanelParts.Button(menu, "PlayerGreeting", "TAP TO PLAY", new Vector2(0f, 304f), new Vector2(360f, 96f), UiFactory.Good,
             gm.PlayerGreeting, 46f, anchor: BottomCentre);
         // The start control breathes so the eye finds it first.
         play.SceneObject.AddComponent<BouncyUI>().repeat = true;
@@ -47,14 +47,14 @@ public static class MenuBuilder
         gm.uiSetting = setting.SceneObject;
 
         RemoveAdsBadge? removeAds = null;
-        var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -132f), new Vector2(104f, 56f), UiFactory.Bad,
+        var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -122f), new Vector2(104f, 56f), UiFactory.Bad,
             () => removeAds!.ShowNotAvailable(), 24f, anchor: TopRight);
         removeAds = badge.SceneObject.AddComponent<RemoveAdsBadge>();
         gm.btnRemoveAds = badge.SceneObject;
 
-        PanelParts.Button(menu, "OpenSetting", "?", new Vector2(-62f, -208f), new Vector2(64f, 64f), UiFactory.Cool,
+        PanelParts.Button(menu, "OpenSetting", "?", new Vector2(-50f, -200f), new Vector2(64f, 64f), UiFactory.Cool,
             () => OpenSetting(setting), 40f, anchor: TopRight);
-        var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-62f, -282f), new Vector2(64f, 64f), PanelParts.Off,
+        var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-50f, -274f), new Vector2(64f, 64f), PanelParts.Off,
             () => exit.SceneObject.SetActive(true), icon: "power", anchor: TopRight);
         gm.uiMainMenu = menu;
         gm.upgradeVFX = UpgradeVfx(ctx);
@@ -114,7 +114,7 @@ public static class MenuBuilder
         var status = UiFactory.Rect(face, "Status", new Vector2(0f, -66f), new Vector2(142f, 54f));
         var buy = UiFactory.Stretch(status, "Buy");
         UiFactory.Image(buy, PanelParts.Pill);
-        PanelParts.Icon(buy, "coin", new Vector2(-46f, 0f), 36f, UiFactory.Accent);
+        PanelParts.Icon(buy, "coin", new Vector2(-46f, 0f), 36f);
         var free = UiFactory.Stretch(status, "Free");
         UiFactory.Image(free, PanelParts.VideoPurple);
         PanelParts.Icon(free, "video", new Vector2(-46f, 0f), 36f);
@@ -166,7 +166,7 @@ public static class MenuBuilder
         var root = new SceneObject("upgradeVFX");
         root.Transform.Position = ctx.Level.TrackPoint(0f, 0f) + new Vector3(0f, 0.05f, 0f);
         var ring = new SceneObject("Ring", root);
-        ring.Transform.LocalScale = new Vector3(1.9f, 0.08f, 1.9f);
+        ring.Transform.LocalScale = new Vector3(1.4f, 0.05f, 1.4f);
         var renderer = ring.AddComponent<MeshRenderer>();
         renderer.Shape = Shape.Torus;
         renderer.Material = new Material("upgrade-ring", Color.FromBytes(255, 214, 64)) { Unlit = true };

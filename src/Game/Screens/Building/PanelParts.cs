@@ -91,10 +91,10 @@ internal static class PanelParts
         return pill;
     }
 
-    /// <summary>An icon drawn in white inside a square.</summary>
-    public static UIImage Icon(SceneObject parent, string icon, Vector2 position, float side, Color? color = null)
+    /// <summary>An icon inside a square; white keeps the colours of the icons that have their own (coin, heart, fist).</summary>
+    public static UIImage Icon(SceneObject parent, string icon, Vector2 position, float side, Color? color = null, Vector2? anchor = null)
     {
-        var obj = UiFactory.Rect(parent, "Icon", position, new Vector2(side, side));
+        var obj = UiFactory.Rect(parent, "Icon", position, new Vector2(side, side), anchor);
         return UiFactory.Image(obj, color ?? Color.White, ImageShape.Rectangle, icon);
     }
 
