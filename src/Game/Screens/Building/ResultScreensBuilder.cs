@@ -14,7 +14,6 @@ public static class ResultScreensBuilder
     public const int SortOrder = 30;
 
     private static readonly Color Gold = Color.FromBytes(255, 214, 64);
-    private static readonly Color LoseGrey = Color.FromBytes(170, 176, 196);
 
     public static void Build(LevelSceneContext ctx) => Build(ctx.GameManager, ctx.Battle);
 
@@ -30,7 +29,7 @@ public static class ResultScreensBuilder
         var lose = UiFactory.Screen("uiLose", SortOrder);
         var uiLose = lose.AddComponent<UILose>();
         uiLose.uiBattle = battle;
-        uiLose.txtRewardAmount = Layout(lose, "YOU LOSE", UiFactory.Bad, LoseGrey, uiLose.BtnReward, uiLose.BtnNoTks);
+        uiLose.txtRewardAmount = Layout(lose, "YOU LOSE", UiFactory.Bad, UiFactory.Bad, uiLose.BtnReward, uiLose.BtnNoTks);
         lose.SetActive(false);
 
         gm.uiWin = win;
@@ -44,8 +43,8 @@ public static class ResultScreensBuilder
         UiFactory.Image(screen, UiFactory.Ink.WithAlpha(0.82f), ImageShape.Rectangle).RaycastTarget = true;
 
         // A soft burst behind the title, with a few sparks around it.
-        UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.18f), ImageShape.Circle);
-        UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.22f), ImageShape.Circle);
+        UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.12f), ImageShape.Circle);
+        UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.16f), ImageShape.Circle);
         foreach (var (at, size) in new[] { (new Vector2(-190, 330), 22f), (new Vector2(200, 300), 16f), (new Vector2(-160, 160), 14f), (new Vector2(170, 175), 20f) })
         {
             UiFactory.Image(UiFactory.Rect(screen, "Spark", at, new Vector2(size, size)), burst.WithAlpha(0.8f), ImageShape.Circle);
