@@ -1,6 +1,8 @@
 using System.Numerics;
 using Observer;
 using RunBrawl.Game.Battle;
+using RunBrawl.Game.Battle.Building;
+using RunBrawl.Game.Content;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
@@ -29,9 +31,12 @@ internal sealed class BattleStage : IDisposable
     private readonly TempFolder _folder = new();
     private readonly RecordingAudioBackend _audio = new();
     private readonly List<AudioEvent> _audioEvents = new();
+    private readonly EnemyLookData? _enemyLook;
 
-    public BattleStage(DataLevel row, int cameras = 3, Vector3? battlePos = null)
+    /// <param name="enemyLook">Builds the game's own enemy model in this look instead of a motionless stand-in.</param>
+    public BattleStage(DataLevel row, int cameras = 3, Vector3? battlePos = null, EnemyLookData? enemyLook = null)
     {
+        _enemyLook = enemyLook;
         var log = new Log();
         Engine = new Engine(new EngineOptions { Log = log, Prefs = new KeyValueStore(_folder.Path, log), AudioBackend = _audio });
         Host = new HeadlessHost(Engine);
@@ -176,6 +181,14 @@ internal sealed class BattleStage : IDisposable
 
     private void BuildEnemy(Vector3 at)
     {
+        if (_enemyLook is not null)
+        {
+            var built = EnemyBuilder.Build(_enemyLook, at, -Vector3.UnitZ);
+            Enemy = built.GetComponent<EnemyAttributes>()!;
+            EnemyFighter = built.GetComponentInChildren<FightBack>()!;
+            EnemyAnimator = EnemyFighter.GetComponent<Animator>()!;
+            return;
+        }
         var root = new SceneObject("Enemy") { Tag = "Enemy" };
         root.Transform.Position = at;
         Enemy = root.AddComponent<EnemyAttributes>();

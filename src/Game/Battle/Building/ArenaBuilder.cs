@@ -1,14 +1,76 @@
+using System.Numerics;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Battle.Building;
 
-/// <summary>Builds the arena at the end of the track: the fighting point, the ring and the enemy.</summary>
+/// <summary>
+/// Builds the arena at the end of the track: the fighting point, the enemy facing it, the ring with its crowd,
+/// and the binding of the end of the track to the walk into the arena.
+/// </summary>
 public static class ArenaBuilder
 {
+    /// <summary>The road's surface; the grass around lies this far below it.</summary>
+    private const float GroundDrop = -0.4f;
+
+    private const float RingHalf = 4.5f;
+
+    private const int ArenaCamera = 2;
+    private static readonly Vector3 CameraOffset = new(5.8f, 3.6f, -4.6f);
+    private const float CameraLookHeight = 1.55f;
+
+    /// <summary>
+    /// Metres from the arena point to the enemy, by the enemy's scale, so that both fighters' blows reach. The
+    /// player arrives facing the world's forward (its model's rotation is reset), so the enemy stands that way.
+    /// </summary>
+    public static float EnemyDistance(int build) => 0.75f + (0.6f * EnemyBuilder.ScaleOf(build));
+
     public static void Build(LevelSceneContext ctx)
     {
+        var arenaPoint = ctx.Level.ArenaPoint;
         var point = new SceneObject("BattlePos") { Tag = "BattlePos" };
-        point.Transform.Position = ctx.Level.ArenaPoint;
+        point.Transform.Position = arenaPoint;
+
+        var look = ctx.Level.Data.Enemy;
+        float reach = EnemyDistance(look.Build);
+        ctx.Enemy = EnemyBuilder.Build(look, arenaPoint + new Vector3(0f, 0f, reach), -Vector3.UnitZ);
+
+        var arena = new SceneObject("Arena");
+        arena.Transform.Position = arenaPoint + new Vector3(0f, 0f, reach / 2f);
+        RingBuilder.Build(arena, RingHalf, look.Color);
+        CrowdBuilder.Build(arena, RingHalf, GroundDrop);
+        FrameTheFight(ctx, arena.Transform.Position);
+
+        BindEndOfTrack(ctx);
+    }
+
+    /// <summary>
+    /// Aims the arena camera at the fight from the front right, so that neither fighter hides the other and the
+    /// crowd fills the background. Done here because only the arena knows where the enemy stands.
+    /// </summary>
+    private static void FrameTheFight(LevelSceneContext ctx, Vector3 middle)
+    {
+        if (ctx.Cameras.Count <= ArenaCamera)
+        {
+            return;
+        }
+        var camera = ctx.Cameras[ArenaCamera].Transform;
+        camera.Position = middle + CameraOffset;
+        camera.LookAt(middle + new Vector3(0f, CameraLookHeight, 0f));
+    }
+
+    /// <summary>
+    /// The end of the track calls the walk into the arena, once. The character's builder may already have made
+    /// that binding; a follower with a call bound is left as it is, so the walk never runs twice.
+    /// </summary>
+    private static void BindEndOfTrack(LevelSceneContext ctx)
+    {
+        var follower = ctx.Follower;
+        var steering = ctx.Steering;
+        if (follower is null || steering is null || follower.OnEndReached.Count > 0)
+        {
+            return;
+        }
+        follower.OnEndReached.Add(steering.MoveToBattle);
     }
 }

@@ -15,10 +15,14 @@ public static class BattleHudBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 BarSize = new(176f, 30f);
+    private static readonly Vector2 BarSize = new(146f, 30f);
 
-    /// <summary>Below the coins and the level label of the top bar.</summary>
-    private const float BarsY = -128f;
+    /// <summary>Below the run's HUD (pause button and power reading), which stays up in the arena.</summary>
+    private const float BarsY = -252f;
+
+    /// <summary>From the middle of the screen: the bars' centres and the portraits' just inside the edges.</summary>
+    private const float BarX = 97f;
+    private const float PortraitX = 215f;
 
     public static void Build(LevelSceneContext ctx)
     {
@@ -26,24 +30,23 @@ public static class BattleHudBuilder
         var hud = screen.AddComponent<UIBattle>();
         hud.charStats = ctx.Character;
 
-        var bars = UiFactory.Rect(screen, "Bars", new Vector2(0f, BarsY), new Vector2(520f, 96f), Top);
+        var bars = UiFactory.Rect(screen, "Bars", new Vector2(0f, BarsY), new Vector2(540f, 90f), Top);
         (hud.playerHealthBar, hud.txtPlayerHealth) = Side(bars, "Player", -1f, UiFactory.Good, UiFactory.Cool, "heart");
         (hud.enemyHealthBar, hud.txtEnemyHealth) = Side(bars, "Enemy", 1f, UiFactory.Bad, ctx.Level.Data.Enemy.Color, "fist");
-        UiFactory.Text(bars, "Versus", "VS", new Vector2(0f, 4f), new Vector2(70f, 50f), 40f, UiFactory.Accent);
+        UiFactory.Text(bars, "Versus", "VS", new Vector2(0f, -2f), new Vector2(50f, 40f), 30f, UiFactory.Accent);
 
-        var hint = UiFactory.Text(screen, "instruction", "TAP TO PUNCH!", new Vector2(0f, 330f), new Vector2(440f, 70f), 50f, UiFactory.Accent, anchor: Bottom);
+        var hint = UiFactory.Text(screen, "instruction", "TAP TO PUNCH!", new Vector2(0f, 300f), new Vector2(440f, 64f), 46f, UiFactory.Accent, anchor: Bottom);
         var pulse = hint.SceneObject.AddComponent<PulseScale>();
         pulse.amount = 1.12f;
         pulse.period = 0.8f;
         hud.instruction = hint.SceneObject;
 
         // A pale ring drawn before the button frames it.
-        var ring = UiFactory.Rect(screen, "AttackRing", new Vector2(0f, 160f), new Vector2(216f, 216f), Bottom);
+        var ring = UiFactory.Rect(screen, "AttackRing", new Vector2(0f, 165f), new Vector2(184f, 184f), Bottom);
         UiFactory.Image(ring, UiFactory.Paper.WithAlpha(0.35f), ImageShape.Circle);
-        var attack = UiFactory.Button(screen, "AttackEnemy", "", new Vector2(0f, 160f), new Vector2(190f, 190f), UiFactory.Bad,
+        var attack = UiFactory.Button(screen, "AttackEnemy", "", new Vector2(0f, 165f), new Vector2(160f, 160f), UiFactory.Bad,
             hud.AttackEnemy, icon: "fist", anchor: Bottom);
         attack.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
-        UiFactory.Text(screen, "AttackLabel", "PUNCH", new Vector2(0f, 36f), new Vector2(200f, 40f), 30f, anchor: Bottom);
 
         var keys = screen.AddComponent<SpaceToAttack>();
         keys.hud = hud;
@@ -57,15 +60,16 @@ public static class BattleHudBuilder
     /// <summary>One fighter's bar: a portrait circle at the outer edge, the bar inwards, the numbers on the bar.</summary>
     private static (UIImage Bar, UIText Numbers) Side(SceneObject parent, string who, float side, Color fill, Color portrait, string icon)
     {
-        var holder = UiFactory.Rect(parent, who, new Vector2(side * 150f, 0f), new Vector2(220f, 96f));
-        var bar = UiFactory.Bar(holder, who + "HealthBar", new Vector2(-side * 12f, -12f), BarSize, fill);
-        var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", new Vector2(-side * 12f, -12f), BarSize, 24f);
-        UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", new Vector2(-side * 12f, 22f), BarSize, 24f,
+        var holder = UiFactory.Rect(parent, who, Vector2.Zero, new Vector2(540f, 90f));
+        var at = new Vector2(side * BarX, -8f);
+        var bar = UiFactory.Bar(holder, who + "HealthBar", at, BarSize, fill);
+        var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", at, BarSize, 24f);
+        UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", at + new Vector2(0f, 30f), BarSize, 22f,
             alignment: side < 0f ? TextAlignment.Left : TextAlignment.Right);
 
-        var frame = UiFactory.Rect(holder, "Portrait", new Vector2(side * 98f, 0f), new Vector2(84f, 84f));
+        var frame = UiFactory.Rect(holder, "Portrait", new Vector2(side * PortraitX, 0f), new Vector2(74f, 74f));
         UiFactory.Image(frame, UiFactory.Paper, ImageShape.Circle);
-        var face = UiFactory.Rect(frame, "Face", Vector2.Zero, new Vector2(72f, 72f));
+        var face = UiFactory.Rect(frame, "Face", Vector2.Zero, new Vector2(62f, 62f));
         UiFactory.Image(face, portrait, ImageShape.Circle, icon);
         return (bar, numbers);
     }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using RunBrawl.Game.Battle.Bodies;
+using RunBrawl.Game.Battle.Enemy;
+using RunBrawl.Game.Content;
+using RunBrawl.Platform.Animation;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Battle.Building;
+
+/// <summary>
+/// Builds the level's enemy: the "Enemy" root with its attributes, and a body model of the level's build and
+/// colour, bigger than the player starts, in a headband, a tank top, trunks and dark gloves, with its fighter and animator.
+/// </summary>
+public static class EnemyBuilder
+{
+    /// <summary>Height above the player's feet where the enemy's blows and damage numbers show.</summary>
+    private const float HitHeight = 1.5f;
+
+    // Mohawk, boxing trunks and a tank top, which wears the level's colour at full strength.
+    private const int Hair = 3;
+    private const int Trunks = 2;
+    private const int TankTop = 0;
+    private const int Scowl = 2;
+
+    /// <summary>Uniform scale by build: even the slimmest enemy stands taller than the player at the start.</summary>
+    public static float ScaleOf(int build) => 1.35f + (0.1f * Math.Clamp(build, 0, 4));
+
+    /// <summary>The enemy standing at <paramref name="position"/> and facing <paramref name="facing"/>.</summary>
+    public static SceneObject Build(EnemyLookData look, Vector3 position, Vector3 facing)
+    {
+        var root = new SceneObject("Enemy") { Tag = "Enemy" };
+        root.Transform.Position = position;
+        root.Transform.Rotation = Transform.LookRotation(facing, Vector3.UnitY);
+        var stats = root.AddComponent<EnemyAttributes>();
+
+        var model = BodyModelFactory.Build(root, "Model", look.Build, Look(look.Color));
+        model.Root.Transform.LocalScale = Vector3.One * ScaleOf(look.Build);
+        model.Dress(Hair, Trunks, TankTop, Scowl);
+        Headband(model, look.Color);
+
+        var body = model.Root;
+        body.AddComponent<Animator>().Controller = EnemyClips.Controller;
+        var fighter = body.AddComponent<FightBack>();
+        fighter.enemyStats = stats;
+        fighter.offset = HitHeight;
+        var face = body.AddComponent<EnemyFace>();
+        face.face = model.Face.GetComponent<MeshRenderer>();
+        face.expressions = model.FaceMaterials;
+        return root;
+    }
+
+    /// <summary>The level's colour on the top and trunks, with dark gloves and boots.</summary>
+    private static BodyLook Look(Color main) => BodyLook.Opponent(main) with
+    {
+        Accent = Color.FromBytes(38, 36, 44),
+        Shoes = Color.FromBytes(38, 36, 44),
+    };
+
+    /// <summary>A band round the forehead in a brighter shade of the level's colour, knotted at the back.</summary>
+    private static void Headband(BodyModel model, Color main)
+    {
+        var b = model.Build;
+        var head = model.Root.Find(BonePaths.Head);
+        if (head is null)
+        {
+            return;
+        }
+        var band = new Material("headband", Color.Lerp(main, Color.White, 0.25f));
+        float r = b.Head * 0.5f;
+        float y = b.NeckLength + r + (r * 0.35f);
+        ArenaParts.Part(head, "Headband", Shape.Torus, band, new Vector3(0f, y, 0f), new Vector3(b.Head * 1.02f, r * 0.28f, b.Head * 1.08f));
+        ArenaParts.Part(head, "Knot", Shape.Sphere, band, new Vector3(0f, y, -r * 1.02f), new Vector3(r * 0.3f, r * 0.3f, r * 0.3f));
+        ArenaParts.Part(head, "TailL", Shape.Cube, band, new Vector3(-r * 0.2f, y - (r * 0.45f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.8f, r * 0.06f), new Vector3(-20f, 0f, -18f));
+        ArenaParts.Part(head, "TailR", Shape.Cube, band, new Vector3(r * 0.2f, y - (r * 0.5f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.9f, r * 0.06f), new Vector3(-20f, 0f, 14f));
+    }
+}
