@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner.Props;
+using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -42,14 +44,18 @@ public static class ResultScreensBuilder
         // Dark enough that the arena behind reads as backdrop, not as something to tap.
         UiFactory.Image(screen, UiFactory.Ink.WithAlpha(0.82f), ImageShape.Rectangle).RaycastTarget = true;
 
-        // A soft burst behind the title, with a few sparks around it.
+        // Slowly turning rays and a soft burst behind the title, with a few sparks around it.
+        var rays = UiFactory.Rect(screen, "Rays", new Vector2(0, 250), new Vector2(560, 560));
+        UiFactory.Image(rays, burst.WithAlpha(0.14f), ImageShape.Rectangle, "star");
+        rays.AddComponent<LightRotation>().RotateSpeed = 0.4f;
         UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.12f), ImageShape.Circle);
         UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.16f), ImageShape.Circle);
         foreach (var (at, size) in new[] { (new Vector2(-190, 330), 22f), (new Vector2(200, 300), 16f), (new Vector2(-160, 160), 14f), (new Vector2(170, 175), 20f) })
         {
             UiFactory.Image(UiFactory.Rect(screen, "Spark", at, new Vector2(size, size)), burst.WithAlpha(0.8f), ImageShape.Circle);
         }
-        UiFactory.Text(screen, "Title", title, new Vector2(0, 250), new Vector2(520, 130), 100f, titleColor);
+        var heading = UiFactory.Text(screen, "Title", title, new Vector2(0, 250), new Vector2(520, 130), 100f, titleColor.WithAlpha(0f));
+        heading.SceneObject.AddComponent<FadeInOutUI>();
 
         var card = UiFactory.Panel(screen, "Payout", new Vector2(0, 20), new Vector2(400, 190), UiFactory.Ink.WithAlpha(0.85f));
         UiFactory.Text(card, "Caption", "REWARD", new Vector2(0, 55), new Vector2(360, 40), 28f, UiFactory.Paper.WithAlpha(0.8f)).Outline = false;
