@@ -47,7 +47,7 @@ internal sealed unsafe class LitMaterial : IDisposable
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float light = mix(0.50 + 0.42 * sun + 0.16 * sky, 1.0, unlit);
+            float light = mix(0.60 + 0.36 * sun + 0.12 * sky, 1.0, unlit);
             vec3 color = min(colDiffuse.rgb * light, vec3(1.0));
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);

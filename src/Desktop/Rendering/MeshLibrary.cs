@@ -3,26 +3,38 @@ using RunBrawl.Platform.Rendering;
 
 namespace RunBrawl.Desktop.Rendering;
 
-/// <summary>Every primitive shape uploaded to the GPU once, drawn many times, unloaded before the window closes.</summary>
+/// <summary>
+/// Every primitive shape uploaded to the GPU once, in a near and a coarser far version, drawn many times and
+/// unloaded before the window closes.
+/// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] _meshes;
+    private readonly Mesh[] _near;
+    private readonly Mesh[] _far;
 
     public MeshLibrary()
     {
         var shapes = Enum.GetValues<Shape>();
-        _meshes = new Mesh[shapes.Length];
+        _near = new Mesh[shapes.Length];
+        _far = new Mesh[shapes.Length];
         foreach (var shape in shapes)
         {
-            _meshes[(int)shape] = Upload(ShapeGeometry.Build(shape));
+            _near[(int)shape] = Upload(ShapeGeometry.Build(shape, ShapeGeometry.NearSegments));
+            _far[(int)shape] = Upload(ShapeGeometry.Build(shape, ShapeGeometry.FarSegments));
         }
     }
 
-    public Mesh this[Shape shape] => _meshes[(int)shape];
+    public Mesh this[Shape shape] => _near[(int)shape];
+
+    public Mesh Get(Shape shape, bool far) => far ? _far[(int)shape] : _near[(int)shape];
 
     public void Dispose()
     {
-        foreach (var mesh in _meshes)
+        foreach (var mesh in _near)
+        {
+            Raylib.UnloadMesh(mesh);
+        }
+        foreach (var mesh in _far)
         {
             Raylib.UnloadMesh(mesh);
         }

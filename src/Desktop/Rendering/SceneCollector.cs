@@ -15,10 +15,17 @@ internal sealed class SceneCollector
     /// <summary>Half the diagonal of the unit cube: a bounding sphere for every primitive.</summary>
     private const float UnitRadius = 0.8660254f;
 
+    /// <summary>Objects smaller than this on screen (bounding radius, pixels) are not drawn at all.</summary>
+    private const float MinPixels = 1.5f;
+
+    /// <summary>Below this on-screen radius the coarse mesh looks the same.</summary>
+    private const float FarDetailPixels = 40f;
+
     private static readonly Comparison<MeshDraw> s_meshFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<LabelDraw> s_labelFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private ViewFrustum _frustum;
+    private float _pixelsPerUnit;
 
     public List<MeshDraw> Opaque { get; } = new();
 
@@ -29,9 +36,11 @@ internal sealed class SceneCollector
     /// <summary>Objects looked at this frame, drawn or not (for diagnostics).</summary>
     public int Visited { get; private set; }
 
-    public void Collect(Engine engine, in ViewFrustum frustum)
+    /// <param name="pixelsPerUnit">Screen pixels one world unit covers at a depth of one unit.</param>
+    public void Collect(Engine engine, in ViewFrustum frustum, float pixelsPerUnit)
     {
         _frustum = frustum;
+        _pixelsPerUnit = pixelsPerUnit;
         Opaque.Clear();
         Transparent.Clear();
         Labels.Clear();
@@ -85,11 +94,18 @@ internal sealed class SceneCollector
         }
         float scale = MathF.Max(RowLength(world.M11, world.M12, world.M13), MathF.Max(RowLength(world.M21, world.M22, world.M23), RowLength(world.M31, world.M32, world.M33)));
         var center = world.Translation;
-        if (!_frustum.Intersects(center, scale * UnitRadius))
+        float radius = scale * UnitRadius;
+        if (!_frustum.Intersects(center, radius))
         {
             return;
         }
-        var draw = new MeshDraw(world, renderer.Shape, material, _frustum.Depth(center));
+        float depth = _frustum.Depth(center);
+        float pixels = depth > radius ? radius * _pixelsPerUnit / depth : float.MaxValue;
+        if (pixels < MinPixels)
+        {
+            return;
+        }
+        var draw = new MeshDraw(world, renderer.Shape, material, depth, pixels < FarDetailPixels);
         (material.Color.A < 0.999f ? Transparent : Opaque).Add(draw);
     }
 

@@ -15,6 +15,12 @@ public sealed class SceneRenderer : IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    /// <summary>
+    /// How far the scene is drawn, whatever the camera's far plane: beyond it a person is a few pixels tall,
+    /// and under software GL every draw call costs. Fog hides the edge.
+    /// </summary>
+    public const float MaxDrawDistance = 170f;
+
     private static readonly RlColor s_noCamera = new(24, 22, 36, 255);
 
     private readonly MeshLibrary _meshes = new();
@@ -67,14 +73,16 @@ public sealed class SceneRenderer : IDisposable
         var up = transform.Up;
         float near = MathF.Max(0.01f, main.NearClip);
         float far = MathF.Max(near + 1f, main.FarClip);
-        var frustum = new ViewFrustum(eye, forward, up, main.FieldOfView, Canvas.X / Canvas.Y, near, far);
-        _collector.Collect(engine, frustum);
+        float drawn = MathF.Min(far, MaxDrawDistance);
+        var frustum = new ViewFrustum(eye, forward, up, main.FieldOfView, Canvas.X / Canvas.Y, near, drawn);
+        float pixelsPerUnit = Canvas.Y * 0.5f / MathF.Tan(main.FieldOfView * MathF.PI / 360f);
+        _collector.Collect(engine, frustum, pixelsPerUnit);
         MeshesDrawn = _collector.Opaque.Count + _collector.Transparent.Count;
 
         var camera = GlSpace.Camera(eye, forward, up, main.FieldOfView);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(eye), background, far * 0.55f, far);
+        _material.BeginFrame(GlSpace.Mirror(eye), background, drawn * 0.5f, drawn);
         DrawMeshes(_collector.Opaque, faces: true);
         // Particles and glass neither hide each other nor what is behind them.
         Rlgl.DisableDepthMask();
@@ -99,12 +107,12 @@ public sealed class SceneRenderer : IDisposable
                 Rlgl.SetCullFace(CullFront);
             }
             _material.Set(ColorConvert.ToRaylib(material.Color), material.Unlit);
-            Raylib.DrawMesh(_meshes[draw.Shape], _material.Material, GlSpace.ToRaylibModel(draw.World));
+            Raylib.DrawMesh(_meshes.Get(draw.Shape, draw.Far), _material.Material, GlSpace.ToRaylibModel(draw.World));
             if (mirrored)
             {
                 Rlgl.SetCullFace(CullBack);
             }
-            if (faces && material.FaceLook >= 0)
+            if (faces && material.FaceLook >= 0 && !draw.Far)
             {
                 FacePainter.Draw(draw.World, draw.Shape, material.FaceLook, _meshes, _material);
             }

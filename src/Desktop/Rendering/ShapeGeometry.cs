@@ -9,19 +9,29 @@ namespace RunBrawl.Desktop.Rendering;
 /// </summary>
 public static class ShapeGeometry
 {
-    public const int RoundSegments = 16;
+    /// <summary>Facets around round shapes close up; far away fewer do (software GL pays per vertex).</summary>
+    public const int NearSegments = 12;
 
-    public static MeshData Build(Shape shape) => shape switch
+    public const int FarSegments = 8;
+
+    public static MeshData Build(Shape shape, int segments = NearSegments)
     {
-        Shape.Cube => Cube(),
-        Shape.Sphere => Lathe(SphereProfile()),
-        Shape.Cylinder => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f) }),
-        Shape.Cone => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }),
-        Shape.Capsule => Lathe(CapsuleProfile()),
-        Shape.Torus => Torus(),
-        Shape.Plane => Plane(),
-        _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown shape"),
-    };
+        if (segments < 3)
+        {
+            throw new ArgumentOutOfRangeException(nameof(segments), segments, "a round shape needs at least 3 facets");
+        }
+        return shape switch
+        {
+            Shape.Cube => Cube(),
+            Shape.Sphere => Lathe(SphereProfile(Math.Max(3, segments / 2)), segments),
+            Shape.Cylinder => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f) }, segments),
+            Shape.Cone => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }, segments),
+            Shape.Capsule => Lathe(CapsuleProfile(Math.Max(2, segments / 4)), segments),
+            Shape.Torus => Torus(segments, Math.Max(4, segments / 2)),
+            Shape.Plane => Plane(),
+            _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown shape"),
+        };
+    }
 
     private static MeshData Cube()
     {
@@ -42,9 +52,8 @@ public static class ShapeGeometry
 
     private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
 
-    private static Vector2[] SphereProfile()
+    private static Vector2[] SphereProfile(int rings)
     {
-        const int rings = 8;
         var profile = new Vector2[rings + 1];
         for (int i = 0; i <= rings; i++)
         {
@@ -54,9 +63,8 @@ public static class ShapeGeometry
         return profile;
     }
 
-    private static Vector2[] CapsuleProfile()
+    private static Vector2[] CapsuleProfile(int capRings)
     {
-        const int capRings = 4;
         var profile = new List<Vector2>();
         for (int i = 0; i <= capRings; i++)
         {
@@ -75,17 +83,17 @@ public static class ShapeGeometry
     /// Turns a profile of (radius, height) points about +Y; consecutive points make one band. Every lathed shape
     /// here is convex around the origin, so the origin tells each facet which way is out.
     /// </summary>
-    private static MeshData Lathe(Vector2[] profile)
+    private static MeshData Lathe(Vector2[] profile, int segments)
     {
         var mesh = new MeshData();
         for (int p = 0; p + 1 < profile.Length; p++)
         {
             var lo = profile[p];
             var hi = profile[p + 1];
-            for (int s = 0; s < RoundSegments; s++)
+            for (int s = 0; s < segments; s++)
             {
-                float a0 = MathF.Tau * s / RoundSegments;
-                float a1 = MathF.Tau * (s + 1) / RoundSegments;
+                float a0 = MathF.Tau * s / segments;
+                float a1 = MathF.Tau * (s + 1) / segments;
                 var l0 = Ring(lo, a0);
                 var l1 = Ring(lo, a1);
                 var h0 = Ring(hi, a0);
@@ -99,31 +107,30 @@ public static class ShapeGeometry
 
     private static Vector3 Ring(Vector2 point, float angle) => new(point.X * MathF.Cos(angle), point.Y, point.X * MathF.Sin(angle));
 
-    private static MeshData Torus()
+    private static MeshData Torus(int segments, int tube)
     {
         const float major = 0.35f;
         const float minor = 0.15f;
-        const int tube = 8;
         var mesh = new MeshData();
-        for (int s = 0; s < RoundSegments; s++)
+        for (int s = 0; s < segments; s++)
         {
             for (int t = 0; t < tube; t++)
             {
-                var a = TorusPoint(s, t);
-                var b = TorusPoint(s + 1, t);
-                var c = TorusPoint(s + 1, t + 1);
-                var d = TorusPoint(s, t + 1);
+                var a = TorusPoint(s, t, segments, tube);
+                var b = TorusPoint(s + 1, t, segments, tube);
+                var c = TorusPoint(s + 1, t + 1, segments, tube);
+                var d = TorusPoint(s, t + 1, segments, tube);
                 // The tube's centre line is "inside" for each facet.
-                float mid = MathF.Tau * (s + 0.5f) / RoundSegments;
+                float mid = MathF.Tau * (s + 0.5f) / segments;
                 var inside = new Vector3(MathF.Cos(mid), 0f, MathF.Sin(mid)) * major;
                 mesh.AddQuad(a, b, c, d, inside);
             }
         }
         return mesh;
 
-        static Vector3 TorusPoint(int s, int t)
+        static Vector3 TorusPoint(int s, int t, int segments, int tube)
         {
-            float around = MathF.Tau * s / RoundSegments;
+            float around = MathF.Tau * s / segments;
             float across = MathF.Tau * t / tube;
             float r = major + minor * MathF.Cos(across);
             return new Vector3(r * MathF.Cos(around), minor * MathF.Sin(across), r * MathF.Sin(around));

@@ -7,13 +7,22 @@ namespace RunBrawl.Game.Tests.Desktop.Rendering;
 /// <summary>Checks that every primitive fits the unit cube, fills it where it should, and faces outwards.</summary>
 public sealed class ShapeGeometryTests
 {
-    public static TheoryData<Shape> AllShapes => new(Enum.GetValues<Shape>());
+    public static TheoryData<Shape, int> AllShapesAtBothDetails()
+    {
+        var data = new TheoryData<Shape, int>();
+        foreach (var shape in Enum.GetValues<Shape>())
+        {
+            data.Add(shape, ShapeGeometry.NearSegments);
+            data.Add(shape, ShapeGeometry.FarSegments);
+        }
+        return data;
+    }
 
     [Theory]
-    [MemberData(nameof(AllShapes))]
-    public void FitsTheUnitCubeAndTouchesItsSides(Shape shape)
+    [MemberData(nameof(AllShapesAtBothDetails))]
+    public void FitsTheUnitCubeAndTouchesItsSides(Shape shape, int segments)
     {
-        var mesh = ShapeGeometry.Build(shape);
+        var mesh = ShapeGeometry.Build(shape, segments);
 
         Assert.True(mesh.TriangleCount >= 2);
         Assert.Equal(mesh.VertexCount, mesh.Normals.Count);
@@ -60,6 +69,16 @@ public sealed class ShapeGeometryTests
             // Counter-clockwise seen from outside, as OpenGL culls.
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f, $"{shape} triangle {i / 3} is wound backwards");
         }
+    }
+
+    [Fact]
+    public void FarMeshesAreCheaper()
+    {
+        foreach (var shape in new[] { Shape.Sphere, Shape.Capsule, Shape.Cylinder, Shape.Torus })
+        {
+            Assert.True(ShapeGeometry.Build(shape, ShapeGeometry.FarSegments).VertexCount < ShapeGeometry.Build(shape).VertexCount * 0.7f, $"{shape}");
+        }
+        Assert.Throws<ArgumentOutOfRangeException>(() => ShapeGeometry.Build(Shape.Sphere, 2));
     }
 
     [Fact]
