@@ -48,7 +48,7 @@ public class BodyModelTests
     {
         var (engine, models) = BuildAll();
         using var _ = engine;
-        var skull = models[0].Root.Find(BonePaths.Head + "/Skull")!.Transform;
+        var skull = models[0].Root.Find(BonePaths.Head + "/Face")!.Transform;
         Assert.InRange(skull.Position.Y + (skull.LossyScale.Y / 2f), 1.75f, 1.85f);
 
         float Shoulders(BodyModel m) => Vector3.Distance(Local(m, BonePaths.ArmL), Local(m, BonePaths.ArmR));

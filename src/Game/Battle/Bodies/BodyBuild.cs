@@ -8,34 +8,34 @@ public sealed record BodyBuild
     {
         new BodyBuild
         {
-            Name = "Skinny", Height = 1.80f, LegShare = 0.54f, ShoulderHalf = 0.17f, ChestWidth = 0.29f, ChestDepth = 0.16f,
-            WaistWidth = 0.25f, HipHalf = 0.085f, UpperArm = 0.075f, Forearm = 0.065f, Fist = 0.095f, Thigh = 0.10f,
-            Calf = 0.085f, Head = 0.25f, Neck = 0.075f, NeckLength = 0.09f, Slouch = 6f,
+            Name = "Skinny", Height = 1.80f, LegShare = 0.54f, ShoulderHalf = 0.15f, ChestWidth = 0.25f, ChestDepth = 0.15f,
+            WaistWidth = 0.22f, HipHalf = 0.075f, UpperArm = 0.058f, Forearm = 0.052f, Fist = 0.085f, Thigh = 0.08f,
+            Calf = 0.068f, Head = 0.29f, Neck = 0.06f, NeckLength = 0.1f,
         },
         new BodyBuild
         {
             Name = "Fit", Height = 1.80f, LegShare = 0.53f, ShoulderHalf = 0.205f, ChestWidth = 0.36f, ChestDepth = 0.20f,
             WaistWidth = 0.29f, HipHalf = 0.10f, UpperArm = 0.10f, Forearm = 0.085f, Fist = 0.115f, Thigh = 0.13f,
-            Calf = 0.105f, Head = 0.245f, Neck = 0.10f, NeckLength = 0.075f, Pecs = 0.10f,
+            Calf = 0.105f, Head = 0.295f, Neck = 0.10f, NeckLength = 0.075f, Pecs = 0.10f,
         },
         new BodyBuild
         {
             Name = "Athletic", Height = 1.82f, LegShare = 0.52f, ShoulderHalf = 0.25f, ChestWidth = 0.45f, ChestDepth = 0.24f,
             WaistWidth = 0.31f, HipHalf = 0.11f, UpperArm = 0.13f, Forearm = 0.105f, Fist = 0.135f, Thigh = 0.155f,
-            Calf = 0.125f, Head = 0.245f, Neck = 0.125f, NeckLength = 0.06f, Deltoid = 0.15f, Pecs = 0.15f, Abs = true,
+            Calf = 0.125f, Head = 0.30f, Neck = 0.125f, NeckLength = 0.06f, Deltoid = 0.15f, Pecs = 0.15f, Abs = true,
         },
         new BodyBuild
         {
             Name = "Muscular", Height = 1.84f, LegShare = 0.50f, ShoulderHalf = 0.30f, ChestWidth = 0.56f, ChestDepth = 0.30f,
             WaistWidth = 0.37f, HipHalf = 0.13f, UpperArm = 0.17f, Forearm = 0.145f, Fist = 0.165f, Thigh = 0.195f,
-            Calf = 0.16f, Head = 0.25f, Neck = 0.17f, NeckLength = 0.045f, Deltoid = 0.21f, Pecs = 0.2f, Abs = true,
+            Calf = 0.16f, Head = 0.305f, Neck = 0.17f, NeckLength = 0.045f, Deltoid = 0.21f, Pecs = 0.2f, Abs = true,
             Traps = 0.2f,
         },
         new BodyBuild
         {
-            Name = "Huge", Height = 1.86f, LegShare = 0.47f, ShoulderHalf = 0.34f, ChestWidth = 0.66f, ChestDepth = 0.38f,
-            WaistWidth = 0.56f, HipHalf = 0.16f, UpperArm = 0.20f, Forearm = 0.175f, Fist = 0.195f, Thigh = 0.24f,
-            Calf = 0.195f, Head = 0.26f, Neck = 0.21f, NeckLength = 0.03f, Deltoid = 0.25f, Pecs = 0.24f, Belly = 0.5f,
+            Name = "Huge", Height = 1.86f, LegShare = 0.46f, ShoulderHalf = 0.36f, ChestWidth = 0.72f, ChestDepth = 0.42f,
+            WaistWidth = 0.62f, HipHalf = 0.17f, UpperArm = 0.22f, Forearm = 0.19f, Fist = 0.21f, Thigh = 0.26f,
+            Calf = 0.21f, Head = 0.31f, Neck = 0.23f, NeckLength = 0.03f, Deltoid = 0.27f, Pecs = 0.26f, Belly = 0.58f,
             Traps = 0.26f,
         },
     };
@@ -91,9 +91,6 @@ public sealed record BodyBuild
     public float Traps { get; init; }
 
     public bool Abs { get; init; }
-
-    /// <summary>Forward lean of the upper body at rest, degrees.</summary>
-    public float Slouch { get; init; }
 
     public const float FootHeight = 0.07f;
 

@@ -44,7 +44,7 @@ public static class BodyModelFactory
             for (int side = -1; side <= 1; side += 2)
             {
                 Mesh(torso, side < 0 ? "PecL" : "PecR", Shape.Sphere, m.Skin,
-                    new Vector3(side * b.ChestWidth * 0.22f, t * 0.72f, b.ChestDepth * 0.3f), new Vector3(b.ChestWidth * 0.44f, b.Pecs, b.Pecs * 0.9f));
+                    new Vector3(side * b.ChestWidth * 0.23f, t * 0.74f, b.ChestDepth * 0.28f), new Vector3(b.ChestWidth * 0.46f, b.Pecs * 0.8f, b.Pecs * 0.6f));
             }
         }
         if (b.Abs)
@@ -54,7 +54,7 @@ public static class BodyModelFactory
                 for (int side = -1; side <= 1; side += 2)
                 {
                     Mesh(torso, "Abs", Shape.Cube, m.SkinShade,
-                        new Vector3(side * b.WaistWidth * 0.14f, t * (0.14f + row * 0.13f), b.ChestDepth * 0.4f),
+                        new Vector3(side * b.WaistWidth * 0.14f, t * (0.14f + row * 0.13f), b.ChestDepth * 0.36f),
                         new Vector3(b.WaistWidth * 0.24f, t * 0.1f, 0.04f));
                 }
             }
@@ -75,9 +75,9 @@ public static class BodyModelFactory
         float r = b.Head * 0.5f;
         float centre = b.NeckLength + r;
         Mesh(head, "Neck", Shape.Cylinder, m.Skin, new Vector3(0, b.NeckLength * 0.5f, 0), new Vector3(b.Neck, b.NeckLength + 0.08f, b.Neck));
-        Mesh(head, "Skull", Shape.Sphere, m.Skin, new Vector3(0, centre, 0), new Vector3(b.Head * 0.92f, b.Head * 1.05f, b.Head));
-        var face = Mesh(head, "Face", Shape.Sphere, m.Faces[0], new Vector3(0, centre - r * 0.05f, r * 0.55f), new Vector3(b.Head * 0.8f, b.Head * 0.78f, b.Head * 0.42f));
-        Mesh(head, "Nose", Shape.Sphere, m.SkinShade, new Vector3(0, centre - r * 0.1f, r * 0.8f), new Vector3(r * 0.22f, r * 0.26f, r * 0.3f));
+        // The head itself is the face mesh: the renderer paints the expression on its front.
+        var face = Mesh(head, "Face", Shape.Sphere, m.Faces[0], new Vector3(0, centre, 0), new Vector3(b.Head * 0.92f, b.Head * 1.05f, b.Head));
+        Mesh(head, "Nose", Shape.Sphere, m.SkinShade, new Vector3(0, centre - r * 0.08f, r * 0.93f), new Vector3(r * 0.2f, r * 0.24f, r * 0.26f));
         for (int side = -1; side <= 1; side += 2)
         {
             Mesh(head, side < 0 ? "EarL" : "EarR", Shape.Sphere, m.SkinShade, new Vector3(side * r * 0.9f, centre, 0), new Vector3(r * 0.25f, r * 0.45f, r * 0.3f));

@@ -50,7 +50,7 @@ internal static class HairVariants
         return new[] { spiky, bun, cap, mohawk, buzz };
     }
 
-    /// <summary>A dome over the top and back of the skull.</summary>
+    /// <summary>A dome over the top, sides and back of the skull that stops above the eyes.</summary>
     private static void Cap(SceneObject holder, Vector3 centre, float r, Material material, float size)
-        => Mesh(holder, "Cap", Shape.Sphere, material, centre + new Vector3(0, r * 0.32f, -r * 0.1f), new Vector3(2f * r * size * 0.95f, 2f * r * 0.72f, 2f * r * size));
+        => Mesh(holder, "Cap", Shape.Sphere, material, centre + new Vector3(0, r * 0.62f, -r * 0.3f), new Vector3(2.06f * r * size, 1.1f * r * size, 2.2f * r * size));
 }

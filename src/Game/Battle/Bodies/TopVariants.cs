@@ -47,15 +47,9 @@ internal static class TopVariants
     {
         float t = b.TorsoLength;
         Mesh(holder, "Body", Shape.Capsule, cloth, new Vector3(0, t * 0.32f, 0), new Vector3(b.WaistWidth + Cloth, t * 0.72f, b.ChestDepth * 0.85f + Cloth));
-        Mesh(holder, "Chest", Shape.Capsule, cloth, new Vector3(0, t * 0.72f, 0), new Vector3(b.ChestWidth + Cloth, t * 0.6f, b.ChestDepth + Cloth));
-        if (b.Pecs > 0f)
-        {
-            for (int side = -1; side <= 1; side += 2)
-            {
-                Mesh(holder, "Pec", Shape.Sphere, cloth,
-                    new Vector3(side * b.ChestWidth * 0.22f, t * 0.72f, b.ChestDepth * 0.3f), new Vector3(b.ChestWidth * 0.44f + Cloth, b.Pecs + Cloth, b.Pecs * 0.9f + Cloth));
-            }
-        }
+        // Deep enough in front to cover the chest muscles without drawing them.
+        float front = b.Pecs * 0.3f;
+        Mesh(holder, "Chest", Shape.Capsule, cloth, new Vector3(0, t * 0.72f, front * 0.5f), new Vector3(b.ChestWidth + Cloth, t * 0.6f, b.ChestDepth + front + Cloth));
         if (b.Belly > 0f)
         {
             Mesh(holder, "Belly", Shape.Sphere, cloth, new Vector3(0, t * 0.3f, b.ChestDepth * 0.18f), new Vector3(b.Belly + Cloth, b.Belly * 0.78f, b.Belly * 0.85f + Cloth));
