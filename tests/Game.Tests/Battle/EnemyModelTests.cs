@@ -110,6 +110,27 @@ public class EnemyModelTests
     }
 
     [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(1.4f, 1)]
+    [InlineData(1f, 4)]
+    public void WhenTheFightBeginsTheEnemyStepsToWhereBothReach(float playerScale, int build)
+    {
+        using var stage = Stage(build);
+        stage.Player.Transform.LocalScale = Vector3.One * playerScale;
+        var arena = stage.BattlePos.Transform.Position;
+        float waiting = Vector3.Distance(arena, stage.Enemy.Transform.Position);
+        stage.Run(1);
+        Assert.Equal(waiting, Vector3.Distance(arena, stage.Enemy.Transform.Position), 4);
+
+        stage.Gm.isBattling = true;
+        stage.Run(0.5);
+
+        float expected = (EnemyStance.PlayerReach * playerScale) + (EnemyStance.EnemyReach * EnemyBuilder.ScaleOf(build));
+        Assert.Equal(expected, Vector3.Distance(arena, stage.Enemy.Transform.Position), 3);
+        Assert.True(Vector3.Dot(stage.Enemy.Transform.Forward, Vector3.Normalize(arena - stage.Enemy.Transform.Position)) > 0.999f);
+    }
+
+    [Theory]
     [InlineData("FightIdle", 2)]
     [InlineData("Fight2", 8)]
     [InlineData("Hit", 4)]

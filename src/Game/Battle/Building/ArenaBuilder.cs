@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Battle.Enemy;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Scenes;
 
@@ -19,11 +20,14 @@ public static class ArenaBuilder
     private static readonly Vector3 CameraOffset = new(5.8f, 3.6f, -4.6f);
     private const float CameraLookHeight = 1.55f;
 
+    /// <summary>The player's largest scale: the enemy waits where even the biggest player reaches it, then steps in.</summary>
+    private const float LargestPlayerScale = 1.45f;
+
     /// <summary>
-    /// Metres from the arena point to the enemy, by the enemy's scale, so that both fighters' blows reach. The
-    /// player arrives facing the world's forward (its model's rotation is reset), so the enemy stands that way.
+    /// Metres from the arena point to where the enemy waits. The player arrives facing the world's forward (its
+    /// model's rotation is reset on arrival), so the enemy stands that way from the arena point.
     /// </summary>
-    public static float EnemyDistance(int build) => 0.75f + (0.6f * EnemyBuilder.ScaleOf(build));
+    public static float EnemyDistance(int build) => EnemyStance.Distance(LargestPlayerScale, EnemyBuilder.ScaleOf(build));
 
     public static void Build(LevelSceneContext ctx)
     {

@@ -44,6 +44,7 @@ public static class EnemyBuilder
         var fighter = body.AddComponent<FightBack>();
         fighter.enemyStats = stats;
         fighter.offset = HitHeight;
+        root.AddComponent<EnemyStance>().body = body.Transform;
         var face = body.AddComponent<EnemyFace>();
         face.face = model.Face.GetComponent<MeshRenderer>();
         face.expressions = model.FaceMaterials;
