@@ -32,8 +32,8 @@ public static class FighterClips
     /// <summary>Seconds from the start of an attack state to its DamageHit event.</summary>
     public const float ImpactTime = FightClips.ImpactTime;
 
-    // With "Speed" at its top value of 2 this makes a stride of about 0.58 s.
-    private const float RunRate = 0.6f;
+    // With "Speed" at its top value of 2 a stride takes 0.5 s: a brisk cadence for 10 m/s.
+    private const float RunRate = 0.7f;
 
     private static readonly Lazy<IReadOnlyList<AnimatorState>> s_states = new(CreateStates);
 
