@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using RunBrawl.Platform.Rendering;
 using RlColor = Raylib_cs.Color;
 
@@ -22,9 +21,8 @@ internal static class FacePainter
         {
             var feature = features[i];
             var matrix = FeatureMatrix(world, shape, feature);
-            material.Set(Ink(feature.Ink), unlit: true);
             var mesh = meshes[feature.Kind == FaceFeatureKind.Ball ? Shape.Sphere : Shape.Cube];
-            Raylib.DrawMesh(mesh, material.Material, GlSpace.ToRaylibModel(matrix));
+            material.Draw(mesh, matrix, Ink(feature.Ink), unlit: true);
         }
     }
 
@@ -50,7 +48,9 @@ internal static class FacePainter
         var right = -ex;
         float u = -feature.X * unit / sx;
         float v = feature.Y * unit / sy + FaceCentre(shape);
-        float depth = Surface(shape, u, v) * sz + 0.012f * unit;
+        // Teeth and tongues lie on a dark mouth: they stand a little prouder so they win the depth test.
+        float lift = feature.Ink == FaceInk.Dark ? 0.012f : 0.02f;
+        float depth = Surface(shape, u, v) * sz + lift * unit;
         var origin = new Vector3(world.M41, world.M42, world.M43);
         var position = origin + ex * (u * sx) + ey * (v * sy) + ez * depth;
 

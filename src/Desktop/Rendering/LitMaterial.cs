@@ -7,7 +7,9 @@ namespace RunBrawl.Desktop.Rendering;
 /// <summary>
 /// The one material every mesh is drawn with: a fixed sun plus sky light on the mesh's normals, distance fog
 /// towards the background colour (so culled objects fade instead of popping), and an unlit switch for glowing
-/// surfaces. If the shader cannot be built the default shader still draws flat colours.
+/// surfaces. Meshes are drawn straight through rlgl with the shader bound once for the whole pass: DrawMesh's
+/// per-call shader, texture and matrix set-up was most of the cost of a few hundred small meshes under software
+/// GL. If the shader cannot be built, DrawMesh with the default shader still draws flat colours.
 /// </summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
@@ -58,7 +60,12 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int _fogColorLoc;
     private readonly int _fogRangeLoc;
     private readonly int _unlitLoc;
+    private readonly int _mvpLoc;
+    private readonly int _modelLoc;
+    private readonly int _normalLoc;
+    private readonly int _colorLoc;
     private Material _material;
+    private Matrix4x4 _projectionView;
     private bool _unlit;
 
     public LitMaterial()
@@ -67,7 +74,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader))
         {
-            _viewLoc = _fogColorLoc = _fogRangeLoc = _unlitLoc = -1;
+            _viewLoc = _fogColorLoc = _fogRangeLoc = _unlitLoc = _mvpLoc = _modelLoc = _normalLoc = _colorLoc = -1;
             return;
         }
         _material.Shader = shader;
@@ -76,13 +83,15 @@ internal sealed unsafe class LitMaterial : IDisposable
         _fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         _unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        _mvpLoc = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
+        _modelLoc = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
+        _normalLoc = shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
+        _colorLoc = shader.Locs[(int)ShaderLocationIndex.ColorDiffuse];
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "sunDirection"), GlSpace.Mirror(SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, _unlitLoc, 0f, ShaderUniformDataType.Float);
     }
 
     public bool HasLighting { get; }
-
-    public Material Material => _material;
 
     /// <summary>Once per frame: where the eye is and what far things fade into.</summary>
     public void BeginFrame(Vector3 glEye, RlColor background, float fogStart, float fogEnd)
@@ -97,15 +106,57 @@ internal sealed unsafe class LitMaterial : IDisposable
         Raylib.SetShaderValue(shader, _fogRangeLoc, new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 1f)), ShaderUniformDataType.Vec2);
     }
 
-    /// <summary>Sets the colour (and lit or unlit) of the next draws.</summary>
-    public void Set(RlColor color, bool unlit)
+    /// <summary>Starts a run of draws inside BeginMode3D: binds the shader and takes the camera's matrices.</summary>
+    public void Begin()
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-        if (HasLighting && unlit != _unlit)
+        if (!HasLighting)
+        {
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        // rlgl hands back matrices in raylib's layout, which read as System.Numerics are the column-vector maths.
+        _projectionView = Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview();
+        Rlgl.EnableShader(_material.Shader.Id);
+    }
+
+    /// <summary>Draws a mesh with our object-to-world matrix, in a colour, lit or unlit.</summary>
+    public void Draw(Mesh mesh, in Matrix4x4 world, RlColor color, bool unlit)
+    {
+        if (!HasLighting)
+        {
+            _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+            Raylib.DrawMesh(mesh, _material, GlSpace.ToRaylibModel(world));
+            return;
+        }
+        var gl = GlSpace.Mirror(world);
+        var model = Matrix4x4.Transpose(gl);
+        Rlgl.SetUniformMatrix(_mvpLoc, _projectionView * model);
+        Rlgl.SetUniformMatrix(_modelLoc, model);
+        // The inverse transpose of the model maths, which in this layout is the plain inverse.
+        Rlgl.SetUniformMatrix(_normalLoc, Matrix4x4.Invert(gl, out var inverse) ? inverse : Matrix4x4.Identity);
+        var rgba = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, color.A / 255f);
+        Rlgl.SetUniform(_colorLoc, &rgba, (int)ShaderUniformDataType.Vec4, 1);
+        if (unlit != _unlit)
         {
             _unlit = unlit;
-            Raylib.SetShaderValue(_material.Shader, _unlitLoc, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            float flag = unlit ? 1f : 0f;
+            Rlgl.SetUniform(_unlitLoc, &flag, (int)ShaderUniformDataType.Float, 1);
         }
+        if (Rlgl.EnableVertexArray(mesh.VaoId))
+        {
+            Rlgl.DrawVertexArray(0, mesh.VertexCount);
+        }
+    }
+
+    /// <summary>Ends a run of draws and gives rlgl its default shader back.</summary>
+    public void End()
+    {
+        if (!HasLighting)
+        {
+            return;
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Raylib.UnloadMaterial(_material);

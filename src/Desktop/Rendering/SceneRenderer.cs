@@ -96,6 +96,7 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMeshes(List<MeshDraw> draws, bool faces)
     {
+        _material.Begin();
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
@@ -106,8 +107,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 Rlgl.SetCullFace(CullFront);
             }
-            _material.Set(ColorConvert.ToRaylib(material.Color), material.Unlit);
-            Raylib.DrawMesh(_meshes.Get(draw.Shape, draw.Far), _material.Material, GlSpace.ToRaylibModel(draw.World));
+            _material.Draw(_meshes.Get(draw.Shape, draw.Far), draw.World, ColorConvert.ToRaylib(material.Color), material.Unlit);
             if (mirrored)
             {
                 Rlgl.SetCullFace(CullBack);
@@ -117,6 +117,7 @@ public sealed class SceneRenderer : IDisposable
                 FacePainter.Draw(draw.World, draw.Shape, material.FaceLook, _meshes, _material);
             }
         }
+        _material.End();
     }
 
     public void Dispose()
