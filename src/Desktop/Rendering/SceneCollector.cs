@@ -33,9 +33,6 @@ internal sealed class SceneCollector
 
     public List<LabelDraw> Labels { get; } = new();
 
-    /// <summary>Objects looked at this frame, drawn or not (for diagnostics).</summary>
-    public int Visited { get; private set; }
-
     /// <param name="pixelsPerUnit">Screen pixels one world unit covers at a depth of one unit.</param>
     public void Collect(Engine engine, in ViewFrustum frustum, float pixelsPerUnit)
     {
@@ -44,7 +41,6 @@ internal sealed class SceneCollector
         Opaque.Clear();
         Transparent.Clear();
         Labels.Clear();
-        Visited = 0;
         var roots = engine.Objects.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -60,7 +56,6 @@ internal sealed class SceneCollector
         {
             return;
         }
-        Visited++;
         var t = obj.Transform;
         var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
             * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
