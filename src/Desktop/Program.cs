@@ -1,6 +1,7 @@
 using RunBrawl.Desktop.Hosting;
 using RunBrawl.Game.Harness;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Desktop;
 
@@ -24,7 +25,7 @@ public static class Program
             Console.Out.Write(CommandLine.Usage);
             return ExitCodes.Ok;
         }
-        if (options.Headless)
+        if (options.RunsHeadless)
         {
             return HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error);
         }
@@ -54,6 +55,14 @@ public static class Program
                         Clips = audio.Clips,
                         Music = audio.Music,
                     });
+                    // Warnings and errors (a damaged save, no audio device) reach the terminal of a player who started us there.
+                    app.Engine.Log.LineWritten += line =>
+                    {
+                        if (line.Level != LogLevel.Info)
+                        {
+                            Console.Error.WriteLine("RunBrawl: " + line.Text);
+                        }
+                    };
                     if (script is not null)
                     {
                         runner = ScriptRunner.Attach(app, script, Console.Out);

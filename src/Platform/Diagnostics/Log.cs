@@ -1,9 +1,14 @@
 namespace RunBrawl.Platform.Diagnostics;
 
-/// <summary>The engine's diagnostic log: keeps the lines since the last drain and forwards each one to listeners.</summary>
+/// <summary>
+/// The engine's diagnostic log: keeps the lines since the last drain (the newest <see cref="Capacity"/> of them,
+/// so a run nobody drains does not grow without end) and forwards each one to listeners.
+/// </summary>
 public sealed class Log
 {
-    private readonly List<LogLine> _pending = new();
+    public const int Capacity = 4096;
+
+    private readonly Queue<LogLine> _pending = new();
     private readonly object _gate = new();
 
     /// <summary>Raised for every line, on the thread that wrote it.</summary>
@@ -20,7 +25,11 @@ public sealed class Log
         var line = new LogLine(level, text);
         lock (_gate)
         {
-            _pending.Add(line);
+            if (_pending.Count == Capacity)
+            {
+                _pending.Dequeue();
+            }
+            _pending.Enqueue(line);
         }
         LineWritten?.Invoke(line);
     }

@@ -68,8 +68,10 @@ public sealed class UiSystem
     public void GetDrawList(List<UIRect> into)
     {
         _roots.Clear();
-        foreach (var root in _objects.Roots)
+        var roots = _objects.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.ActiveSelf && root.GetComponent<UIRect>() is not null)
             {
                 _roots.Add(root);

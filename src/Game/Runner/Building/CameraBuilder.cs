@@ -13,8 +13,9 @@ public static class CameraBuilder
         var level = ctx.Level;
         var start = level.TrackPoint(0f, 0f);
         var forward = level.ForwardAt(0f);
+        // Before the greeting the character faces back down the track, towards this camera.
         var menu = Add(ctx, "CameraMenu", 50f);
-        menu.Transform.Position = start + (forward * 6.5f) + new Vector3(0f, 2.6f, 0f);
+        menu.Transform.Position = start - (forward * 6.5f) + new Vector3(0f, 2.6f, 0f);
         menu.Transform.LookAt(start + new Vector3(0f, 1.4f, 0f));
 
         // The character does not exist yet: the follower finds it by tag when the run camera first starts.
