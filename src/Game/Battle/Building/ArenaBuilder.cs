@@ -44,8 +44,6 @@ public static class ArenaBuilder
         RingBuilder.Build(arena, RingHalf, look.Color);
         CrowdBuilder.Build(arena, RingHalf, GroundDrop);
         FrameTheFight(ctx, arena.Transform.Position);
-
-        BindEndOfTrack(ctx);
     }
 
     /// <summary>
@@ -61,20 +59,5 @@ public static class ArenaBuilder
         var camera = ctx.Cameras[ArenaCamera].Transform;
         camera.Position = middle + CameraOffset;
         camera.LookAt(middle + new Vector3(0f, CameraLookHeight, 0f));
-    }
-
-    /// <summary>
-    /// The end of the track calls the walk into the arena, once. The character's builder may already have made
-    /// that binding; a follower with a call bound is left as it is, so the walk never runs twice.
-    /// </summary>
-    private static void BindEndOfTrack(LevelSceneContext ctx)
-    {
-        var follower = ctx.Follower;
-        var steering = ctx.Steering;
-        if (follower is null || steering is null || follower.OnEndReached.Count > 0)
-        {
-            return;
-        }
-        follower.OnEndReached.Add(steering.MoveToBattle);
     }
 }

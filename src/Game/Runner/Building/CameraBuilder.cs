@@ -24,13 +24,9 @@ public static class CameraBuilder
         run.Transform.LookAt(start + (forward * 7f));
         run.AddComponent<CameraFollow>();
 
-        // The arena camera looks over the player's shoulder at the fight, which reads well on a tall screen.
-        float end = level.Track.Length;
-        var arenaForward = level.ForwardAt(end);
-        var arenaRight = level.RightAt(end);
+        // The arena builder aims this one, since only it knows where the enemy stands.
         var arena = Add(ctx, "CameraArena", 55f);
-        arena.Transform.Position = level.ArenaPoint - (arenaForward * 7f) + (arenaRight * 2.5f) + new Vector3(0f, 4.5f, 0f);
-        arena.Transform.LookAt(level.ArenaPoint + (arenaForward * 2.5f) + new Vector3(0f, 1.2f, 0f));
+        arena.Transform.Position = level.ArenaPoint;
     }
 
     private static SceneObject Add(LevelSceneContext ctx, string name, float fieldOfView)
