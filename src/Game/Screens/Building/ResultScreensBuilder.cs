@@ -46,7 +46,7 @@ public static class ResultScreensBuilder
 
         // Slowly turning rays and a soft burst behind the title, with a few sparks around it.
         var rays = UiFactory.Rect(screen, "Rays", new Vector2(0, 250), new Vector2(560, 560));
-        UiFactory.Image(rays, burst.WithAlpha(0.14f), ImageShape.Rectangle, "star");
+        UiFactory.Image(rays, burst.WithAlpha(0.08f), ImageShape.Rectangle, "star");
         rays.AddComponent<LightRotation>().RotateSpeed = 0.4f;
         UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.12f), ImageShape.Circle);
         UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.16f), ImageShape.Circle);
