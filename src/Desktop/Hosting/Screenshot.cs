@@ -22,6 +22,8 @@ internal static class Screenshot
         var image = Raylib.LoadImageFromTexture(target.Texture);
         // OpenGL keeps render textures bottom row first.
         Raylib.ImageFlipVertical(ref image);
+        // The window shows the canvas opaque; translucent UI leaves alpha below 1 in the texture, so drop it.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         bool written = Raylib.ExportImage(image, file);
         Raylib.UnloadImage(image);
         return written;
