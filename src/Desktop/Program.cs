@@ -65,7 +65,7 @@ public static class Program
                     };
                     if (script is not null)
                     {
-                        runner = ScriptRunner.Attach(app, script, Console.Out);
+                        runner = ScriptRunner.Attach(app, script, Console.Out, screenshots: true);
                     }
                     return app;
                 },
@@ -74,6 +74,7 @@ public static class Program
                 // With a script, the window stays until the script has ended and the screenshot is taken.
                 QuitAfterScreenshot = script is null,
                 BeforeFrame = script is null ? null : _ => runner?.BeforeFrame(),
+                ScreenshotRequest = script is null ? null : () => runner?.TakeScreenshot(),
                 ShouldQuit = script is null ? null : () => runner is { IsFinished: true } && ScreenshotDone(app, options),
             });
             if (runner is null || code != WindowHost.ExitOk)

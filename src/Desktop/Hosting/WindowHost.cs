@@ -37,7 +37,7 @@ public static class WindowHost
         // The synthesiser runs while the window opens.
         var sounds = Task.Run(() => SoundBank.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
         if (!Raylib.IsWindowReady())
         {
@@ -58,7 +58,7 @@ public static class WindowHost
     private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, TextWriter errors)
     {
         int monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowSizing.Initial(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = options.WindowSize ?? WindowSizing.Initial(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != (int)s_canvas.X || height != (int)s_canvas.Y)
         {
             Raylib.SetWindowSize(width, height);
@@ -67,7 +67,7 @@ public static class WindowHost
         Raylib.SetExitKey(KeyboardKey.Null);
         int refresh = Raylib.GetMonitorRefreshRate(monitor);
         // Vsync paces a real screen; the cap keeps a virtual display from spinning a core.
-        Raylib.SetTargetFPS(refresh > 0 ? refresh : 60);
+        Raylib.SetTargetFPS(options.FrameRateCap ?? (refresh > 0 ? refresh : 60));
 
         var target = Raylib.LoadRenderTexture((int)s_canvas.X, (int)s_canvas.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
@@ -130,6 +130,11 @@ public static class WindowHost
                 {
                     return ExitOk;
                 }
+            }
+            if (options.ScreenshotRequest?.Invoke() is string requested && !Screenshot.Save(target, requested))
+            {
+                errors.WriteLine($"RunBrawl: could not write the screenshot {requested}");
+                return ExitFailed;
             }
             if (engine.Application.QuitRequested || options.ShouldQuit?.Invoke() == true)
             {

@@ -28,5 +28,14 @@ public sealed class WindowRunOptions
     /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
     public Func<bool>? ShouldQuit { get; init; }
 
+    /// <summary>Polled once each frame is drawn: a file to save that frame to as a PNG, or null (script screenshots).</summary>
+    public Func<string?>? ScreenshotRequest { get; init; }
+
+    /// <summary>Frames a second the loop is held to: null paces by the monitor (60 without one); 0 runs as fast as it can, vsync off (benchmarks).</summary>
+    public int? FrameRateCap { get; init; }
+
+    /// <summary>The window's first size; null fits the canvas to the monitor.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     public string Title { get; init; } = "RunBrawl";
 }

@@ -12,7 +12,7 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     /// <summary>down and move: the pointer in viewport coordinates (0..1, origin bottom-left).</summary>
     public Vector2 Point { get; init; }
 
-    /// <summary>tap: the button's object path.</summary>
+    /// <summary>tap: the button's object path; screenshot: the image file.</summary>
     public string Path { get; init; } = "";
 
     public Key Key { get; init; }

@@ -95,9 +95,15 @@ public static class ScriptParser
             case "dump":
                 Count(w, 0, 0);
                 return new ScriptCommand(line, ScriptVerb.Dump);
+            case "screenshot":
+                if (w.Length != 2)
+                {
+                    throw new UsageException("screenshot needs one file name without spaces, like menu.png");
+                }
+                return new ScriptCommand(line, ScriptVerb.Screenshot) { Path = w[1] };
             default:
                 throw new UsageException(
-                    $"unknown command \"{w[0]}\" (commands: wait, until, tap, down, move, up, key, background, foreground, autoplay, dump)");
+                    $"unknown command \"{w[0]}\" (commands: wait, until, tap, down, move, up, key, background, foreground, autoplay, dump, screenshot)");
         }
     }
 

@@ -31,25 +31,32 @@ public sealed class ScriptRunner
     private bool _pointerHeld;
     private Vector2 _pointer;
 
-    public ScriptRunner(GameProbe probe, StateDump dump, AutoplayBot bot, IReadOnlyList<ScriptCommand> script, TextWriter output)
+    /// <param name="screenshots">True when the host saves the canvas on request (the window); without it a script
+    /// that takes screenshots is refused before it starts.</param>
+    public ScriptRunner(GameProbe probe, StateDump dump, AutoplayBot bot, IReadOnlyList<ScriptCommand> script, TextWriter output, bool screenshots = false)
     {
         _probe = probe ?? throw new ArgumentNullException(nameof(probe));
         _dump = dump ?? throw new ArgumentNullException(nameof(dump));
         _bot = bot ?? throw new ArgumentNullException(nameof(bot));
         _script = script ?? throw new ArgumentNullException(nameof(script));
         _output = output ?? throw new ArgumentNullException(nameof(output));
+        if (!screenshots && script.FirstOrDefault(c => c.Verb == ScriptVerb.Screenshot) is { } shot)
+        {
+            throw new UsageException($"script line {shot.Line}: screenshot needs the window (run without --headless)");
+        }
         // A script picks the pointer up where the last frame left it (a previous script, or the player).
         _pointer = probe.Engine.Input.PointerPosition;
         _pointerHeld = probe.Engine.Input.PointerHeld;
     }
 
     /// <summary>Wires a runner to a started game: a tap on its audio, the probe, the dump and the bot.</summary>
-    public static ScriptRunner Attach(GameApp app, IReadOnlyList<ScriptCommand> script, TextWriter output)
+    /// <param name="screenshots">True when the host takes the screenshots the script asks for (see <see cref="TakeScreenshot"/>).</param>
+    public static ScriptRunner Attach(GameApp app, IReadOnlyList<ScriptCommand> script, TextWriter output, bool screenshots = false)
     {
         ArgumentNullException.ThrowIfNull(app);
         var probe = new GameProbe(app);
         var dump = new StateDump(probe, AudioTap.Install(app.Engine.Audio));
-        return new ScriptRunner(probe, dump, new AutoplayBot(probe), script, output);
+        return new ScriptRunner(probe, dump, new AutoplayBot(probe), script, output, screenshots);
     }
 
     public GameProbe Probe => _probe;
@@ -65,6 +72,17 @@ public sealed class ScriptRunner
 
     /// <summary>Why the script stopped early (one line), or null.</summary>
     public string? Error { get; private set; }
+
+    /// <summary>The file a screenshot command asked for, until the host takes it.</summary>
+    public string? PendingScreenshot { get; private set; }
+
+    /// <summary>The host calls this once the frame is drawn: the file to save that frame to, or null.</summary>
+    public string? TakeScreenshot()
+    {
+        var file = PendingScreenshot;
+        PendingScreenshot = null;
+        return file;
+    }
 
     /// <summary>The line of the command running now (0 when none).</summary>
     public int CurrentLine => _next < _script.Count ? _script[_next].Line : 0;
@@ -159,6 +177,10 @@ public sealed class ScriptRunner
                 _output.WriteLine(_dump.Write());
                 _output.Flush();
                 _framesLeft = 0;
+                break;
+            case ScriptVerb.Screenshot:
+                // One frame: the one the host draws next and saves.
+                PendingScreenshot = command.Path;
                 break;
         }
     }

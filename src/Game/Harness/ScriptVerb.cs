@@ -14,4 +14,5 @@ public enum ScriptVerb
     Foreground,
     Autoplay,
     Dump,
+    Screenshot,
 }
