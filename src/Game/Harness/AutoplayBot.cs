@@ -1,6 +1,9 @@
 using System.Numerics;
+using RunBrawl.Game.Core;
+using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Runner.Track;
+using RunBrawl.Game.Screens;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
@@ -9,12 +12,16 @@ namespace RunBrawl.Game.Harness;
 /// <summary>
 /// A simple, deterministic player: starts the run from the menu, steers with a drag towards the food and the
 /// better gate ahead and away from traps, taps the attack button in the arena, declines the result screens'
-/// offers and closes ads. It uses the same pointer and buttons a player does.
+/// offers and closes ads. It uses the same pointer and buttons a player does. Optionally it shops before each
+/// run, and a skill below 1 makes it see less far and overlook some things, as a person would.
 /// </summary>
 public sealed class AutoplayBot
 {
     private const float LookAhead = 25f;
-    private const float LaneStep = 0.5f;
+    private const float NearestLookAhead = 10f;
+    private const float LeastNoticed = 0.4f;
+    private const int SlowestReactionFrames = 25;
+
     private const int RescanFrames = 30;
     private const int ButtonFrames = 6;
     private const int AttackFrames = 4;
@@ -26,6 +33,7 @@ public sealed class AutoplayBot
     private readonly List<TreasureAttributes> _treasure = new();
     private readonly List<ShieldAttributes> _shields = new();
     private readonly List<Gate> _gates = new();
+    private readonly LaneChooser _lanes = new();
     private bool _enabled;
     private long _frame;
     private long _lastTap = long.MinValue / 2;
@@ -34,6 +42,9 @@ public sealed class AutoplayBot
     private bool _holding;
     private bool _touched;
     private Vector2 _pointer;
+    private float _skill = 1f;
+    private float? _chosen;
+    private long _chosenFrame;
 
     public AutoplayBot(GameProbe probe)
     {
@@ -53,6 +64,27 @@ public sealed class AutoplayBot
         }
     }
 
+    /// <summary>
+    /// Buys upgrades in the menu before each run: the cheapest one the coins pay for, again and again until none
+    /// is affordable. It never takes the "Free" path (a rewarded ad), which a tap on a short button would ask for.
+    /// </summary>
+    public bool Shops { get; set; }
+
+    /// <summary>
+    /// How well the bot steers, 0 to 1. At 1 (the default) it looks 25 m ahead, sees everything and decides
+    /// every frame; lower, it looks less far (10 m at 0), overlooks some food, traps, treasure and gates (60% of
+    /// them at 0) and reacts more slowly (every 0.4 s at 0). What it overlooks is fixed per thing, so runs stay
+    /// repeatable; each attempt builds new things, so it errs anew.
+    /// </summary>
+    public float Skill
+    {
+        get => _skill;
+        set => _skill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentOutOfRangeException(nameof(value), value, "Skill must be between 0 and 1.");
+    }
+
+    // Frames between two choices of lane: every frame at skill 1, 25 (0.4 s) at skill 0.
+    private int ReactionFrames => 1 + (int)MathF.Round((SlowestReactionFrames - 1) * (1f - _skill));
+
     /// <summary>The lateral offset the bot steers towards, while running (for tests and debugging).</summary>
     public float? Target { get; private set; }
 
@@ -65,17 +97,25 @@ public sealed class AutoplayBot
         }
         _frame++;
         Target = null;
+        var state = _probe.State;
+        if (state != RunState.Running)
+        {
+            _chosen = null;
+        }
         if (_probe.FindButton("ad/Close") is { } close)
         {
             Release();
             TapEvery(close, ButtonFrames);
             return;
         }
-        switch (_probe.State)
+        switch (state)
         {
             case RunState.Menu:
                 Release();
-                TapNamed("PlayerGreeting", ButtonFrames);
+                if (!Shops || !Shop())
+                {
+                    TapNamed("PlayerGreeting", ButtonFrames);
+                }
                 break;
             case RunState.Running:
                 Steer();
@@ -88,6 +128,45 @@ public sealed class AutoplayBot
                 Release();
                 TapNamed("BtnNoTks", ButtonFrames);
                 break;
+        }
+    }
+
+    /// <summary>Taps the cheapest affordable upgrade; false when nothing is left to buy, so the run may start.</summary>
+    private bool Shop()
+    {
+        var menu = _probe.Manager?.uiMainMenu?.GetComponent<UIMainMenu>();
+        if (menu is null || !_probe.SceneSettled)
+        {
+            // The shop reads its prices when it starts; wait for that.
+            return true;
+        }
+        if (_frame - _lastTap < ButtonFrames)
+        {
+            // The last tap lands at the start of the next frame: decide after it has been paid.
+            return true;
+        }
+        double money = PlayerPrefSave.Money;
+        string? cheapest = null;
+        float best = float.PositiveInfinity;
+        Consider("BtnAttack", menu.atkUpCost);
+        Consider("BtnHP", menu.hpUpCost);
+        Consider("BtnBonusCoin", menu.bonusCoinCost);
+        if (cheapest is null || _probe.FindButtonNamed(cheapest) is not { } button)
+        {
+            return false;
+        }
+        _lastTap = _frame;
+        _probe.Engine.Ui.QueueTap(button);
+        return true;
+
+        void Consider(string name, float cost)
+        {
+            // The same test the shop makes; a button that fails it would ask for an ad.
+            if (money >= cost && cost < best)
+            {
+                best = cost;
+                cheapest = name;
+            }
         }
     }
 
@@ -118,9 +197,15 @@ public sealed class AutoplayBot
             Release();
             return;
         }
-        var track = body.Parent ?? body;
         float x = body.LocalPosition.X;
-        float target = BestLane(track.Position, track.Forward, track.Right, x, steering.MoveMaxX, player.power, player.shielded);
+        // A person decides again only every so often; in between the finger keeps going where it was going.
+        if (_chosen is null || _frame - _chosenFrame >= ReactionFrames)
+        {
+            Look(body.Parent ?? body, player);
+            _chosen = _lanes.Best(x, steering.MoveMaxX);
+            _chosenFrame = _frame;
+        }
+        float target = _chosen.Value;
         Target = target;
 
         var input = _probe.Engine.Input;
@@ -149,73 +234,75 @@ public sealed class AutoplayBot
         Press(true);
     }
 
-    private float BestLane(Vector3 origin, Vector3 forward, Vector3 right, float x, float maxX, float power, bool shielded)
+    /// <summary>Hands the lane chooser what the bot sees ahead, each thing placed on the track where it stands.</summary>
+    private void Look(Transform track, CharacterAttributes player)
     {
         Rescan();
-        float best = x;
-        float bestScore = float.NegativeInfinity;
-        float limit = MathF.Max(maxX, 0f);
-        for (float lane = -limit; lane <= limit + 1e-4f; lane += LaneStep)
+        _lanes.Clear();
+        _lanes.Horizon = NearestLookAhead + ((LookAhead - NearestLookAhead) * _skill);
+        var frame = new TrackFrame(track, player.characterGroup);
+        foreach (var item in _items)
         {
-            // Staying put wins ties, so the bot does not wander.
-            float score = -0.02f * MathF.Abs(lane - x);
-            foreach (var item in _items)
+            if (!Alive(item))
             {
-                if (Alive(item) && !item.isWall)
-                {
-                    float weight = item.isBad
-                        ? (shielded ? 0f : -(2f + MathF.Abs(item.powerPoint) / 5f))
-                        : 1f + MathF.Abs(item.powerPoint) / 10f;
-                    score += weight * Pull(item.Transform.Position, origin, forward, right, lane, 1.5f);
-                }
+                continue;
             }
-            foreach (var treasure in _treasure)
+            var (ahead, side) = frame.Place(item.Transform.Position);
+            if (!item.isBad)
             {
-                if (Alive(treasure))
-                {
-                    score += 0.5f * Pull(treasure.Transform.Position, origin, forward, right, lane, 1.5f);
-                }
+                _lanes.AddPull(ahead, side, 1f + (MathF.Abs(item.powerPoint) / 10f), 1.5f);
             }
-            foreach (var shield in _shields)
+            else if (!player.shielded)
             {
-                if (Alive(shield))
-                {
-                    score += 0.8f * Pull(shield.Transform.Position, origin, forward, right, lane, 1.5f);
-                }
-            }
-            foreach (var gate in _gates)
-            {
-                if (Alive(gate) && gate.GateOperatorStrategy is { } op)
-                {
-                    int now = (int)power;
-                    float gain = Math.Clamp((op.ApplyOperator(now) - now) / 10f, -8f, 8f);
-                    score += gain * Pull(gate.Transform.Position, origin, forward, right, lane, 2f);
-                }
-            }
-            if (score > bestScore + 1e-5f)
-            {
-                bestScore = score;
-                best = lane;
+                _lanes.AddTrap(ahead, side, -(2f + (MathF.Abs(item.powerPoint) / 5f)));
             }
         }
-        return best;
+        foreach (var treasure in _treasure)
+        {
+            if (Alive(treasure))
+            {
+                var (ahead, side) = frame.Place(treasure.Transform.Position);
+                _lanes.AddPull(ahead, side, 0.5f, 1.5f);
+            }
+        }
+        foreach (var shield in _shields)
+        {
+            if (Alive(shield))
+            {
+                // A shield makes the next few seconds of traps harmless: worth a detour.
+                var (ahead, side) = frame.Place(shield.Transform.Position);
+                _lanes.AddPull(ahead, side, 2.5f, 1.5f);
+            }
+        }
+        foreach (var gate in _gates)
+        {
+            if (Alive(gate) && gate.GateOperatorStrategy is { } op)
+            {
+                int now = (int)player.power;
+                var (ahead, side) = frame.Place(gate.Transform.Position);
+                _lanes.AddPull(ahead, side, Math.Clamp((op.ApplyOperator(now) - now) / 10f, -3f, 3f), 2f);
+            }
+        }
     }
 
-    /// <summary>How much a thing ahead bears on a lane: nearer and more in line counts more; behind or far counts nothing.</summary>
-    private static float Pull(Vector3 position, Vector3 origin, Vector3 forward, Vector3 right, float lane, float width)
+    private bool Alive(Component c) =>
+        !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c.SceneObject.PendingDestroyOrGone && Noticed(c.SceneObject);
+
+    /// <summary>Whether the bot sees this thing at all: a fixed draw per object, against the share its skill notices.</summary>
+    private bool Noticed(SceneObject thing)
     {
-        var rel = position - origin;
-        float ahead = Vector3.Dot(rel, forward);
-        if (ahead < 0.5f || ahead > LookAhead)
+        if (_skill >= 1f)
         {
-            return 0f;
+            return true;
         }
-        float side = Vector3.Dot(rel, right);
-        float inLine = MathF.Max(0f, 1f - MathF.Abs(lane - side) / width);
-        return inLine * (1f - ahead / (LookAhead + 5f));
+        // A small integer mix of the object's id: the same answer every frame, no shared random numbers used.
+        uint h = (uint)thing.InstanceId * 2654435761u;
+        h ^= h >> 15;
+        h *= 2246822519u;
+        h ^= h >> 13;
+        float draw = (h & 0xFFFF) / 65536f;
+        return draw < LeastNoticed + ((1f - LeastNoticed) * _skill);
     }
-
-    private static bool Alive(Component c) => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c.SceneObject.PendingDestroyOrGone;
 
     private void Rescan()
     {

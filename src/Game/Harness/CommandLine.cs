@@ -15,8 +15,12 @@ public sealed class CommandLine
           --script FILE|-         run a harness script from FILE, or from standard input with -
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
           --at SECONDS            ... after this many seconds
+          --balance               play every level with a fair bot that buys upgrades; print attempts per level
+          --soak N                play N levels in a row with that bot and check that nothing builds up
           --help                  show this text
-        Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout.
+        --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
+        Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout,
+        4 a soak check failed or a level was not won in the balance run.
         """;
 
     public string? SaveDir { get; private init; }
@@ -36,16 +40,25 @@ public sealed class CommandLine
 
     public bool Help { get; private init; }
 
+    /// <summary>Print the balance report instead of playing.</summary>
+    public bool Balance { get; private init; }
+
+    /// <summary>Levels of a soak run, or null for none.</summary>
+    public int? SoakLevels { get; private init; }
+
+    /// <summary>True for the modes that run without a window: a headless script, the balance report or a soak run.</summary>
+    public bool RunsHeadless => Headless || Balance || SoakLevels is not null;
+
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first bad one.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         string? saveDir = null, script = null, screenshot = null;
-        int? seed = null;
+        int? seed = null, soak = null;
         double? at = null;
         var ads = AdFillMode.Fill;
-        bool headless = false, help = false;
+        bool headless = false, help = false, balance = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -81,6 +94,16 @@ public sealed class CommandLine
                     NoValue(name, inline);
                     headless = true;
                     break;
+                case "--balance":
+                    NoValue(name, inline);
+                    balance = true;
+                    break;
+                case "--soak":
+                    string soakText = Value(args, ref i, name, inline, "a number of levels");
+                    soak = int.TryParse(soakText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+                        ? n
+                        : throw new UsageException($"--soak needs a number of levels, 1 or more, got \"{soakText}\"");
+                    break;
                 case "--save-dir":
                     saveDir = Value(args, ref i, name, inline, "a folder");
                     break;
@@ -114,6 +137,15 @@ public sealed class CommandLine
             }
         }
 
+        if (balance && soak is not null)
+        {
+            throw new UsageException("--balance and --soak cannot be used together");
+        }
+        string? selfPlay = balance ? "--balance" : soak is not null ? "--soak" : null;
+        if (selfPlay is not null && (script is not null || screenshot is not null))
+        {
+            throw new UsageException($"{selfPlay} plays by itself; it cannot be used with {(script is not null ? "--script" : "--screenshot")}");
+        }
         if (screenshot is not null && headless)
         {
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
@@ -137,6 +169,8 @@ public sealed class CommandLine
             ScreenshotPath = screenshot,
             ScreenshotAt = at,
             Help = help,
+            Balance = balance,
+            SoakLevels = soak,
         };
     }
 

@@ -13,4 +13,7 @@ public static class ExitCodes
 
     /// <summary>An <c>until</c> condition did not hold within its timeout.</summary>
     public const int Timeout = 3;
+
+    /// <summary>A soak run broke one of its checks, or a balance run left a level unwon.</summary>
+    public const int CheckFailed = 4;
 }

@@ -1,3 +1,5 @@
+using RunBrawl.Game.Harness.Balance;
+using RunBrawl.Game.Harness.Soak;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Hosts;
 
@@ -6,7 +8,7 @@ namespace RunBrawl.Game.Harness;
 /// <summary>
 /// Runs the game without a window: parses the script first, starts the game, steps it at 60 frames a simulated
 /// second as fast as the machine allows, prints dumps on standard output and returns the exit code. Errors are one
-/// line on standard error, never a stack trace.
+/// line on standard error, never a stack trace. The balance report and soak runs go through here too.
 /// </summary>
 public static class HeadlessRunner
 {
@@ -18,6 +20,14 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
+        if (options.Balance)
+        {
+            return ExitGuard.Run(() => BalanceReport.Run(options, output, contentFolder), saveFolder, error);
+        }
+        if (options.SoakLevels is not null)
+        {
+            return ExitGuard.Run(() => SoakRun.Run(options, output, contentFolder), saveFolder, error);
+        }
         return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);
     }
 
