@@ -1,0 +1,141 @@
+using System.Numerics;
+using Raylib_cs;
+using RunBrawl.Desktop.Rendering;
+using RunBrawl.Platform.UI;
+using RlColor = Raylib_cs.Color;
+
+namespace RunBrawl.FrameBench.Drawing;
+
+/// <summary>
+/// The UI pass's raylib calls for recorded UI rectangles: the same shapes, fills, icons and texts in the same
+/// order, from plain data instead of UI components.
+/// </summary>
+internal static unsafe class BareUiPainter
+{
+    private static readonly RlColor s_iconOnButton = new(255, 255, 255, 255);
+    private static readonly RlColor s_hole = new(38, 34, 58, 255);
+
+    public static void Draw(List<UiItem> items, TextPainter text)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < items.Count; i++)
+        {
+            DrawItem(items[i], text);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void DrawItem(UiItem item, TextPainter text)
+    {
+        var box = new Rectangle(item.Box.X, item.Box.Y, item.Box.Z, item.Box.W);
+        bool rotated = MathF.Abs(item.Degrees) > 0.05f;
+        if (rotated)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(item.Pivot.X, item.Pivot.Y, 0f);
+            Rlgl.Rotatef(-item.Degrees, 0f, 0f, 1f);
+            Rlgl.Translatef(-item.Pivot.X, -item.Pivot.Y, 0f);
+        }
+        if (item.HasImage)
+        {
+            DrawImage(item, box, rotated);
+        }
+        if (item.Text.Length > 0)
+        {
+            DrawText(item, box, text);
+        }
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private static void DrawImage(UiItem item, Rectangle rect, bool rotated)
+    {
+        var color = item.ImageColor.ToRaylib();
+        bool iconOnly = item.Icon.Length > 0 && !item.IsButton;
+        if (!iconOnly && color.A > 0 && item.Fill > 0f)
+        {
+            if (item.IsButton)
+            {
+                var lip = new Rectangle(rect.X, rect.Y + MathF.Max(2f, rect.Height * 0.06f), rect.Width, rect.Height);
+                ImagePainter.DrawShape(item.Shape, lip, ColorConvert.Shade(color, 0.7f));
+            }
+            DrawFilled(item, rect, color, rotated);
+        }
+        if (item.Icon.Length == 0)
+        {
+            return;
+        }
+        var center = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+        if (iconOnly)
+        {
+            IconPainter.Draw(item.Icon, center, MathF.Min(rect.Width, rect.Height), color, ColorConvert.WithAlpha(s_hole, color.A / 255f));
+            return;
+        }
+        var tint = ColorConvert.WithAlpha(s_iconOnButton, color.A / 255f);
+        if (item.HasLabel)
+        {
+            IconPainter.Draw(item.Icon, new Vector2(rect.X + rect.Height * 0.5f, rect.Y + rect.Height * 0.5f), rect.Height * 0.62f, tint, color);
+        }
+        else
+        {
+            IconPainter.Draw(item.Icon, center, MathF.Min(rect.Width, rect.Height) * 0.66f, tint, color);
+        }
+    }
+
+    private static void DrawFilled(UiItem item, Rectangle rect, RlColor color, bool rotated)
+    {
+        if (item.Fill >= 0.999f)
+        {
+            ImagePainter.DrawShape(item.Shape, rect, color);
+            return;
+        }
+        if (item.FillMethod == FillMethod.Radial)
+        {
+            var points = stackalloc Vector2[FillGeometry.MaxRadialPoints];
+            int count = FillGeometry.Radial(rect, item.Fill, item.Shape == ImageShape.Circle, new Span<Vector2>(points, FillGeometry.MaxRadialPoints));
+            Raylib.DrawTriangleFan(points, count, color);
+            return;
+        }
+        var part = item.FillMethod == FillMethod.Vertical ? FillGeometry.Vertical(rect, item.Fill) : FillGeometry.Horizontal(rect, item.Fill);
+        if (part.Width < 0.5f || part.Height < 0.5f)
+        {
+            return;
+        }
+        if (rotated || item.Shape == ImageShape.Rectangle)
+        {
+            ImagePainter.DrawShape(item.Shape == ImageShape.Circle ? ImageShape.Rounded : item.Shape, part, color);
+            return;
+        }
+        Raylib.BeginScissorMode((int)MathF.Floor(part.X), (int)MathF.Floor(part.Y), (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+        ImagePainter.DrawShape(item.Shape, rect, color);
+        Raylib.EndScissorMode();
+    }
+
+    private static void DrawText(UiItem item, Rectangle screen, TextPainter text)
+    {
+        var color = item.TextColor.ToRaylib();
+        float size = item.TextSize;
+        if (color.A == 0 || size < 2f)
+        {
+            return;
+        }
+        var extent = text.Measure(item.Text, size);
+        if (extent.X > screen.Width && extent.X > 0f)
+        {
+            size *= screen.Width / extent.X;
+            extent = text.Measure(item.Text, size);
+        }
+        float x = item.Alignment switch
+        {
+            TextAlignment.Left => screen.X,
+            TextAlignment.Right => screen.X + screen.Width - extent.X,
+            _ => screen.X + (screen.Width - extent.X) * 0.5f,
+        };
+        float y = screen.Y + (screen.Height - extent.Y) * 0.5f;
+        text.Draw(item.Text, new Vector2(x, y), size, color, item.Outline);
+    }
+}

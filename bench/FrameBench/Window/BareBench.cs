@@ -1,0 +1,76 @@
+using System.Numerics;
+using Raylib_cs;
+using RunBrawl.Desktop.Hosting;
+using RunBrawl.FrameBench.Drawing;
+
+namespace RunBrawl.FrameBench.Window;
+
+/// <summary>
+/// A bare raylib loop: a 540 x 960 window with no frame cap drawing one recorded draw list over and over, into
+/// a canvas-sized render texture blitted to the window as the game's host does. No game, engine or scene.
+/// </summary>
+internal static class BareBench
+{
+    public const int WarmFrames = 60;
+    public const int TimedFrames = 600;
+
+    public static string ShotFile(string folder) => Path.Combine(folder, "busiest-bare.png");
+
+    public static string ResultPath(string folder) => Path.Combine(folder, "bare.json");
+
+    public static int Run(string folder)
+    {
+        var list = DrawListJson.Load(WindowBench.DrawListFile(folder));
+        var canvas = Letterbox.CanvasSize;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)canvas.X, (int)canvas.Y, "RunBrawl bare loop");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
+            return 2;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetTargetFPS(0);
+        var target = Raylib.LoadRenderTexture((int)canvas.X, (int)canvas.Y);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        var painter = new BareScenePainter();
+        var timer = new FrameTimer();
+        var times = new List<double>();
+        try
+        {
+            for (int frame = 0; frame <= WarmFrames + TimedFrames && !Raylib.WindowShouldClose(); frame++)
+            {
+                if (timer.Lap() is double ms && frame > WarmFrames)
+                {
+                    times.Add(ms);
+                }
+                DrawFrame(list, painter, target, canvas);
+                if (frame == WarmFrames / 2 && !Screenshot.Save(target, ShotFile(folder)))
+                {
+                    Console.Error.WriteLine("bare loop: could not write " + ShotFile(folder));
+                    return 1;
+                }
+            }
+            ResultFile.Save(FrameStats.Of(times), ResultPath(folder));
+            return 0;
+        }
+        finally
+        {
+            painter.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void DrawFrame(DrawList list, BareScenePainter painter, RenderTexture2D target, Vector2 canvas)
+    {
+        Raylib.BeginTextureMode(target);
+        painter.Draw(list, canvas);
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var source = new Rectangle(0f, 0f, canvas.X, -canvas.Y);
+        Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
+        Raylib.EndDrawing();
+    }
+}

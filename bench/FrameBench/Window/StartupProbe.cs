@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using RunBrawl.Desktop.Hosting;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Ads;
+
+namespace RunBrawl.FrameBench.Window;
+
+/// <summary>
+/// Starts the game in the window as the game's own entry point does and takes the moment of
+/// the first drawn frame (its clock stamp; the parent knows when it spawned us); then the loading of the level
+/// scene; then quits.
+/// </summary>
+internal static class StartupProbe
+{
+    private const int LevelScene = 1;
+
+    /// <param name="mainStamp">The clock stamp taken on the first line of Main.</param>
+    public static int Run(string resultFile, long mainStamp)
+    {
+        var sinceMain = Stopwatch.StartNew();
+        var save = Path.Combine(Path.GetTempPath(), "runbrawl-bench-start-" + Guid.NewGuid().ToString("N"));
+        long firstStamp = 0;
+        double frameStart = 0, build = -1, loadFrame = -1, hitch = -1;
+        int framesSinceLoad = -1;
+        GameApp? app = null;
+        int code = WindowHost.Run(new WindowRunOptions
+        {
+            CreateGame = audio =>
+            {
+                app = GameApp.Start(new GameOptions
+                {
+                    SaveFolder = save,
+                    AdMode = AdFillMode.NoFill,
+                    AudioBackend = audio.Backend,
+                    Clips = audio.Clips,
+                    Music = audio.Music,
+                });
+                app.Engine.Scenes.SceneLoaded += index =>
+                {
+                    if (index == LevelScene && build < 0)
+                    {
+                        build = sinceMain.Elapsed.TotalMilliseconds - frameStart;
+                        framesSinceLoad = 0;
+                    }
+                };
+                return app;
+            },
+            BeforeFrame = _ => frameStart = sinceMain.Elapsed.TotalMilliseconds,
+            ShouldQuit = () =>
+            {
+                double now = sinceMain.Elapsed.TotalMilliseconds;
+                if (firstStamp == 0)
+                {
+                    firstStamp = Stopwatch.GetTimestamp();
+                }
+                if (framesSinceLoad == 0)
+                {
+                    loadFrame = now - frameStart;
+                }
+                else if (framesSinceLoad == 1)
+                {
+                    hitch = loadFrame + (now - frameStart);
+                }
+                if (framesSinceLoad >= 0)
+                {
+                    framesSinceLoad++;
+                }
+                return hitch >= 0;
+            },
+        });
+        app?.Ads.Dispose();
+        try
+        {
+            Directory.Delete(save, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder is harmless.
+        }
+        if (code != WindowHost.ExitOk || hitch < 0)
+        {
+            Console.Error.WriteLine($"startup probe: exit {code}, level scene {(build < 0 ? "never loaded" : "loaded")}");
+            return code == WindowHost.ExitOk ? 1 : code;
+        }
+        ResultFile.Save(new StartupResult { MainStamp = mainStamp, FirstFrameStamp = firstStamp, LevelBuildMs = build, LevelHitchMs = hitch }, resultFile);
+        return 0;
+    }
+}

@@ -1,0 +1,18 @@
+namespace RunBrawl.FrameBench.Window;
+
+/// <summary>
+/// One cold start in the window. Times are monotonic clock stamps (<see cref="System.Diagnostics.Stopwatch"/>),
+/// which every process on the machine shares, so the parent subtracts the moment it spawned this one.
+/// </summary>
+internal sealed record StartupResult
+{
+    public long MainStamp { get; init; }
+
+    public long FirstFrameStamp { get; init; }
+
+    /// <summary>From the start of the frame that loads the level scene until it is built and its creation hooks ran.</summary>
+    public double LevelBuildMs { get; init; }
+
+    /// <summary>That whole frame plus the next (the new scene's start hooks and first full draw): the hitch a player sees.</summary>
+    public double LevelHitchMs { get; init; }
+}

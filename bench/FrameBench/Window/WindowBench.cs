@@ -1,0 +1,182 @@
+using Raylib_cs;
+using RunBrawl.Desktop.Hosting;
+using RunBrawl.FrameBench.Drawing;
+using RunBrawl.Game.Harness;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.FrameBench.Window;
+
+/// <summary>
+/// Plays the longest level in the real window host at 540 x 960 with no frame cap, the bot steering. When the
+/// character reaches the busiest stretch (found headless) the game is held still for a while: every frame still
+/// ticks the engine and draws, so those frames time the game at that moment. The held frame's draw list and a
+/// screenshot are saved for the bare loop, then the level plays on to the decided fight.
+/// </summary>
+internal sealed class WindowBench
+{
+    public const int HeldFrames = 600;
+    private const int SettleFrames = 30;
+
+    private readonly RunState _busiestState;
+    private readonly float _busiestDistance;
+    private readonly string _folder;
+    private readonly FrameTimer _timer = new();
+    private readonly Dictionary<RunState, List<double>> _live = new();
+    private readonly List<(double At, double Ms)> _busiestPhase = new();
+    private readonly List<double> _held = new();
+    private GameApp? _app;
+    private ScriptRunner? _runner;
+    private RunState _lastState;
+    private int _heldCount = -1;
+    private double _heldAt;
+    private double _resumedAt;
+    private (int Width, int Height) _window;
+    private float _heldDistance;
+    private string? _shot;
+
+    private WindowBench(RunState busiestState, float busiestDistance, string folder)
+    {
+        _busiestState = busiestState;
+        _busiestDistance = busiestDistance;
+        _folder = folder;
+    }
+
+    public static string DrawListFile(string folder) => Path.Combine(folder, "busiest-drawlist.json");
+
+    public static string GameShotFile(string folder) => Path.Combine(folder, "busiest-game.png");
+
+    public static string ResultPath(string folder) => Path.Combine(folder, "window.json");
+
+    /// <summary>Runs the child process's part; returns its exit code.</summary>
+    public static int Run(RunState busiestState, float busiestDistance, string folder, int levelIndex, int seed)
+    {
+        var bench = new WindowBench(busiestState, busiestDistance, folder);
+        using var save = new LevelSave(levelIndex);
+        int code = WindowHost.Run(new WindowRunOptions
+        {
+            CreateGame = audio => bench.Start(GameApp.Start(new GameOptions
+            {
+                SaveFolder = save.Folder,
+                Seed = seed,
+                AdMode = AdFillMode.NoFill,
+                AudioBackend = audio.Backend,
+                Clips = audio.Clips,
+                Music = audio.Music,
+            })),
+            FrameRateCap = 0,
+            WindowSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y),
+            BeforeFrame = bench.BeforeFrame,
+            ScreenshotRequest = bench.TakeShot,
+            ShouldQuit = () => bench._runner is { IsFinished: true },
+        });
+        bench._app?.Ads.Dispose();
+        if (code != WindowHost.ExitOk || bench._runner is not { ExitCode: ExitCodes.Ok })
+        {
+            Console.Error.WriteLine($"window bench: exit {code}, script: {bench._runner?.Error}");
+            return code == WindowHost.ExitOk ? 1 : code;
+        }
+        ResultFile.Save(bench.Result(), ResultPath(folder));
+        return 0;
+    }
+
+    private GameApp Start(GameApp app)
+    {
+        _app = app;
+        _runner = ScriptRunner.Attach(app, ScriptParser.Parse(LevelPlay.WholeLevel), TextWriter.Null);
+        return app;
+    }
+
+    private void BeforeFrame(Engine engine)
+    {
+        if (_timer.Lap() is double ms)
+        {
+            Attribute(ms, engine);
+        }
+        if (_heldCount >= 0)
+        {
+            Hold(engine);
+            return;
+        }
+        _runner!.BeforeFrame();
+        _lastState = _runner.Probe.State;
+        var distance = _runner.Probe.Player?.characterGroup?.Distance ?? 0f;
+        if (_lastState == _busiestState && _held.Count == 0 && distance >= _busiestDistance)
+        {
+            // Held from the coming frame on: nothing moves, everything still runs and draws.
+            engine.Time.TimeScale = 0f;
+            _heldCount = 0;
+            _heldAt = engine.Time.RealTime;
+            _heldDistance = distance;
+        }
+    }
+
+    /// <summary>Files the previous frame's time under what that frame was doing.</summary>
+    private void Attribute(double ms, Engine engine)
+    {
+        if (_heldCount > SettleFrames)
+        {
+            _held.Add(ms);
+            return;
+        }
+        if (_heldCount >= 0)
+        {
+            return; // the first held frames record the draw list and the screenshot
+        }
+        if (!_live.TryGetValue(_lastState, out var list))
+        {
+            _live[_lastState] = list = new List<double>();
+        }
+        list.Add(ms);
+        if (_lastState == _busiestState)
+        {
+            _busiestPhase.Add((engine.Time.RealTime, ms));
+        }
+    }
+
+    private void Hold(Engine engine)
+    {
+        _heldCount++;
+        if (_heldCount == 2)
+        {
+            _window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // What the last frame drew, and the next will draw again.
+            DrawListJson.Save(new DrawListRecorder(Letterbox.CanvasSize).Record(engine), DrawListFile(_folder));
+            _shot = GameShotFile(_folder);
+        }
+        if (_heldCount > SettleFrames + HeldFrames)
+        {
+            engine.Time.TimeScale = 1f;
+            _heldCount = -1;
+            _resumedAt = engine.Time.RealTime;
+        }
+    }
+
+    private string? TakeShot()
+    {
+        var shot = _shot;
+        _shot = null;
+        return shot;
+    }
+
+    private WindowResult Result()
+    {
+        // Real time ran on while held: the live busiest moment is the second before the hold and the second after it.
+        var around = _busiestPhase.Where(r => (r.At <= _heldAt && _heldAt - r.At <= 1.0) || (r.At >= _resumedAt && r.At - _resumedAt <= 1.0)).Select(r => r.Ms).ToList();
+        return new WindowResult
+        {
+            Running = StatsOf(RunState.Running),
+            Approaching = StatsOf(RunState.Approaching),
+            Battling = StatsOf(RunState.Battling),
+            AroundBusiest = FrameStats.Of(around),
+            Held = FrameStats.Of(_held),
+            HeldAtDistance = _heldDistance,
+            DrawList = DrawListFile(_folder),
+            WindowWidth = _window.Width,
+            WindowHeight = _window.Height,
+        };
+    }
+
+    private FrameStats StatsOf(RunState state) => _live.TryGetValue(state, out var list) ? FrameStats.Of(list) : default;
+}

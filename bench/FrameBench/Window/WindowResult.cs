@@ -1,0 +1,25 @@
+namespace RunBrawl.FrameBench.Window;
+
+/// <summary>What the window run measured: frame times while playing, by phase, and while held at the busiest moment.</summary>
+internal sealed record WindowResult
+{
+    public FrameStats Running { get; init; }
+
+    public FrameStats Approaching { get; init; }
+
+    public FrameStats Battling { get; init; }
+
+    /// <summary>Frames of the live run within a second either side of the busiest moment.</summary>
+    public FrameStats AroundBusiest { get; init; }
+
+    /// <summary>Frames with the game held still (time scale 0) at the busiest moment: engine ticks and draws every frame.</summary>
+    public FrameStats Held { get; init; }
+
+    public float HeldAtDistance { get; init; }
+
+    public string DrawList { get; init; } = "";
+
+    public int WindowWidth { get; init; }
+
+    public int WindowHeight { get; init; }
+}
