@@ -1,5 +1,6 @@
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
 
@@ -7,12 +8,14 @@ namespace RunBrawl.Game.Harness.Balance;
 
 /// <summary>
 /// A headless launch of the game played by the bot, one attempt at a time, recording what each attempt brought
-/// and how it ended. It steps 60 frames a simulated second and reads the engine's log as a host does.
+/// and how it ended. It steps 60 frames a simulated second and, as a host does, reads the engine's log and lets
+/// the sounds go: the headless audio backend remembers every sound until it is drained.
 /// </summary>
 public sealed class BotSession : IDisposable
 {
     private readonly List<LogLine> _lines = new();
     private readonly List<string> _errors = new();
+    private readonly List<AudioEvent> _sounds = new();
 
     /// <param name="options">How to start the game (save folder, seed, ads).</param>
     /// <param name="skill">The bot's skill, 0 to 1 (see <see cref="AutoplayBot.Skill"/>).</param>
@@ -117,6 +120,11 @@ public sealed class BotSession : IDisposable
             }
         }
         _lines.Clear();
+        if (App.Engine.Audio.Backend is RecordingAudioBackend recorder)
+        {
+            recorder.Drain(_sounds);
+            _sounds.Clear();
+        }
         FrameEnded?.Invoke();
     }
 }

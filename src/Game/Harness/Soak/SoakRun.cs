@@ -20,7 +20,7 @@ public static class SoakRun
     public const int BaselineLevels = 5;
 
     public const double AllowedGrowth = 0.10;
-    public const long AllowedExtraBytes = 2L << 20;
+    public const long AllowedExtraBytes = 512L << 10;
     public const int AllowedExtraObjects = 20;
 
     /// <summary>Plays <paramref name="levels"/> attempts and returns the figures; a line per level goes to <paramref name="progress"/>.</summary>
@@ -94,7 +94,7 @@ public static class SoakRun
     /// Objects are compared level by level with the first count of the same level after the warm-up (tracks
     /// differ in size); memory with the highest of the first measurements after the warm-up.
     /// </summary>
-    private static void CheckFlat(List<long> memory, List<int> objects, List<int> levels, List<string> problems)
+    internal static void CheckFlat(IReadOnlyList<long> memory, IReadOnlyList<int> objects, IReadOnlyList<int> levels, List<string> problems)
     {
         var c = CultureInfo.InvariantCulture;
         var firstCount = new Dictionary<int, int>();
