@@ -20,7 +20,8 @@ internal static class FullBench
 
     private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
-    public static int Run(TextWriter o)
+    /// <param name="window">False stops after the headless part.</param>
+    public static int Run(TextWriter o, bool window)
     {
         o.WriteLine(string.Create(s_inv, $"RunBrawl frame bench, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, level {Level + 1} (the longest), seed {Seed}"));
         o.WriteLine($"machine: {Environment.ProcessorCount} logical CPUs ({CpuName()}), {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}");
@@ -29,6 +30,10 @@ internal static class FullBench
         var busiest = BusiestSearch.Find(Level, Seed);
         o.WriteLine(string.Create(s_inv, $"busiest frame: {busiest.Frame} ({busiest.State}, {busiest.Distance:F1} m down the track): {busiest.Drawn}"));
         o.WriteLine();
+        if (!window)
+        {
+            return 0;
+        }
         if (!DisplayProbe.HasDisplay())
         {
             o.WriteLine("window: no display; run under a virtual display for the window figures, e.g. xvfb-run -a dotnet run -c Release --project bench/FrameBench");
@@ -50,14 +55,25 @@ internal static class FullBench
         }
     }
 
+    /// <summary>Plays in a fresh process first takes the JIT's first compiles; later plays run settled code.</summary>
+    public const int WarmPlays = 5;
+
     private static void Headless(TextWriter o)
     {
         var cold = LevelTiming.Play(Level, Seed);
-        var warm = LevelTiming.Play(Level, Seed);
-        o.WriteLine("headless: 1/60 s frames as fast as they go (script, bot and engine tick; no drawing)");
-        o.WriteLine(Line($"  whole level: {warm.SimulatedSeconds:F1} s of play in {warm.WallSeconds * 1000:F0} ms = {warm.SpeedMultiple:F0}x real time", "at least 500x", warm.SpeedMultiple >= 500));
-        o.WriteLine(string.Create(s_inv, $"    run {warm.Run.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Run):F0}x, fight {warm.Fight.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Fight):F0}x; frame median {FrameStats.Of(warm.Run.Milliseconds).Median * 1000:F0} us running, {FrameStats.Of(warm.Fight.Milliseconds).Median * 1000:F0} us fighting"));
-        o.WriteLine(string.Create(s_inv, $"    first play in a fresh process (code still being compiled): {cold.SpeedMultiple:F0}x"));
+        var plays = new List<LevelTiming>();
+        for (int i = 0; i < WarmPlays; i++)
+        {
+            plays.Add(LevelTiming.Play(Level, Seed));
+        }
+        // The median play by speed: other work on the machine makes single plays wander.
+        plays.Sort((a, b) => a.SpeedMultiple.CompareTo(b.SpeedMultiple));
+        var warm = plays[plays.Count / 2];
+        o.WriteLine(string.Create(s_inv, $"headless: 1/60 s frames as fast as they go, no drawing; the median of plays 2 to {WarmPlays + 1} in this process (range {plays[0].SpeedMultiple:F0}x to {plays[^1].SpeedMultiple:F0}x)"));
+        o.WriteLine(Line($"  whole level: {warm.SimulatedSeconds:F1} s of play in {warm.WallSeconds * 1000:F0} ms of engine ticks = {warm.SpeedMultiple:F0}x real time", "at least 500x", warm.SpeedMultiple >= 500));
+        o.WriteLine(string.Create(s_inv, $"    run {warm.Run.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Run):F0}x, fight {warm.Fight.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Fight):F0}x; tick median {FrameStats.Of(warm.Run.Milliseconds).Median * 1000:F0} us running, {FrameStats.Of(warm.Fight.Milliseconds).Median * 1000:F0} us fighting"));
+        o.WriteLine(string.Create(s_inv, $"    with the script and autoplay bot's work per frame (a headless harness run): {warm.HarnessMultiple:F0}x"));
+        o.WriteLine(string.Create(s_inv, $"    first play in a fresh process (code still being compiled): {cold.SpeedMultiple:F0}x, {cold.HarnessMultiple:F0}x with the bot"));
         Allocations(o, "run", warm.Run);
         Allocations(o, "fight", warm.Fight);
         o.WriteLine();
@@ -103,7 +119,7 @@ internal static class FullBench
 
     private static int Startup(TextWriter o, string folder)
     {
-        var starts = new List<(double FirstFrame, double ToMain, StartupResult Result)>();
+        var starts = new List<(double FirstFrame, double ToMain, double ToReady, double ToStarted, StartupResult Result)>();
         for (int i = 0; i < ColdStarts; i++)
         {
             var file = Path.Combine(folder, $"startup-{i}.json");
@@ -114,17 +130,23 @@ internal static class FullBench
                 return 1;
             }
             var result = ResultFile.Load<StartupResult>(file);
-            starts.Add((Since(run.SpawnStamp, result.FirstFrameStamp), Since(run.SpawnStamp, result.MainStamp), result));
+            starts.Add((Since(run.SpawnStamp, result.FirstFrameStamp), Since(run.SpawnStamp, result.MainStamp),
+                Since(run.SpawnStamp, result.WindowReadyStamp), Since(run.SpawnStamp, result.GameStartedStamp), result));
         }
         var first = FrameStats.Of(starts.Select(s => s.FirstFrame).ToList());
         o.WriteLine($"start-up: {ColdStarts} cold starts of a new process in the window, median (worst)");
         o.WriteLine(Line($"  process start to the first drawn frame: {first.Median:F0} ms ({first.Max:F0})", "within 1000 ms", first.Median <= 1000));
-        o.WriteLine(string.Create(s_inv, $"    of which process start to Main: {FrameStats.Of(starts.Select(s => s.ToMain).ToList()).Median:F0} ms"));
+        o.WriteLine(string.Create(s_inv, $"    medians from process start: Main {Median(starts.Select(s => s.ToMain))} ms, window and renderer and sounds ready {Median(starts.Select(s => s.ToReady))} ms, game started {Median(starts.Select(s => s.ToStarted))} ms"));
+        var sounds = System.Diagnostics.Stopwatch.StartNew();
+        SoundBank.Create();
+        o.WriteLine(string.Create(s_inv, $"    synthesising the sounds alone (in this warm process, in parallel with the window's opening): {sounds.Elapsed.TotalMilliseconds:F0} ms"));
         var build = FrameStats.Of(starts.Select(s => s.Result.LevelBuildMs).ToList());
         var hitch = FrameStats.Of(starts.Select(s => s.Result.LevelHitchMs).ToList());
         o.WriteLine(string.Create(s_inv, $"  level scene load: built in {build.Median:F0} ms ({build.Max:F0}); with its first frame drawn {hitch.Median:F0} ms ({hitch.Max:F0})"));
         return 0;
     }
+
+    private static string Median(IEnumerable<double> values) => FrameStats.Of(values.ToList()).Median.ToString("F0", s_inv);
 
     private static double Since(long spawn, long stamp) => (stamp - spawn) * 1000.0 / System.Diagnostics.Stopwatch.Frequency;
 

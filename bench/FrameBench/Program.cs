@@ -14,6 +14,7 @@ internal static class Program
     public const string WindowMode = "--window";
     public const string BareMode = "--bare";
     public const string StartupMode = "--startup";
+    public const string HeadlessOnly = "--headless";
 
     private static int Main(string[] args)
     {
@@ -22,7 +23,8 @@ internal static class Program
         {
             return args switch
             {
-                [] => FullBench.Run(Console.Out),
+                [] => FullBench.Run(Console.Out, window: true),
+                [HeadlessOnly] => FullBench.Run(Console.Out, window: false),
                 [WindowMode, var state, var distance, var folder] =>
                     WindowBench.Run(Enum.Parse<RunState>(state), float.Parse(distance, CultureInfo.InvariantCulture), folder, FullBench.Level, FullBench.Seed),
                 [BareMode, var folder] => BareBench.Run(folder),
@@ -39,7 +41,7 @@ internal static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench   (the window part needs a display, e.g. under Xvfb)");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- --headless]   (the window part needs a display, e.g. under Xvfb)");
         return 2;
     }
 }

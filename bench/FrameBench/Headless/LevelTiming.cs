@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using RunBrawl.Game.Harness;
 
 namespace RunBrawl.FrameBench.Headless;
@@ -16,25 +17,31 @@ internal sealed class LevelTiming
 
     public double WallSeconds => Run.WallSeconds + Fight.WallSeconds;
 
+    /// <summary>Simulated over wall time of the engine ticks.</summary>
     public double SpeedMultiple => WallSeconds <= 0 ? 0 : SimulatedSeconds / WallSeconds;
+
+    /// <summary>The same with the script and bot's work for each frame counted in, as a headless harness run goes.</summary>
+    public double HarnessMultiple => SimulatedSeconds / Math.Max(1e-9, Run.HarnessSeconds + Fight.HarnessSeconds);
 
     public static double Multiple(PhaseFrames phase) => phase.WallSeconds <= 0 ? 0 : phase.Count / 60.0 / phase.WallSeconds;
 
-    /// <summary>Plays the level once; each frame is timed from the script's input to the end of the engine tick.</summary>
+    /// <summary>Plays the level once, timing each engine tick and, apart, the script and bot's input before it.</summary>
     public static LevelTiming Play(int levelIndex, int seed)
     {
         var timing = new LevelTiming();
         using var play = new LevelPlay(levelIndex, seed);
         var engine = play.App.Engine;
-        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        long start = Stopwatch.GetTimestamp();
         while (play.BeforeFrame())
         {
             var state = play.State;
+            long tickStart = Stopwatch.GetTimestamp();
             long before = GC.GetAllocatedBytesForCurrentThread();
             play.Tick();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            long end = System.Diagnostics.Stopwatch.GetTimestamp();
-            double ms = System.Diagnostics.Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
+            long end = Stopwatch.GetTimestamp();
+            double tick = Stopwatch.GetElapsedTime(tickStart, end).TotalMilliseconds;
+            double frame = Stopwatch.GetElapsedTime(start, end).TotalMilliseconds;
             start = end;
             var phase = state switch
             {
@@ -42,7 +49,7 @@ internal sealed class LevelTiming
                 RunState.Battling => timing.Fight,
                 _ => null,
             };
-            phase?.Add(engine.Time.FrameCount, ms, bytes);
+            phase?.Add(engine.Time.FrameCount, tick, frame, bytes);
         }
         return timing;
     }

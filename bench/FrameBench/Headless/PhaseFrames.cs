@@ -1,9 +1,13 @@
 namespace RunBrawl.FrameBench.Headless;
 
-/// <summary>Per-frame wall time and bytes allocated by the engine tick, for one phase of a level.</summary>
+/// <summary>Per-frame wall time (the engine tick alone, and with the script and bot) and bytes the tick allocated, for one phase of a level.</summary>
 internal sealed class PhaseFrames
 {
+    /// <summary>The engine tick.</summary>
     public List<double> Milliseconds { get; } = new();
+
+    /// <summary>The script and bot setting the frame's input, then the tick: a headless harness frame.</summary>
+    public List<double> WithHarness { get; } = new();
 
     public List<long> Bytes { get; } = new();
 
@@ -14,9 +18,12 @@ internal sealed class PhaseFrames
 
     public double WallSeconds => Milliseconds.Sum() / 1000.0;
 
-    public void Add(long frame, double milliseconds, long bytes)
+    public double HarnessSeconds => WithHarness.Sum() / 1000.0;
+
+    public void Add(long frame, double tick, double withHarness, long bytes)
     {
-        Milliseconds.Add(milliseconds);
+        Milliseconds.Add(tick);
+        WithHarness.Add(withHarness);
         Bytes.Add(bytes);
         if (bytes > 0)
         {

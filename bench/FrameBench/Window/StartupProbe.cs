@@ -19,7 +19,7 @@ internal static class StartupProbe
     {
         var sinceMain = Stopwatch.StartNew();
         var save = Path.Combine(Path.GetTempPath(), "runbrawl-bench-start-" + Guid.NewGuid().ToString("N"));
-        long firstStamp = 0;
+        long firstStamp = 0, readyStamp = 0, startedStamp = 0;
         double frameStart = 0, build = -1, loadFrame = -1, hitch = -1;
         int framesSinceLoad = -1;
         GameApp? app = null;
@@ -27,6 +27,7 @@ internal static class StartupProbe
         {
             CreateGame = audio =>
             {
+                readyStamp = Stopwatch.GetTimestamp();
                 app = GameApp.Start(new GameOptions
                 {
                     SaveFolder = save,
@@ -35,6 +36,7 @@ internal static class StartupProbe
                     Clips = audio.Clips,
                     Music = audio.Music,
                 });
+                startedStamp = Stopwatch.GetTimestamp();
                 app.Engine.Scenes.SceneLoaded += index =>
                 {
                     if (index == LevelScene && build < 0)
@@ -82,7 +84,7 @@ internal static class StartupProbe
             Console.Error.WriteLine($"startup probe: exit {code}, level scene {(build < 0 ? "never loaded" : "loaded")}");
             return code == WindowHost.ExitOk ? 1 : code;
         }
-        ResultFile.Save(new StartupResult { MainStamp = mainStamp, FirstFrameStamp = firstStamp, LevelBuildMs = build, LevelHitchMs = hitch }, resultFile);
+        ResultFile.Save(new StartupResult { MainStamp = mainStamp, WindowReadyStamp = readyStamp, GameStartedStamp = startedStamp, FirstFrameStamp = firstStamp, LevelBuildMs = build, LevelHitchMs = hitch }, resultFile);
         return 0;
     }
 }

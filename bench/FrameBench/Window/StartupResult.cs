@@ -8,6 +8,12 @@ internal sealed record StartupResult
 {
     public long MainStamp { get; init; }
 
+    /// <summary>The host asks for the game: window, renderer (meshes, shader, fonts), audio device and synthesised sounds are ready.</summary>
+    public long WindowReadyStamp { get; init; }
+
+    /// <summary>The game is started: content loaded, saves opened, loading scene built.</summary>
+    public long GameStartedStamp { get; init; }
+
     public long FirstFrameStamp { get; init; }
 
     /// <summary>From the start of the frame that loads the level scene until it is built and its creation hooks ran.</summary>
