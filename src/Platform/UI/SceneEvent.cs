@@ -11,11 +11,12 @@ public sealed class SceneEvent
 
     public void Invoke()
     {
-        // A call may load a scene or add calls; run over a stable copy.
-        var calls = _calls.ToArray();
-        foreach (var call in calls)
+        // A call may add calls: those wait for the next invoke. Calls are never removed, so the calls there at
+        // the start are the first ones in the list; walking them by index spares a copy on every click.
+        int count = _calls.Count;
+        for (int i = 0; i < count; i++)
         {
-            call();
+            _calls[i]();
         }
     }
 }
