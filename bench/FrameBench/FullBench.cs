@@ -83,6 +83,10 @@ internal static class FullBench
     {
         var bytes = FrameStats.Of(frames.Bytes.Select(b => (double)b).ToList());
         o.WriteLine(Line($"  bytes allocated per frame by the engine tick, {phase}: median {bytes.Median:F0}, mean {bytes.Mean:F0}, max {bytes.Max:F0}; {frames.Allocating.Count} of {frames.Count} frames allocate", "0 in steady state", bytes.Median == 0));
+        if (frames.Allocating.Count > 0)
+        {
+            o.WriteLine("    first allocating frames (frame: bytes): " + string.Join(", ", frames.Allocating.Take(12).Select(a => string.Create(s_inv, $"{a.Frame}: {a.Bytes}"))));
+        }
     }
 
     private static int Window(TextWriter o, Headless.Busiest busiest, string folder)
@@ -100,7 +104,8 @@ internal static class FullBench
             return 1;
         }
         var game = ResultFile.Load<WindowResult>(WindowBench.ResultPath(folder));
-        var loop = ResultFile.Load<FrameStats>(BareBench.ResultPath(folder));
+        var bareResult = ResultFile.Load<BareResult>(BareBench.ResultPath(folder));
+        var loop = bareResult.Frames;
         var list = Drawing.DrawListJson.Load(WindowBench.DrawListFile(folder));
         o.WriteLine($"window: {game.WindowWidth} x {game.WindowHeight}, no frame cap, vsync off, {GlRenderer(bare.Stdout)}");
         o.WriteLine(string.Create(s_inv, $"  held at the busiest moment ({game.HeldAtDistance:F1} m): {list}"));
@@ -109,6 +114,7 @@ internal static class FullBench
         double ratio = game.Held.Median / loop.Median;
         o.WriteLine(Line($"  game / bare loop, medians: {ratio:F2} (99th percentiles: {game.Held.P99 / loop.P99:F2})", "at most 1.25", ratio <= 1.25));
         o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder)):F1} of 255"));
+        o.WriteLine(string.Create(s_inv, $"  the bare loop's start: window opened in {bareResult.OpenWindowMs:F0} ms; the renderer's meshes {bareResult.MeshesMs:F0} ms, lit shader {bareResult.ShaderMs:F0} ms, fonts {bareResult.FontsMs:F0} ms"));
         o.WriteLine(string.Create(s_inv, $"  live play: the second either side of the busiest moment: {Ms(game.AroundBusiest)}"));
         o.WriteLine(string.Create(s_inv, $"             running {Ms(game.Running)}"));
         o.WriteLine(string.Create(s_inv, $"             walk to the arena {Ms(game.Approaching)}"));

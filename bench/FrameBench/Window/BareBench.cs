@@ -1,6 +1,8 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RunBrawl.Desktop.Hosting;
+using RunBrawl.Desktop.Rendering;
 using RunBrawl.FrameBench.Drawing;
 
 namespace RunBrawl.FrameBench.Window;
@@ -23,7 +25,9 @@ internal static class BareBench
         var list = DrawListJson.Load(WindowBench.DrawListFile(folder));
         var canvas = Letterbox.CanvasSize;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var clock = Stopwatch.StartNew();
         Raylib.InitWindow((int)canvas.X, (int)canvas.Y, "RunBrawl bare loop");
+        double openWindow = clock.Elapsed.TotalMilliseconds;
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine(DisplayProbe.NoDisplayMessage);
@@ -31,6 +35,7 @@ internal static class BareBench
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetTargetFPS(0);
+        var (meshes, shader, fonts) = ResourceCosts();
         var target = Raylib.LoadRenderTexture((int)canvas.X, (int)canvas.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var painter = new BareScenePainter();
@@ -51,7 +56,7 @@ internal static class BareBench
                     return 1;
                 }
             }
-            ResultFile.Save(FrameStats.Of(times), ResultPath(folder));
+            ResultFile.Save(new BareResult { Frames = FrameStats.Of(times), OpenWindowMs = openWindow, MeshesMs = meshes, ShaderMs = shader, FontsMs = fonts }, ResultPath(folder));
             return 0;
         }
         finally
@@ -60,6 +65,20 @@ internal static class BareBench
             Raylib.UnloadRenderTexture(target);
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Builds and drops each of the renderer's GPU resources once, timed: where a start-up's time goes.</summary>
+    private static (double Meshes, double Shader, double Fonts) ResourceCosts()
+    {
+        var clock = Stopwatch.StartNew();
+        new MeshLibrary().Dispose();
+        double meshes = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        new LitMaterial().Dispose();
+        double shader = clock.Elapsed.TotalMilliseconds;
+        clock.Restart();
+        new TextPainter().Dispose();
+        return (meshes, shader, clock.Elapsed.TotalMilliseconds);
     }
 
     private static void DrawFrame(DrawList list, BareScenePainter painter, RenderTexture2D target, Vector2 canvas)
