@@ -77,6 +77,11 @@ internal sealed class WindowBench
             Console.Error.WriteLine($"window bench: exit {code}, script: {bench._runner?.Error}");
             return code == WindowHost.ExitOk ? 1 : code;
         }
+        if (bench._held.Count < HeldFrames)
+        {
+            Console.Error.WriteLine($"window bench: the run never held at {busiestState}, {busiestDistance:F1} m");
+            return 1;
+        }
         ResultFile.Save(bench.Result(), ResultPath(folder));
         return 0;
     }
