@@ -18,6 +18,13 @@ public abstract class Collider : Component
 
     public int Layer => SceneObject.Layer;
 
+    /// <summary>Padded bounds kept by the trigger system's broad phase.</summary>
+    internal Vector3 BroadMin;
+
+    internal Vector3 BroadMax;
+
+    internal bool HasBroadBounds;
+
     protected internal override void OnEnable() => Engine.Triggers.Register(this);
 
     protected internal override void OnDisable() => Engine.Triggers.Unregister(this);

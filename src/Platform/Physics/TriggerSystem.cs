@@ -5,24 +5,38 @@ namespace RunBrawl.Platform.Physics;
 
 /// <summary>
 /// After the frame ticks, raises one trigger contact on both objects for every pair of colliders that started
-/// to overlap this frame.
+/// to overlap this frame. Still colliders keep a padded copy of their bounds, refreshed every few frames, as a
+/// broad phase: a track holds hundreds of them and only the few near a moving collider get an exact test.
 /// </summary>
 public sealed class TriggerSystem
 {
+    /// <summary>Frames between refreshes of the still colliders' padded bounds.</summary>
+    public const int BroadPhaseFrames = 15;
+
+    /// <summary>How far a still collider may drift (bobbing, spinning) between refreshes and still be found.</summary>
+    public const float BroadPhaseMargin = 3f;
+
     private readonly List<Collider> _all = new();
+    private int _framesToRefresh;
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private readonly List<Component> _receivers = new();
 
     public int ColliderCount => _all.Count;
 
-    internal void Register(Collider c) => _all.Add(c);
+    internal void Register(Collider c)
+    {
+        _all.Add(c);
+        // Its bounds are read at the next refresh, once whoever made it has put it in place.
+        c.HasBroadBounds = false;
+    }
 
     internal void Unregister(Collider c) => _all.Remove(c);
 
     internal void Update()
     {
         _touchingNext.Clear();
+        RefreshBroadBounds();
         // Dynamic is read each frame, so it may be set after the collider was added.
         for (int d = 0; d < _all.Count; d++)
         {
@@ -36,6 +50,10 @@ public sealed class TriggerSystem
             {
                 var b = _all[i];
                 if (ReferenceEquals(a, b) || ReferenceEquals(a.SceneObject, b.SceneObject) || !Usable(b) || (!a.IsTrigger && !b.IsTrigger))
+                {
+                    continue;
+                }
+                if (!b.Dynamic && !BoundsOverlap(aMin, aMax, b.BroadMin, b.BroadMax))
                 {
                     continue;
                 }
@@ -61,6 +79,28 @@ public sealed class TriggerSystem
             }
         }
         (_touching, _touchingNext) = (_touchingNext, _touching);
+    }
+
+    private void RefreshBroadBounds()
+    {
+        bool all = --_framesToRefresh <= 0;
+        if (all)
+        {
+            _framesToRefresh = BroadPhaseFrames;
+        }
+        var pad = new Vector3(BroadPhaseMargin);
+        for (int i = 0; i < _all.Count; i++)
+        {
+            var c = _all[i];
+            if (c.Dynamic || (!all && c.HasBroadBounds))
+            {
+                continue;
+            }
+            c.GetWorldBounds(out var min, out var max);
+            c.BroadMin = min - pad;
+            c.BroadMax = max + pad;
+            c.HasBroadBounds = true;
+        }
     }
 
     private static bool Usable(Collider c) => c.IsActiveAndEnabled && !c.SceneObject.PendingDestroy;

@@ -79,4 +79,26 @@ public class TriggerTests
         Assert.DoesNotContain("i:trigger:mover", journal);
         Assert.True(item == null);
     }
+
+    [Fact]
+    public void AStillColliderPlacedAfterItWasCreatedAndOneThatDriftsAreStillFound()
+    {
+        var (t, mover, journal) = Setup();
+        var template = SceneObject.CreateTemplate("coin");
+        template.AddComponent<SphereCollider>();
+        SceneObject.Instantiate(template, new Vector3(40, 0, 0));
+        var bob = new SceneObject("bob");
+        bob.AddComponent<SphereCollider>();
+        t.Step(2);
+        // Drifts less than the broad phase's margin between refreshes.
+        bob.Transform.Position = new Vector3(0, 0, 2.5f);
+
+        mover.Transform.Position = new Vector3(0, 0, 2.5f);
+        t.Step();
+        mover.Transform.Position = new Vector3(40, 0, 0);
+        t.Step();
+        Assert.Contains("m:trigger:bob", journal);
+        Assert.Contains("m:trigger:coin", journal);
+    }
 }
+
