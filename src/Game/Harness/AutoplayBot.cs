@@ -74,7 +74,7 @@ public sealed class AutoplayBot
     /// How well the bot steers, 0 to 1. At 1 (the default) it looks 25 m ahead, sees everything and decides
     /// every frame; lower, it looks less far (10 m at 0), overlooks some food, traps, treasure and gates (60% of
     /// them at 0) and reacts more slowly (every 0.4 s at 0). What it overlooks is fixed per thing, so runs stay
-    /// repeatable; each attempt builds new things, so it errs anew.
+    /// repeatable for a seed; each attempt builds new things, so it errs anew.
     /// </summary>
     public float Skill
     {
@@ -295,8 +295,9 @@ public sealed class AutoplayBot
         {
             return true;
         }
-        // A small integer mix of the object's id: the same answer every frame, no shared random numbers used.
-        uint h = (uint)thing.InstanceId * 2654435761u;
+        // A small integer mix of the object's id and the game's seed: the same answer every frame, and the
+        // game's own random numbers are left alone.
+        uint h = ((uint)thing.InstanceId * 2654435761u) ^ ((uint)_probe.App.Options.Seed * 40503u);
         h ^= h >> 15;
         h *= 2246822519u;
         h ^= h >> 13;
