@@ -1,0 +1,54 @@
+using System.Globalization;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Harness.Balance;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Tests.Support;
+using RunBrawl.Platform.Ads;
+using Xunit.Abstractions;
+
+namespace RunBrawl.Game.Tests.Playtests;
+
+/// <summary>The shipped levels played through by the fair bot that spends its coins, as the balance report plays them.</summary>
+public class BalanceTests
+{
+    private const int Handful = 6;
+    private readonly ITestOutputHelper _output;
+
+    public BalanceTests(ITestOutputHelper output)
+    {
+        _output = output;
+    }
+
+    [Fact]
+    public void AFairPlayerWhoBuysUpgradesWinsEveryLevelWithinAHandfulOfAttempts()
+    {
+        using var folder = new TempFolder();
+        GameManager.firstTime = true;
+
+        var outcome = BalanceReport.Play(new GameOptions { SaveFolder = folder.Path, Seed = 1, AdMode = AdFillMode.Fill });
+
+        using var report = new StringWriter(CultureInfo.InvariantCulture);
+        BalanceReport.Write(outcome, report);
+        _output.WriteLine(report.ToString());
+        Assert.True(outcome.AllWon, report.ToString());
+        Assert.All(outcome.AttemptsPerLevel(), n => Assert.InRange(n, 1, Handful));
+        Assert.Contains($"level {outcome.Levels}: won at attempt ", report.ToString(), StringComparison.Ordinal);
+
+        for (int i = 0; i < outcome.Attempts.Count; i++)
+        {
+            var a = outcome.Attempts[i];
+            Assert.True(a.CoinsAtStart <= a.CoinsAtMenu && a.CoinsAtStart >= 0, $"attempt {i + 1}: shopping turned {a.CoinsAtMenu} coins into {a.CoinsAtStart}");
+            Assert.True(a.Won ? a.EnemyHpLeft == 0 && a.PlayerHpLeft > 0 : a.PlayerHpLeft == 0 && a.EnemyHpLeft > 0, $"attempt {i + 1} was not decided");
+            // A loss still pays the share taken plus 10; a win pays at least the level's reward.
+            Assert.True(a.CoinsAfter >= a.CoinsAtStart + 10, $"attempt {i + 1} paid nothing");
+            if (i > 0)
+            {
+                var before = outcome.Attempts[i - 1];
+                Assert.Equal(before.Won ? before.Level + 1 : before.Level, a.Level);
+                Assert.Equal(before.CoinsAfter, a.CoinsAtMenu);
+                Assert.True(a.Attack >= before.Attack && a.Hp >= before.Hp && a.BonusCoin >= before.BonusCoin, $"attempt {i + 1} lost an upgrade");
+            }
+        }
+        Assert.True(outcome.Attempts[^1].Attack > 40f, "the bot bought no attack");
+    }
+}
