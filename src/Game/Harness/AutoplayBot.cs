@@ -134,11 +134,15 @@ public sealed class AutoplayBot
     /// <summary>Taps the cheapest affordable upgrade; false when nothing is left to buy, so the run may start.</summary>
     private bool Shop()
     {
-        var menu = _probe.Manager?.uiMainMenu?.GetComponent<UIMainMenu>();
-        if (menu is null || !_probe.SceneSettled)
+        if (!_probe.SceneSettled)
         {
             // The shop reads its prices when it starts; wait for that.
             return true;
+        }
+        var menu = _probe.Manager?.uiMainMenu?.GetComponent<UIMainMenu>();
+        if (menu is null)
+        {
+            return false;
         }
         if (_frame - _lastTap < ButtonFrames)
         {
