@@ -1,19 +1,34 @@
 namespace RunBrawl.Platform.Audio;
 
-/// <summary>The headless backend: plays nothing and remembers every request, with its effective loudness.</summary>
+/// <summary>
+/// The headless backend: plays nothing and remembers the requests since the last drain (the newest
+/// <see cref="Capacity"/> of them, so a long run nobody drains stays flat), with their effective loudness.
+/// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
+    public const int Capacity = 4096;
+
     private readonly List<AudioEvent> _events = new();
 
     public IReadOnlyList<AudioEvent> Events => _events;
 
     public void Play(AudioSource source, AudioClip clip)
-        => _events.Add(new AudioEvent(AudioEventKind.Play, source, clip, source.Mute ? 0f : source.Volume));
+        => Record(new AudioEvent(AudioEventKind.Play, source, clip, source.Mute ? 0f : source.Volume));
 
-    public void Stop(AudioSource source) => _events.Add(new AudioEvent(AudioEventKind.Stop, source, null, 0f));
+    public void Stop(AudioSource source) => Record(new AudioEvent(AudioEventKind.Stop, source, null, 0f));
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volumeScale)
-        => _events.Add(new AudioEvent(AudioEventKind.OneShot, source, clip, source.Mute ? 0f : source.Volume * volumeScale));
+        => Record(new AudioEvent(AudioEventKind.OneShot, source, clip, source.Mute ? 0f : source.Volume * volumeScale));
+
+    private void Record(AudioEvent e)
+    {
+        if (_events.Count == Capacity)
+        {
+            // Dropping the oldest half at once keeps this cheap for a run that never drains.
+            _events.RemoveRange(0, Capacity / 2);
+        }
+        _events.Add(e);
+    }
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
