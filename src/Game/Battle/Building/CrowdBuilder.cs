@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -51,15 +52,15 @@ internal static class CrowdBuilder
     /// <summary>A stepped stand whose front edge is at <paramref name="front"/>, rising away from the ring.</summary>
     private static void Stand(SceneObject crowd, string name, Vector3 front, float yaw, int rows, int perRow, List<Transform> figures, ref int seed)
     {
-        var stand = ArenaParts.Group(crowd, name, front);
+        var stand = PrimitiveParts.Group(crowd, name, front);
         stand.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         float width = perRow * Spacing;
         for (int row = 0; row < rows; row++)
         {
             float top = StepRise * (row + 1);
             float z = (StepDepth * row) + (StepDepth / 2f);
-            ArenaParts.Part(stand, "Step", Shape.Cube, s_stand, new Vector3(0f, top / 2f, z), new Vector3(width + 0.6f, top, StepDepth));
-            ArenaParts.Part(stand, "Edge", Shape.Cube, s_standEdge, new Vector3(0f, top - 0.04f, z - (StepDepth / 2f) + 0.05f), new Vector3(width + 0.62f, 0.1f, 0.12f));
+            PrimitiveParts.Part(stand, "Step", Shape.Cube, s_stand, new Vector3(0f, top / 2f, z), new Vector3(width + 0.6f, top, StepDepth));
+            PrimitiveParts.Part(stand, "Edge", Shape.Cube, s_standEdge, new Vector3(0f, top - 0.04f, z - (StepDepth / 2f) + 0.05f), new Vector3(width + 0.62f, 0.1f, 0.12f));
             for (int i = 0; i < perRow; i++)
             {
                 // Staggered rows so that every face shows between the heads in front.
@@ -76,18 +77,18 @@ internal static class CrowdBuilder
     /// <summary>A fan: a body and a head, one in three with both arms up.</summary>
     private static Transform Fan(SceneObject stand, Vector3 at, int seed)
     {
-        var fan = ArenaParts.Group(stand, "Fan", at);
+        var fan = PrimitiveParts.Group(stand, "Fan", at);
         // Turned to face the ring, which lies towards -Z of the stand.
         fan.Transform.LocalEulerAngles = new Vector3(0f, 180f + (((seed * 37) % 21) - 10), 0f);
         var shirt = s_shirts[(seed * 5) % s_shirts.Length];
         var skin = s_skins[(seed * 7) % s_skins.Length];
         float size = 0.9f + (((seed * 13) % 5) * 0.05f);
-        ArenaParts.Part(fan, "Body", Shape.Capsule, shirt, new Vector3(0f, 0.5f * size, 0f), new Vector3(0.5f, 1f, 0.36f) * size);
-        ArenaParts.Part(fan, "Head", Shape.Sphere, skin, new Vector3(0f, 1.15f * size, 0f), new Vector3(0.36f, 0.38f, 0.36f) * size);
+        PrimitiveParts.Part(fan, "Body", Shape.Capsule, shirt, new Vector3(0f, 0.5f * size, 0f), new Vector3(0.5f, 1f, 0.36f) * size);
+        PrimitiveParts.Part(fan, "Head", Shape.Sphere, skin, new Vector3(0f, 1.15f * size, 0f), new Vector3(0.36f, 0.38f, 0.36f) * size);
         if (seed % 3 == 0)
         {
-            ArenaParts.Part(fan, "ArmL", Shape.Capsule, shirt, new Vector3(-0.3f, 1.1f, 0f) * size, new Vector3(0.14f, 0.6f, 0.14f) * size, new Vector3(0f, 0f, -25f));
-            ArenaParts.Part(fan, "ArmR", Shape.Capsule, shirt, new Vector3(0.3f, 1.1f, 0f) * size, new Vector3(0.14f, 0.6f, 0.14f) * size, new Vector3(0f, 0f, 25f));
+            PrimitiveParts.Part(fan, "ArmL", Shape.Capsule, shirt, new Vector3(-0.3f, 1.1f, 0f) * size, new Vector3(0.14f, 0.6f, 0.14f) * size, new Vector3(0f, 0f, -25f));
+            PrimitiveParts.Part(fan, "ArmR", Shape.Capsule, shirt, new Vector3(0.3f, 1.1f, 0f) * size, new Vector3(0.14f, 0.6f, 0.14f) * size, new Vector3(0f, 0f, 25f));
         }
         return fan.Transform;
     }

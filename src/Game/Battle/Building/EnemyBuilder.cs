@@ -3,6 +3,7 @@ using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Battle.Enemy;
 using RunBrawl.Game.Content;
 using RunBrawl.Platform.Animation;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -70,9 +71,9 @@ public static class EnemyBuilder
         var band = new Material("headband", Color.Lerp(main, Color.White, 0.25f));
         float r = b.Head * 0.5f;
         float y = b.NeckLength + r + (r * 0.35f);
-        ArenaParts.Part(head, "Headband", Shape.Torus, band, new Vector3(0f, y, 0f), new Vector3(b.Head * 1.02f, r * 0.28f, b.Head * 1.08f));
-        ArenaParts.Part(head, "Knot", Shape.Sphere, band, new Vector3(0f, y, -r * 1.02f), new Vector3(r * 0.3f, r * 0.3f, r * 0.3f));
-        ArenaParts.Part(head, "TailL", Shape.Cube, band, new Vector3(-r * 0.2f, y - (r * 0.45f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.8f, r * 0.06f), new Vector3(-20f, 0f, -18f));
-        ArenaParts.Part(head, "TailR", Shape.Cube, band, new Vector3(r * 0.2f, y - (r * 0.5f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.9f, r * 0.06f), new Vector3(-20f, 0f, 14f));
+        PrimitiveParts.Part(head, "Headband", Shape.Torus, band, new Vector3(0f, y, 0f), new Vector3(b.Head * 1.02f, r * 0.28f, b.Head * 1.08f));
+        PrimitiveParts.Part(head, "Knot", Shape.Sphere, band, new Vector3(0f, y, -r * 1.02f), new Vector3(r * 0.3f, r * 0.3f, r * 0.3f));
+        PrimitiveParts.Part(head, "TailL", Shape.Cube, band, new Vector3(-r * 0.2f, y - (r * 0.45f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.8f, r * 0.06f), new Vector3(-20f, 0f, -18f));
+        PrimitiveParts.Part(head, "TailR", Shape.Cube, band, new Vector3(r * 0.2f, y - (r * 0.5f), -r * 1.1f), new Vector3(r * 0.18f, r * 0.9f, r * 0.06f), new Vector3(-20f, 0f, 14f));
     }
 }

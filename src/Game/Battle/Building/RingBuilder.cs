@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Tweens;
@@ -34,9 +35,9 @@ internal static class RingBuilder
 
         var ring = new SceneObject("Ring", arena);
         float side = (half * 2f) + 0.6f;
-        ArenaParts.Part(ring, "Stage", Shape.Cube, dark, new Vector3(0f, -StageDepth / 2f, 0f), new Vector3(side, StageDepth, side));
-        ArenaParts.Part(ring, "Mat", Shape.Cube, s_mat, new Vector3(0f, MatThickness / 2f, 0f), new Vector3(half * 2f, MatThickness, half * 2f));
-        ArenaParts.Part(ring, "Logo", Shape.Cylinder, logo, new Vector3(0f, MatThickness + 0.004f, 0f), new Vector3(3.2f, 0.004f, 3.2f));
+        PrimitiveParts.Part(ring, "Stage", Shape.Cube, dark, new Vector3(0f, -StageDepth / 2f, 0f), new Vector3(side, StageDepth, side));
+        PrimitiveParts.Part(ring, "Mat", Shape.Cube, s_mat, new Vector3(0f, MatThickness / 2f, 0f), new Vector3(half * 2f, MatThickness, half * 2f));
+        PrimitiveParts.Part(ring, "Logo", Shape.Cylinder, logo, new Vector3(0f, MatThickness + 0.004f, 0f), new Vector3(3.2f, 0.004f, 3.2f));
         Border(ring, half, glow);
         Posts(ring, half, main);
         Ropes(ring, half, main);
@@ -50,10 +51,10 @@ internal static class RingBuilder
         const float w = 0.22f;
         float y = MatThickness + 0.006f;
         float len = half * 2f;
-        ArenaParts.Part(ring, "GlowFar", Shape.Cube, glow, new Vector3(0f, y, half - (w / 2f)), new Vector3(len, 0.012f, w));
-        ArenaParts.Part(ring, "GlowNear", Shape.Cube, glow, new Vector3(0f, y, -half + (w / 2f)), new Vector3(len, 0.012f, w));
-        ArenaParts.Part(ring, "GlowLeft", Shape.Cube, glow, new Vector3(-half + (w / 2f), y, 0f), new Vector3(w, 0.012f, len));
-        ArenaParts.Part(ring, "GlowRight", Shape.Cube, glow, new Vector3(half - (w / 2f), y, 0f), new Vector3(w, 0.012f, len));
+        PrimitiveParts.Part(ring, "GlowFar", Shape.Cube, glow, new Vector3(0f, y, half - (w / 2f)), new Vector3(len, 0.012f, w));
+        PrimitiveParts.Part(ring, "GlowNear", Shape.Cube, glow, new Vector3(0f, y, -half + (w / 2f)), new Vector3(len, 0.012f, w));
+        PrimitiveParts.Part(ring, "GlowLeft", Shape.Cube, glow, new Vector3(-half + (w / 2f), y, 0f), new Vector3(w, 0.012f, len));
+        PrimitiveParts.Part(ring, "GlowRight", Shape.Cube, glow, new Vector3(half - (w / 2f), y, 0f), new Vector3(w, 0.012f, len));
     }
 
     private static void Posts(SceneObject ring, float half, Material main)
@@ -61,10 +62,10 @@ internal static class RingBuilder
         float c = half - 0.15f;
         foreach (var (x, z) in new[] { (-c, -c), (c, -c), (-c, c), (c, c) })
         {
-            var post = ArenaParts.Group(ring, "Post", new Vector3(x, 0f, z));
-            ArenaParts.Part(post, "Pole", Shape.Cylinder, s_steel, new Vector3(0f, PostHeight / 2f, 0f), new Vector3(0.2f, PostHeight, 0.2f));
-            ArenaParts.Part(post, "Pad", Shape.Cube, main, new Vector3(0f, 0.95f, 0f), new Vector3(0.32f, 1f, 0.32f));
-            ArenaParts.Part(post, "Cap", Shape.Sphere, main, new Vector3(0f, PostHeight + 0.05f, 0f), new Vector3(0.28f, 0.2f, 0.28f));
+            var post = PrimitiveParts.Group(ring, "Post", new Vector3(x, 0f, z));
+            PrimitiveParts.Part(post, "Pole", Shape.Cylinder, s_steel, new Vector3(0f, PostHeight / 2f, 0f), new Vector3(0.2f, PostHeight, 0.2f));
+            PrimitiveParts.Part(post, "Pad", Shape.Cube, main, new Vector3(0f, 0.95f, 0f), new Vector3(0.32f, 1f, 0.32f));
+            PrimitiveParts.Part(post, "Cap", Shape.Sphere, main, new Vector3(0f, PostHeight + 0.05f, 0f), new Vector3(0.28f, 0.2f, 0.28f));
         }
     }
 
@@ -78,9 +79,9 @@ internal static class RingBuilder
             float y = s_ropeHeights[i];
             var m = i == 1 ? s_rope : main;
             var size = new Vector3(len, 0.06f, 0.06f);
-            ArenaParts.Part(ring, "RopeFar", Shape.Cube, m, new Vector3(0f, y, c), size);
-            ArenaParts.Part(ring, "RopeLeft", Shape.Cube, m, new Vector3(-c, y, 0f), new Vector3(0.06f, 0.06f, len));
-            ArenaParts.Part(ring, "RopeRight", Shape.Cube, m, new Vector3(c, y, 0f), new Vector3(0.06f, 0.06f, len));
+            PrimitiveParts.Part(ring, "RopeFar", Shape.Cube, m, new Vector3(0f, y, c), size);
+            PrimitiveParts.Part(ring, "RopeLeft", Shape.Cube, m, new Vector3(-c, y, 0f), new Vector3(0.06f, 0.06f, len));
+            PrimitiveParts.Part(ring, "RopeRight", Shape.Cube, m, new Vector3(c, y, 0f), new Vector3(0.06f, 0.06f, len));
         }
     }
 
@@ -91,17 +92,17 @@ internal static class RingBuilder
         foreach (float x in new[] { -1f, 1f })
         {
             var foot = new Vector3(x * (half + 4f), -StageDepth, half + 5f);
-            var tower = ArenaParts.Group(arena, "LightTower", foot);
-            ArenaParts.Part(tower, "Mast", Shape.Cylinder, s_tower, new Vector3(0f, height / 2f, 0f), new Vector3(0.35f, height, 0.35f));
-            var head = ArenaParts.Group(tower, "Head", new Vector3(0f, height, 0f));
+            var tower = PrimitiveParts.Group(arena, "LightTower", foot);
+            PrimitiveParts.Part(tower, "Mast", Shape.Cylinder, s_tower, new Vector3(0f, height / 2f, 0f), new Vector3(0.35f, height, 0.35f));
+            var head = PrimitiveParts.Group(tower, "Head", new Vector3(0f, height, 0f));
             var target = new Vector3(0f, 0.5f, 0f);
             var world = foot + new Vector3(0f, height, 0f);
             head.Transform.LocalRotation = Transform.LookRotation(Vector3.Normalize(target - world), Vector3.UnitY);
-            ArenaParts.Part(head, "Frame", Shape.Cube, s_tower, new Vector3(0f, 0f, -0.1f), new Vector3(1.6f, 1f, 0.25f));
-            ArenaParts.Part(head, "Lamp", Shape.Cube, s_lamp, new Vector3(0f, 0f, 0.03f), new Vector3(1.4f, 0.8f, 0.05f));
+            PrimitiveParts.Part(head, "Frame", Shape.Cube, s_tower, new Vector3(0f, 0f, -0.1f), new Vector3(1.6f, 1f, 0.25f));
+            PrimitiveParts.Part(head, "Lamp", Shape.Cube, s_lamp, new Vector3(0f, 0f, 0.03f), new Vector3(1.4f, 0.8f, 0.05f));
             float reach = Vector3.Distance(target, world) * 0.9f;
             // A cone with its tip at the lamp widening towards the ring.
-            ArenaParts.Part(head, "Beam", Shape.Cone, s_beam, new Vector3(0f, 0f, reach / 2f), new Vector3(2.4f, reach, 2.4f), new Vector3(-90f, 0f, 0f));
+            PrimitiveParts.Part(head, "Beam", Shape.Cone, s_beam, new Vector3(0f, 0f, reach / 2f), new Vector3(2.4f, reach, 2.4f), new Vector3(-90f, 0f, 0f));
         }
     }
 
@@ -112,10 +113,10 @@ internal static class RingBuilder
         for (int i = 0; i < count; i++)
         {
             float x = (i - ((count - 1) / 2f)) * 2.4f;
-            var pole = ArenaParts.Group(arena, "Flag", new Vector3(x, 1.3f, half + 6.7f));
-            ArenaParts.Part(pole, "Pole", Shape.Cylinder, s_steel, new Vector3(0f, 1.5f, 0f), new Vector3(0.08f, 3f, 0.08f));
-            var cloth = ArenaParts.Group(pole, "Cloth", new Vector3(0f, 2.6f, 0f));
-            ArenaParts.Part(cloth, "Sheet", Shape.Cube, i % 2 == 0 ? main : s_flagWhite, new Vector3(0.55f, 0f, 0f), new Vector3(1.1f, 0.7f, 0.03f));
+            var pole = PrimitiveParts.Group(arena, "Flag", new Vector3(x, 1.3f, half + 6.7f));
+            PrimitiveParts.Part(pole, "Pole", Shape.Cylinder, s_steel, new Vector3(0f, 1.5f, 0f), new Vector3(0.08f, 3f, 0.08f));
+            var cloth = PrimitiveParts.Group(pole, "Cloth", new Vector3(0f, 2.6f, 0f));
+            PrimitiveParts.Part(cloth, "Sheet", Shape.Cube, i % 2 == 0 ? main : s_flagWhite, new Vector3(0.55f, 0f, 0f), new Vector3(1.1f, 0.7f, 0.03f));
             cloth.Transform.LocalEulerAngles = new Vector3(0f, -12f, 0f);
             cloth.Transform.TweenLocalRotation(new Vector3(0f, 12f, 0f), 0.9f + (0.1f * i)).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         }

@@ -3,6 +3,7 @@ using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Props;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Platform.Physics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -19,13 +20,13 @@ internal static class BonusBuilder
         collider.Center = new Vector3(0f, 0.9f, 0f);
         root.AddComponent<ShieldAttributes>();
 
-        MeshKit.Part(root, "Glow", Shape.Cylinder, TrackPalette.ShieldLight, new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.03f, 1.5f));
-        var model = MeshKit.Group(root, "Model", new Vector3(0f, 0.2f, 0f));
+        PrimitiveParts.Part(root, "Glow", Shape.Cylinder, TrackPalette.ShieldLight, new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.03f, 1.5f));
+        var model = PrimitiveParts.Group(root, "Model", new Vector3(0f, 0.2f, 0f));
         model.AddComponent<MovingItem>();
         var face = new Vector3(90f, 0f, 0f);
-        MeshKit.Part(model, "Disc", Shape.Cylinder, TrackPalette.ShieldBlue, new Vector3(0f, 0.75f, 0f), new Vector3(1.1f, 0.14f, 1.3f), face);
-        MeshKit.Part(model, "Rim", Shape.Torus, TrackPalette.ShieldLight, new Vector3(0f, 0.75f, 0f), new Vector3(1.15f, 0.12f, 1.35f), face);
-        MeshKit.Part(model, "Boss", Shape.Sphere, TrackPalette.ShieldLight, new Vector3(0f, 0.75f, -0.08f), new Vector3(0.32f, 0.32f, 0.16f));
+        PrimitiveParts.Part(model, "Disc", Shape.Cylinder, TrackPalette.ShieldBlue, new Vector3(0f, 0.75f, 0f), new Vector3(1.1f, 0.14f, 1.3f), face);
+        PrimitiveParts.Part(model, "Rim", Shape.Torus, TrackPalette.ShieldLight, new Vector3(0f, 0.75f, 0f), new Vector3(1.15f, 0.12f, 1.35f), face);
+        PrimitiveParts.Part(model, "Boss", Shape.Sphere, TrackPalette.ShieldLight, new Vector3(0f, 0.75f, -0.08f), new Vector3(0.32f, 0.32f, 0.16f));
     }
 
     public static void Treasure(SceneObject parent, LevelTemplate level, TreasureData data)
@@ -36,15 +37,15 @@ internal static class BonusBuilder
         collider.Center = new Vector3(0f, 0.6f, 0f);
         root.AddComponent<TreasureAttributes>().moneyValue = data.MoneyValue;
 
-        MeshKit.Part(root, "Chest", Shape.Cube, TrackPalette.Wood, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.6f, 0.75f));
-        MeshKit.Part(root, "Lid", Shape.Cylinder, TrackPalette.Wood, new Vector3(0f, 0.62f, 0f), new Vector3(0.75f, 1.1f, 0.75f), new Vector3(0f, 0f, 90f));
-        MeshKit.Part(root, "Band", Shape.Cube, TrackPalette.Gold, new Vector3(0f, 0.45f, 0f), new Vector3(1.14f, 0.1f, 0.79f));
-        MeshKit.Part(root, "Lock", Shape.Cube, TrackPalette.Gold, new Vector3(0f, 0.5f, -0.4f), new Vector3(0.18f, 0.22f, 0.06f));
+        PrimitiveParts.Part(root, "Chest", Shape.Cube, TrackPalette.Wood, new Vector3(0f, 0.3f, 0f), new Vector3(1.1f, 0.6f, 0.75f));
+        PrimitiveParts.Part(root, "Lid", Shape.Cylinder, TrackPalette.Wood, new Vector3(0f, 0.62f, 0f), new Vector3(0.75f, 1.1f, 0.75f), new Vector3(0f, 0f, 90f));
+        PrimitiveParts.Part(root, "Band", Shape.Cube, TrackPalette.Gold, new Vector3(0f, 0.45f, 0f), new Vector3(1.14f, 0.1f, 0.79f));
+        PrimitiveParts.Part(root, "Lock", Shape.Cube, TrackPalette.Gold, new Vector3(0f, 0.5f, -0.4f), new Vector3(0.18f, 0.22f, 0.06f));
         // The pile of coins spinning above says "money" from far away.
-        var coins = MeshKit.Group(root, "Coins", new Vector3(0f, 1.25f, 0f));
+        var coins = PrimitiveParts.Group(root, "Coins", new Vector3(0f, 1.25f, 0f));
         coins.AddComponent<TrapRotation>().RotateSpeed = 120f;
-        MeshKit.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, Vector3.Zero, new Vector3(0.55f, 0.08f, 0.55f), new Vector3(90f, 0f, 0f));
-        MeshKit.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, new Vector3(0.35f, -0.25f, 0f), new Vector3(0.4f, 0.06f, 0.4f), new Vector3(90f, 0f, 0f));
-        MeshKit.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, new Vector3(-0.35f, -0.25f, 0f), new Vector3(0.4f, 0.06f, 0.4f), new Vector3(90f, 0f, 0f));
+        PrimitiveParts.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, Vector3.Zero, new Vector3(0.55f, 0.08f, 0.55f), new Vector3(90f, 0f, 0f));
+        PrimitiveParts.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, new Vector3(0.35f, -0.25f, 0f), new Vector3(0.4f, 0.06f, 0.4f), new Vector3(90f, 0f, 0f));
+        PrimitiveParts.Part(coins, "Coin", Shape.Cylinder, TrackPalette.Gold, new Vector3(-0.35f, -0.25f, 0f), new Vector3(0.4f, 0.06f, 0.4f), new Vector3(90f, 0f, 0f));
     }
 }

@@ -3,6 +3,7 @@ using RunBrawl.Game.Content;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using static RunBrawl.Game.Runner.Building.MeshKit;
+using static RunBrawl.Game.Scenes.PrimitiveParts;
 using P = RunBrawl.Game.Runner.Building.TrackPalette;
 
 namespace RunBrawl.Game.Runner.Building;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Physics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -36,7 +37,7 @@ internal static class GateBuilder
             }
             foreach (float x in new[] { -width / 2f, 0f, width / 2f })
             {
-                MeshKit.Part(pair, "Post", Shape.Cylinder, TrackPalette.GatePost, new Vector3(x, PanelHeight / 2f, 0f), new Vector3(0.3f, PanelHeight + 0.2f, 0.3f));
+                PrimitiveParts.Part(pair, "Post", Shape.Cylinder, TrackPalette.GatePost, new Vector3(x, PanelHeight / 2f, 0f), new Vector3(0.3f, PanelHeight + 0.2f, 0.3f));
             }
         }
     }
@@ -50,9 +51,9 @@ internal static class GateBuilder
         collider.Size = new Vector3(span - Gap, PanelHeight, 0.6f);
         collider.Center = new Vector3(0f, PanelHeight / 2f, 0f);
 
-        MeshKit.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
+        PrimitiveParts.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
             new Vector3(0f, PanelHeight / 2f, 0f), new Vector3(span - Gap, PanelHeight, 0.08f));
-        MeshKit.Part(gate, "Top", Shape.Cube, TrackPalette.GatePost, new Vector3(0f, PanelHeight, 0f), new Vector3(span, 0.2f, 0.25f));
+        PrimitiveParts.Part(gate, "Top", Shape.Cube, TrackPalette.GatePost, new Vector3(0f, PanelHeight, 0f), new Vector3(span, 0.2f, 0.25f));
 
         var labelObject = new SceneObject("Label", gate);
         labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -47,7 +48,7 @@ internal static class GroundBuilder
             var link = new SceneObject("Apron", ground);
             link.Transform.Position = endPoint + (forward * (apron / 2f));
             link.Transform.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
-            MeshKit.Part(link, "Surface", Shape.Cube, TrackPalette.Road, new Vector3(0f, -RoadThickness / 2f, 0f), new Vector3(width, RoadThickness, apron));
+            PrimitiveParts.Part(link, "Surface", Shape.Cube, TrackPalette.Road, new Vector3(0f, -RoadThickness / 2f, 0f), new Vector3(width, RoadThickness, apron));
         }
     }
 
@@ -91,7 +92,7 @@ internal static class GroundBuilder
         var size = max - min + new Vector3(GrassMargin * 2f, 0f, GrassMargin * 2f);
         var grass = new SceneObject("Grass", ground);
         grass.Transform.Position = new Vector3(centre.X, min.Y - RoadThickness, centre.Z);
-        MeshKit.Part(grass, "Field", Shape.Cube, TrackPalette.Grass, new Vector3(0f, -0.1f, 0f), new Vector3(size.X, 0.2f, size.Z));
+        PrimitiveParts.Part(grass, "Field", Shape.Cube, TrackPalette.Grass, new Vector3(0f, -0.1f, 0f), new Vector3(size.X, 0.2f, size.Z));
 
         float mid = level.Track.Length * 0.4f;
         // Far enough out that the scenery beside the road stays on dry land.
@@ -103,7 +104,7 @@ internal static class GroundBuilder
     private static void Lake(SceneObject ground, LevelTemplate level, float distance, float x, float radius)
     {
         var lake = MeshKit.OnTrack(ground, "Lake", level, distance, x);
-        MeshKit.Part(lake, "Water", Shape.Cylinder, TrackPalette.Water, new Vector3(0f, -RoadThickness + 0.02f, 0f), new Vector3(radius * 2f, 0.05f, radius * 3f));
+        PrimitiveParts.Part(lake, "Water", Shape.Cylinder, TrackPalette.Water, new Vector3(0f, -RoadThickness + 0.02f, 0f), new Vector3(radius * 2f, 0.05f, radius * 3f));
     }
 
     private static void BuildStartLine(SceneObject ground, LevelTemplate level, float width)
@@ -111,13 +112,13 @@ internal static class GroundBuilder
         var line = MeshKit.OnTrack(ground, "StartLine", level, MathF.Min(1.5f, level.Track.Length), 0f);
         const int squares = 10;
         float square = width / squares;
-        MeshKit.Part(line, "Base", Shape.Cube, TrackPalette.White, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, square * 2f));
+        PrimitiveParts.Part(line, "Base", Shape.Cube, TrackPalette.White, new Vector3(0f, 0.01f, 0f), new Vector3(width, 0.02f, square * 2f));
         for (int row = 0; row < 2; row++)
         {
             for (int i = row; i < squares; i += 2)
             {
                 float x = (-width / 2f) + (square * (i + 0.5f));
-                MeshKit.Part(line, "Square", Shape.Cube, TrackPalette.Checker, new Vector3(x, 0.02f, (row - 0.5f) * square), new Vector3(square, 0.02f, square));
+                PrimitiveParts.Part(line, "Square", Shape.Cube, TrackPalette.Checker, new Vector3(x, 0.02f, (row - 0.5f) * square), new Vector3(square, 0.02f, square));
             }
         }
     }
@@ -127,15 +128,15 @@ internal static class GroundBuilder
         var arch = MeshKit.OnTrack(ground, "FinishArch", level, length, 0f);
         float post = (width / 2f) + 0.8f;
         const float height = 5.5f;
-        MeshKit.Part(arch, "PostLeft", Shape.Cylinder, TrackPalette.Banner, new Vector3(-post, height / 2f, 0f), new Vector3(0.6f, height, 0.6f));
-        MeshKit.Part(arch, "PostRight", Shape.Cylinder, TrackPalette.Banner, new Vector3(post, height / 2f, 0f), new Vector3(0.6f, height, 0.6f));
-        MeshKit.Part(arch, "Beam", Shape.Cube, TrackPalette.KerbRed, new Vector3(0f, height, 0f), new Vector3((post * 2f) + 0.6f, 1.2f, 0.5f));
+        PrimitiveParts.Part(arch, "PostLeft", Shape.Cylinder, TrackPalette.Banner, new Vector3(-post, height / 2f, 0f), new Vector3(0.6f, height, 0.6f));
+        PrimitiveParts.Part(arch, "PostRight", Shape.Cylinder, TrackPalette.Banner, new Vector3(post, height / 2f, 0f), new Vector3(0.6f, height, 0.6f));
+        PrimitiveParts.Part(arch, "Beam", Shape.Cube, TrackPalette.KerbRed, new Vector3(0f, height, 0f), new Vector3((post * 2f) + 0.6f, 1.2f, 0.5f));
         const int squares = 12;
         float square = (post * 2f) / squares;
-        MeshKit.Part(arch, "Banner", Shape.Cube, TrackPalette.White, new Vector3(0f, height - 0.9f, 0f), new Vector3(post * 2f, 0.5f, 0.28f));
+        PrimitiveParts.Part(arch, "Banner", Shape.Cube, TrackPalette.White, new Vector3(0f, height - 0.9f, 0f), new Vector3(post * 2f, 0.5f, 0.28f));
         for (int i = 1; i < squares; i += 2)
         {
-            MeshKit.Part(arch, "Check", Shape.Cube, TrackPalette.Checker, new Vector3(-post + (square * (i + 0.5f)), height - 0.9f, 0f), new Vector3(square, 0.5f, 0.3f));
+            PrimitiveParts.Part(arch, "Check", Shape.Cube, TrackPalette.Checker, new Vector3(-post + (square * (i + 0.5f)), height - 0.9f, 0f), new Vector3(square, 0.5f, 0.3f));
         }
         var label = new SceneObject("Label", arch);
         label.Transform.LocalPosition = new Vector3(0f, height + 1.4f, 0f);

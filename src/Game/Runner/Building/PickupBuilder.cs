@@ -3,6 +3,7 @@ using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Props;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Platform.Physics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -51,8 +52,8 @@ internal static class PickupBuilder
         item.offset = data.Offset;
 
         // Items on a wall sit on top of it; the bobbing props move the model relative to that seat.
-        var seat = seatHeight > 0f ? MeshKit.Group(root, "Seat", new Vector3(0f, seatHeight, 0f)) : root;
-        MeshKit.Part(seat, "Glow", Shape.Cylinder, data.IsBad ? TrackPalette.TrapGlow : TrackPalette.FoodGlow,
+        var seat = seatHeight > 0f ? PrimitiveParts.Group(root, "Seat", new Vector3(0f, seatHeight, 0f)) : root;
+        PrimitiveParts.Part(seat, "Glow", Shape.Cylinder, data.IsBad ? TrackPalette.TrapGlow : TrackPalette.FoodGlow,
             new Vector3(0f, 0.02f, 0f), new Vector3(1.5f, 0.03f, 1.5f));
         if (data.SpeedAlter)
         {
@@ -61,7 +62,7 @@ internal static class PickupBuilder
 
         // Only moving looks need a model object of their own.
         bool moves = data.RotateSpeed != 0f || data.TurnAndBob || data.MovePos is not null;
-        var model = moves ? MeshKit.Group(seat, "Model", Vector3.Zero) : seat;
+        var model = moves ? PrimitiveParts.Group(seat, "Model", Vector3.Zero) : seat;
         if (data.RotateSpeed != 0f)
         {
             model.AddComponent<TrapRotation>().RotateSpeed = data.RotateSpeed;
@@ -78,8 +79,8 @@ internal static class PickupBuilder
         if (data.CanExplode && data.Kind != "bomb")
         {
             // Anything that blows up carries a lit fuse.
-            MeshKit.Part(model, "Fuse", Shape.Cylinder, TrackPalette.Wood, new Vector3(0f, 1.15f, 0f), new Vector3(0.06f, 0.3f, 0.06f));
-            MeshKit.Part(model, "Spark", Shape.Sphere, TrackPalette.Spark, new Vector3(0f, 1.35f, 0f), new Vector3(0.2f));
+            PrimitiveParts.Part(model, "Fuse", Shape.Cylinder, TrackPalette.Wood, new Vector3(0f, 1.15f, 0f), new Vector3(0.06f, 0.3f, 0.06f));
+            PrimitiveParts.Part(model, "Spark", Shape.Sphere, TrackPalette.Spark, new Vector3(0f, 1.35f, 0f), new Vector3(0.2f));
         }
     }
 
@@ -90,14 +91,14 @@ internal static class PickupBuilder
         {
             for (int i = 0; i < 2; i++)
             {
-                MeshKit.Part(seat, "Arrow", Shape.Cone, TrackPalette.Chevron, new Vector3(0f, 0.05f, -1.2f - (i * 0.55f)),
+                PrimitiveParts.Part(seat, "Arrow", Shape.Cone, TrackPalette.Chevron, new Vector3(0f, 0.05f, -1.2f - (i * 0.55f)),
                     new Vector3(0.7f, 0.5f, 0.04f), new Vector3(90f, 0f, 0f));
             }
             return;
         }
         if (!alreadyPuddle)
         {
-            MeshKit.Part(seat, "Puddle", Shape.Cylinder, TrackPalette.Glue, new Vector3(0f, 0.03f, 0f), new Vector3(1.8f, 0.03f, 1.6f));
+            PrimitiveParts.Part(seat, "Puddle", Shape.Cylinder, TrackPalette.Glue, new Vector3(0f, 0.03f, 0f), new Vector3(1.8f, 0.03f, 1.6f));
         }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
-using static RunBrawl.Game.Runner.Building.MeshKit;
+using static RunBrawl.Game.Scenes.PrimitiveParts;
 using P = RunBrawl.Game.Runner.Building.TrackPalette;
 
 namespace RunBrawl.Game.Runner.Building;

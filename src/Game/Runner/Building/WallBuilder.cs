@@ -2,6 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Platform.Physics;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -20,7 +21,7 @@ internal static class WallBuilder
         var collider = wall.AddComponent<BoxCollider>();
         collider.Size = new Vector3(data.Width, data.Height, Thickness);
         collider.Center = new Vector3(0f, data.Height / 2f, 0f);
-        var fxPoint = MeshKit.Group(wall, "FxPoint", new Vector3(0f, data.Height / 2f, 0f));
+        var fxPoint = PrimitiveParts.Group(wall, "FxPoint", new Vector3(0f, data.Height / 2f, 0f));
         wall.AddComponent<WallController>().posSpawnFx = fxPoint.Transform;
 
         Bricks(wall, data.Width, data.Height);
@@ -34,7 +35,7 @@ internal static class WallBuilder
     /// <summary>A mortar core with a few staggered courses of bricks on its faces; enough to read as brick.</summary>
     private static void Bricks(SceneObject wall, float width, float height)
     {
-        MeshKit.Part(wall, "Core", Shape.Cube, TrackPalette.Mortar, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, Thickness * 0.9f));
+        PrimitiveParts.Part(wall, "Core", Shape.Cube, TrackPalette.Mortar, new Vector3(0f, height / 2f, 0f), new Vector3(width, height, Thickness * 0.9f));
         int courses = Math.Max(1, (int)MathF.Round(height / BrickHeight));
         float course = height / courses;
         int perCourse = Math.Max(1, (int)MathF.Round(width / BrickLength));
@@ -50,7 +51,7 @@ internal static class WallBuilder
             {
                 float len = shifted && x == start ? brick / 2f : brick;
                 len = MathF.Min(len, (width / 2f) - x);
-                MeshKit.Part(wall, "Brick", Shape.Cube, TrackPalette.Brick, new Vector3(x + (len / 2f), y, 0f),
+                PrimitiveParts.Part(wall, "Brick", Shape.Cube, TrackPalette.Brick, new Vector3(x + (len / 2f), y, 0f),
                     new Vector3(len - 0.08f, course - 0.08f, Thickness));
                 x += len;
             }

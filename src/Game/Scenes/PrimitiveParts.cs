@@ -2,19 +2,20 @@ using System.Numerics;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
-namespace RunBrawl.Game.Battle.Building;
+namespace RunBrawl.Game.Scenes;
 
-/// <summary>Builds the arena's pieces from primitives, each a leaf so its scale reaches nothing below it.</summary>
-internal static class ArenaParts
+/// <summary>Builds models from primitives: a mesh part placed in its parent's space, or an empty group of parts.</summary>
+internal static class PrimitiveParts
 {
-    public static SceneObject Part(SceneObject parent, string name, Shape shape, Material material, Vector3 position, Vector3 size, Vector3? euler = null)
+    /// <summary>A primitive child of <paramref name="parent"/>, placed in its local space.</summary>
+    public static SceneObject Part(SceneObject parent, string name, Shape shape, Material material, Vector3 position, Vector3 scale, Vector3? eulerDegrees = null)
     {
         var part = new SceneObject(name, parent);
         part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = size;
-        if (euler is { } e)
+        part.Transform.LocalScale = scale;
+        if (eulerDegrees is { } euler)
         {
-            part.Transform.LocalEulerAngles = e;
+            part.Transform.LocalEulerAngles = euler;
         }
         var renderer = part.AddComponent<MeshRenderer>();
         renderer.Shape = shape;
