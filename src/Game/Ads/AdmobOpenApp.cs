@@ -21,10 +21,7 @@ public sealed class AdmobOpenApp : Component
 
     private AdNetwork? _subscribed;
 
-    /// <summary>The UTC clock the expiry reads; tests replace it instead of waiting hours.</summary>
-    public static Func<DateTime> UtcNow { get; set; } = () => DateTime.UtcNow;
-
-    public bool IsAdAvailable => ad != null && (UtcNow() - loadTime).TotalHours < ExpiryHours;
+    public bool IsAdAvailable => ad != null && (Engine.WallClock.UtcNow - loadTime).TotalHours < ExpiryHours;
 
     protected override void Awake() => Ad_Unit = isTest ? _idtest : AD_UNIT_ID_Android;
 
@@ -109,6 +106,6 @@ public sealed class AdmobOpenApp : Component
             return;
         }
         ad = loaded;
-        loadTime = UtcNow();
+        loadTime = Engine.WallClock.UtcNow;
     }
 }

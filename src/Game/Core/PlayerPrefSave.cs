@@ -15,6 +15,9 @@ public static class PlayerPrefSave
     private static KeyValueStore Store => Engine.Current?.Prefs
         ?? throw new InvalidOperationException("Saved progress is not open.");
 
+    /// <summary>A new game reports a damaged value again, even if an earlier game in the process did.</summary>
+    internal static void ForgetReportedFaults() => s_reportedBadMoney = null;
+
     /// <summary>Coins, stored as text so large amounts keep their precision.</summary>
     public static double Money
     {

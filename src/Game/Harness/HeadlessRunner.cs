@@ -63,6 +63,7 @@ public static class HeadlessRunner
             SaveFolder = saveFolder,
             Seed = options.Seed ?? defaults.Seed,
             AdMode = options.AdMode,
+            WallClockStart = GameOptions.HeadlessCalendarStart,
         });
         try
         {

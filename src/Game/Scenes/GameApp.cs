@@ -38,9 +38,10 @@ public sealed class GameApp
     public static GameApp Start(GameOptions options)
     {
         var content = ContentLoader.Load(options.ContentFolder);
+        GameSingletons.ResetForNewGame();
         var log = new Log();
         var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
-        var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store });
+        var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
         AdNetwork.Current = ads;

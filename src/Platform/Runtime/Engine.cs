@@ -48,6 +48,7 @@ public sealed class Engine
         Application = new ApplicationEvents();
         MainThread = new MainThreadQueue();
         Prefs = options.Prefs;
+        WallClock = options.WallClockStart is { } start ? new SimulatedWallClock(start, Time) : new SystemWallClock();
     }
 
     /// <summary>The engine whose scene new objects join. Set by the newest engine.</summary>
@@ -86,6 +87,9 @@ public sealed class Engine
     public ApplicationEvents Application { get; }
 
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>Calendar time for the few things that need it; tests replace it instead of waiting hours.</summary>
+    public IWallClock WallClock { get; set; }
 
     /// <summary>The saved key-value store, if the host opened one.</summary>
     public KeyValueStore? Prefs { get; set; }

@@ -17,4 +17,7 @@ public sealed class EngineOptions
     public IAudioBackend? AudioBackend { get; init; }
 
     public KeyValueStore? Prefs { get; init; }
+
+    /// <summary>When set, the wall clock starts here and follows the engine's real time; otherwise it is the machine's.</summary>
+    public DateTime? WallClockStart { get; init; }
 }

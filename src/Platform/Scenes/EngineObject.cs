@@ -1,3 +1,5 @@
+using RunBrawl.Platform.Runtime;
+
 namespace RunBrawl.Platform.Scenes;
 
 /// <summary>
@@ -6,20 +8,22 @@ namespace RunBrawl.Platform.Scenes;
 /// </summary>
 public abstract class EngineObject
 {
-    private static int s_nextId;
-
     protected EngineObject()
     {
         ResetIdentity();
     }
 
-    /// <summary>Unique for the process; stable for the object's life.</summary>
+    /// <summary>
+    /// Unique within the engine that made the object; stable for its life. Counted per engine, so a game's ids
+    /// (and whatever is seeded from them) do not depend on how many objects earlier games in the process made.
+    /// </summary>
     public int InstanceId { get; private set; }
 
     /// <summary>Gives a fresh identity to a memberwise copy.</summary>
     protected void ResetIdentity()
     {
-        InstanceId = Interlocked.Increment(ref s_nextId);
+        // Scene objects and components always have an engine; a bare object (tests) counts as 0.
+        InstanceId = Engine.Current?.Objects.NextInstanceId() ?? 0;
         IsDestroyed = false;
     }
 

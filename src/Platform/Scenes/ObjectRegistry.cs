@@ -20,6 +20,7 @@ public sealed class ObjectRegistry
     private readonly List<SceneObject> _destroyNow = new();
     private readonly List<SceneObject> _walk = new();
     private bool _updatablesHaveHoles;
+    private int _lastInstanceId;
 
     internal ObjectRegistry(Engine engine)
     {
@@ -30,6 +31,8 @@ public sealed class ObjectRegistry
     internal bool Deferring { get; set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    internal int NextInstanceId() => Interlocked.Increment(ref _lastInstanceId);
 
     internal void AddRoot(SceneObject obj) => _roots.Add(obj);
 

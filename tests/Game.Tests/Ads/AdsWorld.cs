@@ -28,6 +28,7 @@ internal sealed class AdsWorld : IDisposable
         Log = new Log();
         Log.LineWritten += line => Lines.Add(line);
         Engine = new Engine(new EngineOptions { Log = Log, Prefs = new KeyValueStore(_folder.Path, Log), AudioBackend = Audio });
+        Engine.WallClock = Clock;
         Network = new AdNetwork(
             new AdNetworkSettings { Mode = mode, LoadLatencySeconds = LoadSeconds, AdDurationSeconds = adSeconds }, Engine.MainThread);
         AdNetwork.Current = Network;
@@ -52,6 +53,9 @@ internal sealed class AdsWorld : IDisposable
     public const double LoadSeconds = 0.5;
 
     public Log Log { get; }
+
+    /// <summary>The engine's calendar, at <see cref="Noon"/> until a test moves it.</summary>
+    public ManualWallClock Clock { get; } = new() { UtcNow = Noon };
 
     public List<LogLine> Lines { get; } = new();
 
@@ -124,7 +128,6 @@ internal sealed class AdsWorld : IDisposable
     public void Dispose()
     {
         Network.Dispose();
-        AdmobOpenApp.UtcNow = () => DateTime.UtcNow;
         _folder.Dispose();
     }
 }

@@ -23,7 +23,6 @@ public class BalanceTests
     public void AFairPlayerWhoBuysUpgradesWinsEveryLevelWithinAHandfulOfAttempts()
     {
         using var folder = new TempFolder();
-        GameManager.firstTime = true;
 
         var outcome = BalanceReport.Play(new GameOptions { SaveFolder = folder.Path, Seed = 1, AdMode = AdFillMode.Fill });
 

@@ -45,7 +45,6 @@ public class SelfPlayOptionsTests
     public void AShortSoakThroughTheHeadlessRunnerPrintsALinePerLevelAndItsVerdict()
     {
         using var folder = new TempFolder();
-        GameManager.firstTime = true;
         using var output = new StringWriter();
         using var error = new StringWriter();
 

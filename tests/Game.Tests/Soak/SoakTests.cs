@@ -28,7 +28,6 @@ public class SoakTests
         int levels = LevelsToPlay();
         using var folder = new TempFolder();
         using var progress = new StringWriter(CultureInfo.InvariantCulture);
-        GameManager.firstTime = true;
 
         var result = SoakRun.Play(new GameOptions { SaveFolder = folder.Path, Seed = 7, AdMode = AdFillMode.Fill }, levels, progress);
 

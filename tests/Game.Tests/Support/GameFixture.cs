@@ -36,8 +36,6 @@ public sealed class GameFixture : IDisposable
             saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
-        // A fixture is a fresh launch of the application.
-        GameManager.firstTime = true;
         App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);

@@ -82,6 +82,7 @@ public static class BalanceReport
                 SaveFolder = options.SaveDir ?? temp,
                 Seed = options.Seed ?? 1,
                 AdMode = options.AdMode,
+                WallClockStart = GameOptions.HeadlessCalendarStart,
             };
             var outcome = Play(game);
             Write(outcome, output);

@@ -141,6 +141,7 @@ public static class SoakRun
                 SaveFolder = options.SaveDir ?? temp,
                 Seed = options.Seed ?? 1,
                 AdMode = options.AdMode,
+                WallClockStart = GameOptions.HeadlessCalendarStart,
             }, options.SoakLevels ?? 1, output);
             Summarize(result, output);
             output.Flush();
