@@ -18,7 +18,7 @@ public class BodyModelTests
             {
                 models[i] = BodyModelFactory.Build(null, "Body" + i, i, BodyLook.Player);
                 models[i].Root.Transform.Position = new Vector3(i * 3f, 0, 0);
-                models[i].Root.AddComponent<Animator>().Controller = FighterClips.Controller;
+                models[i].Root.AddComponent<Animator>().Controller = FighterClips.ControllerFor(i);
             }
         });
         return (engine, models);
@@ -33,7 +33,7 @@ public class BodyModelTests
         using var _ = engine;
         foreach (var model in models)
         {
-            foreach (var state in FighterClips.Controller.States)
+            foreach (var state in FighterClips.ControllerFor(0).States)
             {
                 foreach (var channel in state.Clip.Channels)
                 {
@@ -60,8 +60,9 @@ public class BodyModelTests
             Assert.True(Arm(models[i]) > Arm(models[i - 1]) + 0.015f, $"arms of build {i}");
             Assert.True(Thigh(models[i]) > Thigh(models[i - 1]) + 0.015f, $"legs of build {i}");
         }
-        Assert.NotNull(models[4].Root.Find(BonePaths.Torso + "/Belly"));
-        Assert.Null(models[3].Root.Find(BonePaths.Torso + "/Belly"));
+        // Only the two heaviest carry a belly; the muscular one keeps its narrow waist.
+        Assert.Equal(new[] { false, false, false, true, true }, models.Select(m => m.Root.Find(BonePaths.Torso + "/Belly") is not null));
+        Assert.True(models[2].Build.WaistWidth < models[2].Build.ChestWidth * 0.6f, "the muscular build tapers");
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public class BodyModelTests
     [Fact]
     public void AttacksCarryTheirBlowAndSoundAtOneImpactMomentAndTheGreetingEndsWithTheTurn()
     {
-        var controller = FighterClips.Controller;
+        var controller = FighterClips.ControllerFor(0);
         foreach (var name in FighterClips.Attacks)
         {
             var events = controller.Find(name)!.Clip.Events;
@@ -138,7 +139,7 @@ public class BodyModelTests
     [Fact]
     public void TheControllerFollowsTheTriggersAndLoopsSeamlessly()
     {
-        var c = FighterClips.Controller;
+        var c = FighterClips.ControllerFor(0);
         Assert.Equal("Idle", c.DefaultState);
         Assert.Equal("Speed", c.Find("Run")!.SpeedParameter);
         Assert.Equal(

@@ -3,40 +3,47 @@ namespace RunBrawl.Game.Battle.Bodies;
 /// <summary>The proportions of one of the five body builds, in metres before the character's own scale.</summary>
 public sealed record BodyBuild
 {
-    /// <summary>Skinny, fit, athletic, muscular and huge, by muscle index.</summary>
+    /// <summary>Skinny, fit, muscular, bulky and huge, by muscle index: each reads by its outline alone.</summary>
     public static IReadOnlyList<BodyBuild> All { get; } = new[]
     {
+        // Narrow and long-limbed: thin neck, sticks for arms, a head that looks big on top.
         new BodyBuild
         {
-            Name = "Skinny", Height = 1.80f, LegShare = 0.54f, ShoulderHalf = 0.15f, ChestWidth = 0.25f, ChestDepth = 0.15f,
-            WaistWidth = 0.22f, HipHalf = 0.075f, UpperArm = 0.058f, Forearm = 0.052f, Fist = 0.085f, Thigh = 0.08f,
-            Calf = 0.068f, Head = 0.29f, Neck = 0.06f, NeckLength = 0.1f,
+            Name = "Skinny", Height = 1.80f, LegShare = 0.55f, ShoulderHalf = 0.14f, ChestWidth = 0.23f, ChestDepth = 0.14f,
+            WaistWidth = 0.2f, HipHalf = 0.07f, UpperArm = 0.052f, Forearm = 0.048f, Fist = 0.08f, Thigh = 0.072f,
+            Calf = 0.062f, Head = 0.3f, Neck = 0.055f, NeckLength = 0.11f,
         },
+        // Toned: shoulders wider than the hips, a little chest, arms with some shape.
         new BodyBuild
         {
-            Name = "Fit", Height = 1.80f, LegShare = 0.53f, ShoulderHalf = 0.205f, ChestWidth = 0.36f, ChestDepth = 0.20f,
-            WaistWidth = 0.29f, HipHalf = 0.10f, UpperArm = 0.10f, Forearm = 0.085f, Fist = 0.115f, Thigh = 0.13f,
-            Calf = 0.105f, Head = 0.295f, Neck = 0.10f, NeckLength = 0.075f, Pecs = 0.10f,
+            Name = "Fit", Height = 1.80f, LegShare = 0.53f, ShoulderHalf = 0.22f, ChestWidth = 0.4f, ChestDepth = 0.21f,
+            WaistWidth = 0.28f, HipHalf = 0.1f, UpperArm = 0.11f, Forearm = 0.09f, Fist = 0.12f, Thigh = 0.13f,
+            Calf = 0.105f, Head = 0.29f, Neck = 0.11f, NeckLength = 0.07f, Deltoid = 0.13f, Pecs = 0.12f, Abs = true,
+            ArmSpread = 4f, Weight = 0.15f,
         },
+        // The V: broad capped shoulders and chest over a narrow waist, arms held off the lats.
         new BodyBuild
         {
-            Name = "Athletic", Height = 1.82f, LegShare = 0.52f, ShoulderHalf = 0.25f, ChestWidth = 0.45f, ChestDepth = 0.24f,
-            WaistWidth = 0.31f, HipHalf = 0.11f, UpperArm = 0.13f, Forearm = 0.105f, Fist = 0.135f, Thigh = 0.155f,
-            Calf = 0.125f, Head = 0.30f, Neck = 0.125f, NeckLength = 0.06f, Deltoid = 0.15f, Pecs = 0.15f, Abs = true,
+            Name = "Muscular", Height = 1.83f, LegShare = 0.52f, ShoulderHalf = 0.3f, ChestWidth = 0.58f, ChestDepth = 0.28f,
+            WaistWidth = 0.3f, HipHalf = 0.115f, UpperArm = 0.19f, Forearm = 0.15f, Fist = 0.16f, Thigh = 0.17f,
+            Calf = 0.14f, Head = 0.29f, Neck = 0.16f, NeckLength = 0.05f, Deltoid = 0.25f, Pecs = 0.21f, Abs = true,
+            Traps = 0.17f, ArmSpread = 10f, Weight = 0.35f,
         },
+        // Thick all round: a barrel chest with a paunch, no waist, traps up to the ears, a wide stance.
         new BodyBuild
         {
-            Name = "Muscular", Height = 1.84f, LegShare = 0.50f, ShoulderHalf = 0.30f, ChestWidth = 0.56f, ChestDepth = 0.30f,
-            WaistWidth = 0.37f, HipHalf = 0.13f, UpperArm = 0.17f, Forearm = 0.145f, Fist = 0.165f, Thigh = 0.195f,
-            Calf = 0.16f, Head = 0.305f, Neck = 0.17f, NeckLength = 0.045f, Deltoid = 0.21f, Pecs = 0.2f, Abs = true,
-            Traps = 0.2f,
+            Name = "Bulky", Height = 1.84f, LegShare = 0.49f, ShoulderHalf = 0.34f, ChestWidth = 0.66f, ChestDepth = 0.4f,
+            WaistWidth = 0.56f, HipHalf = 0.15f, UpperArm = 0.23f, Forearm = 0.19f, Fist = 0.2f, Thigh = 0.23f,
+            Calf = 0.18f, Head = 0.3f, Neck = 0.22f, NeckLength = 0.03f, Deltoid = 0.28f, Pecs = 0.24f, Belly = 0.5f,
+            Traps = 0.24f, ArmSpread = 17f, Weight = 0.7f,
         },
+        // A wall: a huge round belly, arms like legs standing well off the body, short legs set wide apart.
         new BodyBuild
         {
-            Name = "Huge", Height = 1.86f, LegShare = 0.46f, ShoulderHalf = 0.36f, ChestWidth = 0.72f, ChestDepth = 0.42f,
-            WaistWidth = 0.62f, HipHalf = 0.17f, UpperArm = 0.22f, Forearm = 0.19f, Fist = 0.21f, Thigh = 0.26f,
-            Calf = 0.21f, Head = 0.31f, Neck = 0.23f, NeckLength = 0.03f, Deltoid = 0.27f, Pecs = 0.26f, Belly = 0.58f,
-            Traps = 0.26f,
+            Name = "Huge", Height = 1.86f, LegShare = 0.44f, ShoulderHalf = 0.42f, ChestWidth = 0.84f, ChestDepth = 0.5f,
+            WaistWidth = 0.76f, HipHalf = 0.2f, UpperArm = 0.28f, Forearm = 0.24f, Fist = 0.25f, Thigh = 0.3f,
+            Calf = 0.24f, Head = 0.31f, Neck = 0.28f, NeckLength = 0.02f, Deltoid = 0.33f, Pecs = 0.28f, Belly = 0.8f,
+            Traps = 0.32f, ArmSpread = 26f, Weight = 1f,
         },
     };
 
@@ -91,6 +98,12 @@ public sealed record BodyBuild
     public float Traps { get; init; }
 
     public bool Abs { get; init; }
+
+    /// <summary>Degrees the arms stand off the body at rest: big chests and lats push them out.</summary>
+    public float ArmSpread { get; init; }
+
+    /// <summary>0 for a light runner to 1 for the heaviest: a heavier run bounces more, rolls and strides shorter.</summary>
+    public float Weight { get; init; }
 
     public const float FootHeight = 0.07f;
 

@@ -88,7 +88,10 @@ public static class BodyModelFactory
     private static void Arm(SceneObject torso, string side, float x, BodyBuild b, BodyMaterials m)
     {
         float upper = b.UpperArmLength, lower = b.ForearmLength;
-        var arm = Bone(torso, "Arm" + side, new Vector3(x * b.ShoulderHalf, b.TorsoLength - b.UpperArm * 0.35f, 0));
+        // The clips drive the arm bone; the shoulder holds the build's carry angle, so every clip keeps it.
+        var shoulder = Bone(torso, "Shoulder" + side, new Vector3(x * b.ShoulderHalf, b.TorsoLength - b.UpperArm * 0.35f, 0));
+        shoulder.Transform.LocalEulerAngles = new Vector3(0, 0, x * b.ArmSpread);
+        var arm = Bone(shoulder, "Arm" + side, Vector3.Zero);
         if (b.Deltoid > 0f)
         {
             Mesh(arm, "Deltoid", Shape.Sphere, m.Skin, new Vector3(x * 0.01f, -0.02f, 0), new Vector3(b.Deltoid * 1.05f, b.Deltoid, b.Deltoid));

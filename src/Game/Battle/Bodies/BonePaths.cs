@@ -10,10 +10,10 @@ public static class BonePaths
     public const string Hips = Pivot + "/Hips";
     public const string Torso = Hips + "/Torso";
     public const string Head = Torso + "/Head";
-    public const string ArmL = Torso + "/ArmL";
+    public const string ArmL = Torso + "/ShoulderL/ArmL";
     public const string ForearmL = ArmL + "/ForearmL";
     public const string FistL = ForearmL + "/FistL";
-    public const string ArmR = Torso + "/ArmR";
+    public const string ArmR = Torso + "/ShoulderR/ArmR";
     public const string ForearmR = ArmR + "/ForearmR";
     public const string FistR = ForearmR + "/FistR";
 

@@ -37,15 +37,22 @@ public static class FighterClips
 
     private static readonly Lazy<IReadOnlyList<AnimatorState>> s_states = new(CreateStates);
 
-    private static readonly Lazy<AnimatorController> s_controller = new(() => CreateController(Idle));
+    private static readonly Lazy<AnimatorController>[] s_controllers = BodyBuild.All
+        .Select(build => new Lazy<AnimatorController>(() => CreateController(Idle, build.Weight)))
+        .ToArray();
 
-    /// <summary>The controller for the player's body models, starting in Idle.</summary>
-    public static AnimatorController Controller => s_controller.Value;
+    /// <summary>The controller for the player's body model of build <paramref name="build"/>, starting in Idle.</summary>
+    public static AnimatorController ControllerFor(int build) => s_controllers[Math.Clamp(build, 0, s_controllers.Length - 1)].Value;
 
-    /// <summary>A controller over the same clips that starts in <paramref name="defaultState"/> (an opponent starts in FightIdle).</summary>
-    public static AnimatorController CreateController(string defaultState)
+    /// <summary>
+    /// A controller over the same clips that starts in <paramref name="defaultState"/> (an opponent starts in
+    /// FightIdle), running with the stride of a body of <paramref name="weight"/> (0 light to 1 heaviest).
+    /// </summary>
+    public static AnimatorController CreateController(string defaultState, float weight = 0f)
     {
         var controller = new AnimatorController(defaultState) { CrossFade = 0.1f };
+        // Heavier bodies take slower strides at the same running speed.
+        controller.AddState(new AnimatorState(Run, LocomotionClips.Run(weight)) { Speed = RunRate * (1f - (0.22f * weight)), SpeedParameter = SpeedParameter });
         foreach (var state in s_states.Value)
         {
             controller.AddState(state);
@@ -63,7 +70,6 @@ public static class FighterClips
         var states = new List<AnimatorState>
         {
             new(Idle, LocomotionClips.Idle()),
-            new(Run, LocomotionClips.Run()) { Speed = RunRate, SpeedParameter = SpeedParameter },
             new(Greet, LocomotionClips.Greet()) { NextState = Run },
             new(Jump, LocomotionClips.Jump()),
             new(Landing, LocomotionClips.Landing()) { NextState = Run },

@@ -23,32 +23,39 @@ internal static class LocomotionClips
         })
         .Build("Idle", 2.4f, loop: true);
 
-    /// <summary>A stride at phase 0..1: left leg forward in the first half.</summary>
-    public static Pose RunAt(float phase)
+    /// <summary>
+    /// A stride at phase 0..1, left leg forward in the first half. <paramref name="weight"/> (0 light to 1 heaviest)
+    /// makes it a heavy body's: a deeper bounce, an upright back, shorter arm swing and knee lift, and a roll
+    /// from foot to foot.
+    /// </summary>
+    public static Pose RunAt(float phase, float weight = 0f)
     {
         float s = MathF.Sin(phase * Tau);
         float c = MathF.Cos(phase * Tau);
+        float light = 1f - weight;
+        float knee = 62f - (24f * weight);
         return new Pose
         {
-            Offset = new Vector3(0, 0.07f * MathF.Abs(s) - 0.02f, 0),
-            Hips = new Vector3(0, -7f * s, 0),
-            Torso = new Vector3(12f, 9f * s, 0),
-            Head = new Vector3(-6f, -6f * s, 0),
-            ArmL = new Vector3(48f * s, 0, -10f),
-            ForearmL = new Vector3(-80f - 12f * s, 0, 0),
-            ArmR = new Vector3(-48f * s, 0, 10f),
-            ForearmR = new Vector3(-80f + 12f * s, 0, 0),
-            LegL = new Vector3(-42f * s - 8f, 0, 0),
-            ShinL = new Vector3(18f + 62f * MathF.Max(0f, c), 0, 0),
+            Offset = new Vector3(0, ((0.07f + (0.05f * weight)) * MathF.Abs(s)) - 0.02f - (0.03f * weight), 0),
+            Turn = new Vector3(0, 0, 5f * weight * s),
+            Hips = new Vector3(0, -7f * s * light, 0),
+            Torso = new Vector3(12f - (6f * weight), 9f * s * light, -3f * weight * s),
+            Head = new Vector3(-6f, -6f * s * light, 0),
+            ArmL = new Vector3((48f - (20f * weight)) * s, 0, -10f),
+            ForearmL = new Vector3(-80f + (25f * weight) - (12f * s), 0, 0),
+            ArmR = new Vector3((-48f + (20f * weight)) * s, 0, 10f),
+            ForearmR = new Vector3(-80f + (25f * weight) + (12f * s), 0, 0),
+            LegL = new Vector3((-42f + (12f * weight)) * s - 8f, 0, 0),
+            ShinL = new Vector3(18f + (knee * MathF.Max(0f, c)), 0, 0),
             FootL = new Vector3(10f * MathF.Max(0f, c), 0, 0),
-            LegR = new Vector3(42f * s - 8f, 0, 0),
-            ShinR = new Vector3(18f + 62f * MathF.Max(0f, -c), 0, 0),
+            LegR = new Vector3((42f - (12f * weight)) * s - 8f, 0, 0),
+            ShinR = new Vector3(18f + (knee * MathF.Max(0f, -c)), 0, 0),
             FootR = new Vector3(10f * MathF.Max(0f, -c), 0, 0),
         };
     }
 
-    public static AnimationClip Run() => new PoseClip()
-        .Sampled(0.7f, 16, RunAt)
+    public static AnimationClip Run(float weight) => new PoseClip()
+        .Sampled(0.7f, 16, phase => RunAt(phase, weight))
         .Build("Run", 0.7f, loop: true);
 
     /// <summary>A wave at the camera; its last moment hands over to the run.</summary>

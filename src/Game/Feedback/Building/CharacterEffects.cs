@@ -85,6 +85,25 @@ internal static class CharacterEffects
         return e;
     }
 
+    /// <summary>A flat ring of sparks thrown outwards from the feet when the character changes size.</summary>
+    public static List<ParticleEmitter> GrowthRing(SceneObject character)
+    {
+        const int Rays = 12;
+        var holder = new SceneObject("GrowthRing", character);
+        holder.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
+        var ring = new List<ParticleEmitter>(Rays);
+        for (int i = 0; i < Rays; i++)
+        {
+            float angle = i * MathF.PI * 2f / Rays;
+            var e = EffectParts.Burst(holder, "Ray", 4, EffectParts.Gold, EffectParts.Gold, Shape.Cube,
+                speed: 6.5f, lifetime: 0.45f, size: 0.24f, sizeEnd: 0.04f, gravity: -2f, spread: 0.12f);
+            e.Direction = new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle));
+            e.Radius = 0.05f;
+            ring.Add(e);
+        }
+        return ring;
+    }
+
     private static SceneObject Follower(SceneObject parent, string name, Vector3 offset)
     {
         var root = new SceneObject(name, parent);

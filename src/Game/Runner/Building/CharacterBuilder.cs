@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Battle.Bodies;
+using RunBrawl.Game.Feedback.Building;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Animation;
@@ -77,12 +79,21 @@ public static class CharacterBuilder
         // The character greets the menu camera, which looks back along the track; the greeting turns it round.
         var pivot = new SceneObject("CharacterPivot", root);
         pivot.Transform.LocalEulerAngles = new Vector3(0f, 180f, 0f);
+        // The pop springs this holder, so it never fights the size tween on the root or the turn of the pivot.
+        var springs = new SceneObject("BuildPop", pivot);
         outfit.modelChar = new SceneObject[BodyBuild.All.Count];
         for (int i = 0; i < outfit.modelChar.Length; i++)
         {
-            outfit.modelChar[i] = BuildBodyModel(pivot, i, attributes, steering);
+            outfit.modelChar[i] = BuildBodyModel(springs, i, attributes, steering, pivot.Transform);
             outfit.modelChar[i].SetActive(i == outfit.idMuscle);
         }
+        var pop = root.AddComponent<GrowthPop>();
+        pop.body = springs.Transform;
+        pop.ring = CharacterEffects.GrowthRing(root);
+        var popOnChange = root.AddComponent<PopOnBuildChange>();
+        popOnChange.outfit = outfit;
+        popOnChange.attributes = attributes;
+        popOnChange.pop = pop;
         return new CharacterRig(follower, root, attributes, steering, outfit, pivot.Transform);
     }
 
@@ -96,15 +107,15 @@ public static class CharacterBuilder
         return obj.AddComponent<GateSensor>();
     }
 
-    private static SceneObject BuildBodyModel(SceneObject pivot, int muscle, CharacterAttributes attributes, control steering)
+    private static SceneObject BuildBodyModel(SceneObject parent, int muscle, CharacterAttributes attributes, control steering, Transform pivot)
     {
-        var model = BodyModelFactory.Build(pivot, "Body" + muscle.ToString(System.Globalization.CultureInfo.InvariantCulture), muscle, BodyLook.Player);
+        var model = BodyModelFactory.Build(parent, "Body" + muscle.ToString(System.Globalization.CultureInfo.InvariantCulture), muscle, BodyLook.Player);
         var root = model.Root;
-        root.AddComponent<Animator>().Controller = FighterClips.Controller;
+        root.AddComponent<Animator>().Controller = FighterClips.ControllerFor(muscle);
         var fighter = root.AddComponent<HandThrowing>();
         fighter.characterStats = attributes;
         fighter.ctrl = steering;
-        fighter.characterPivot = pivot.Transform;
+        fighter.characterPivot = pivot;
         fighter.offset = HitHeight;
         root.AddComponent<SkinManager>().Bind(model.Face, model.Hair, model.FaceMaterials, model.Legs, model.Tops);
         root.AddComponent<ResumeRunOnShow>();
