@@ -19,16 +19,53 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        if (options.Balance || options.SoakLevels is not null)
+        {
+            return RunSelfPlay(options, output, error, contentFolder);
+        }
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
-        if (options.Balance)
-        {
-            return ExitGuard.Run(() => BalanceReport.Run(options, output, contentFolder), saveFolder, error);
-        }
-        if (options.SoakLevels is not null)
-        {
-            return ExitGuard.Run(() => SoakRun.Run(options, output, contentFolder), saveFolder, error);
-        }
         return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);
+    }
+
+    /// <summary>
+    /// The bot's runs play on a fresh save in a temp folder of their own unless --save-dir names one, and every
+    /// file they make goes there, the trace of a crash too: they never touch the player's data folder. The temp
+    /// folder is removed afterwards, except after an internal error, when it holds the trace the error line names.
+    /// </summary>
+    private static int RunSelfPlay(CommandLine options, TextWriter output, TextWriter error, string? contentFolder)
+    {
+        string? temp = null;
+        if (options.SaveDir is null)
+        {
+            try
+            {
+                temp = Directory.CreateTempSubdirectory(options.Balance ? "runbrawl-balance-" : "runbrawl-soak-").FullName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"RunBrawl: cannot make a temp folder for the fresh save: {ExitGuard.OneLine(e.Message)} (or give --save-dir DIR)");
+                return ExitCodes.InternalError;
+            }
+        }
+        string saveFolder = options.SaveDir ?? temp!;
+        int code = ExitGuard.Run(
+            () => options.Balance
+                ? BalanceReport.Run(options, saveFolder, output, contentFolder)
+                : SoakRun.Run(options, saveFolder, output, contentFolder),
+            saveFolder,
+            error);
+        if (temp is not null && code != ExitCodes.InternalError)
+        {
+            try
+            {
+                Directory.Delete(temp, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temp folder harms nobody; the run's answer stands.
+            }
+        }
+        return code;
     }
 
     /// <summary>The script's text from the file (used only as a path to read) or from standard input for "-".</summary>

@@ -17,7 +17,12 @@ namespace RunBrawl.Platform.Storage;
 /// non-finite float, out-of-range int, duplicate key) drops only that value, which is then taken from the
 /// backup if the backup has it; every other value of the main file is kept. Whatever went wrong is
 /// logged in one error line. A damaged main file is never made the backup: the next save sets it aside
-/// as <c>&lt;name&gt;.corrupt</c> and leaves the good backup in place.</para>
+/// as <c>&lt;name&gt;.corrupt</c> and leaves the good backup in place. A value that breaks its key's
+/// <see cref="StoreRules"/> rule counts as a bad value.</para>
+/// <para>No file of the store is ever read or written through a link: a main or backup file that is a
+/// link counts as damaged, and a link standing at the temp file's name is removed before every save.</para>
+/// <para><see cref="LoadFault"/> and <see cref="SaveFailed"/> let a host tell the player when progress is
+/// not safe, beyond the log.</para>
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -26,9 +31,13 @@ public sealed class KeyValueStore
     private readonly StoreValues _values;
     private bool _mainIsUnfit;
     private bool _lastSaveFailed;
+    private bool _reportedLink;
 
     /// <param name="folder">The user's data folder or the save folder given on the command line; created if missing.</param>
-    public KeyValueStore(string folder, Log log, string fileName = "prefs.json")
+    /// <param name="log">Receives one line for each load fault and each run of failed saves.</param>
+    /// <param name="fileName">Name of the main save file inside <paramref name="folder"/>.</param>
+    /// <param name="rules">What the stored values must mean to be taken on load; none when null.</param>
+    public KeyValueStore(string folder, Log log, string fileName = "prefs.json", StoreRules? rules = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentNullException.ThrowIfNull(log);
@@ -41,17 +50,34 @@ public sealed class KeyValueStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"could not create the save folder {_files.Folder}: {OneLine(e.Message)}");
+            // Nothing can be saved there: that is a save failure from the first frame on.
+            IsSaveFailing = true;
+            LoadFault = $"could not create the save folder {_files.Folder}: {OneLine(e.Message)}";
+            log.Error(LoadFault);
         }
 
-        var outcome = StoreLoader.Load(_files.MainPath, _files.BackupPath);
+        var outcome = StoreLoader.Load(_files.MainPath, _files.BackupPath, rules ?? StoreRules.None);
         _values = outcome.Values;
         _mainIsUnfit = outcome.MainIsUnfit;
         if (outcome.Message is not null)
         {
-            log.Write(outcome.Level, OneLine(outcome.Message));
+            string line = OneLine(outcome.Message);
+            log.Write(outcome.Level, line);
+            if (outcome.Level == LogLevel.Error)
+            {
+                LoadFault ??= line;
+            }
         }
     }
+
+    /// <summary>Raised with the logged line when a save fails after the last one succeeded (once per run of failures).</summary>
+    public event Action<string>? SaveFailed;
+
+    /// <summary>The first error line of opening the store (a damaged file, a folder that cannot be made); null when it opened cleanly.</summary>
+    public string? LoadFault { get; }
+
+    /// <summary>True while saves fail: the last save failed, or the save folder could not be created.</summary>
+    public bool IsSaveFailing { get; private set; }
 
     /// <summary>Full path of the main save file.</summary>
     public string FilePath => _files.MainPath;
@@ -149,22 +175,32 @@ public sealed class KeyValueStore
     {
         // Cleared first: a failed save waits for the next change instead of retrying every frame.
         IsDirty = false;
+        bool removedLink;
         try
         {
-            _files.Write(_values, _mainIsUnfit);
+            removedLink = _files.Write(_values, _mainIsUnfit);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _files.DiscardTemp();
+            IsSaveFailing = true;
             // One line per run of failures: a full disk would otherwise log every frame.
             if (!_lastSaveFailed)
             {
-                _log.Error($"could not save {_files.MainPath}: {OneLine(e.Message)}; keeping the values in memory and retrying on the next change");
+                _lastSaveFailed = true;
+                string line = $"could not save {_files.MainPath}: {OneLine(e.Message)}; keeping the values in memory and retrying on the next change";
+                _log.Error(line);
+                SaveFailed?.Invoke(line);
             }
-            _lastSaveFailed = true;
             return;
         }
 
+        IsSaveFailing = false;
+        if (removedLink && !_reportedLink)
+        {
+            _reportedLink = true;
+            _log.Error($"removed a link that stood at {_files.TempPath}; saves never write through links");
+        }
         if (_mainIsUnfit)
         {
             _log.Info($"replaced the damaged save file; the old one is kept as {_files.CorruptPath}");

@@ -7,8 +7,13 @@ internal static class StoreFileReader
 {
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
 
-    public static StoreReadResult Read(string path)
+    public static StoreReadResult Read(string path, StoreRules rules)
     {
+        // Reading through a link would load some other file as progress and later set it aside as ours.
+        if (AtomicFile.IsLink(path))
+        {
+            return StoreReadResult.Failed("it is a link, and save files are never followed through links");
+        }
         byte[] bytes;
         try
         {
@@ -37,7 +42,7 @@ internal static class StoreFileReader
         try
         {
             using var document = JsonDocument.Parse(text);
-            return ReadDocument(document.RootElement);
+            return ReadDocument(document.RootElement, rules);
         }
         catch (JsonException e)
         {
@@ -45,7 +50,7 @@ internal static class StoreFileReader
         }
     }
 
-    private static StoreReadResult ReadDocument(JsonElement root)
+    private static StoreReadResult ReadDocument(JsonElement root, StoreRules rules)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -93,7 +98,7 @@ internal static class StoreFileReader
                 {
                     bad.Add(new StoreBadEntry(kind, key, "the key appears more than once"));
                 }
-                else if (ReadValue(values, kind, key, property.Value) is { } problem)
+                else if (ReadValue(values, rules, kind, key, property.Value) is { } problem)
                 {
                     bad.Add(new StoreBadEntry(kind, key, problem));
                 }
@@ -102,42 +107,57 @@ internal static class StoreFileReader
         return StoreReadResult.Read(values, bad);
     }
 
-    /// <summary>Stores the value if it has the section's type; returns the problem otherwise.</summary>
-    private static string? ReadValue(StoreValues values, StoreKind kind, string key, JsonElement value)
+    /// <summary>Stores the value if it has the section's type and keeps its key's rule; returns the problem otherwise.</summary>
+    private static string? ReadValue(StoreValues values, StoreRules rules, StoreKind kind, string key, JsonElement value)
     {
         switch (kind)
         {
             case StoreKind.Int:
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var i))
+                if (value.ValueKind != JsonValueKind.Number || !value.TryGetInt32(out var i))
                 {
-                    values.PutInt(key, i);
-                    return null;
+                    return "expected a 32-bit integer";
                 }
-                return "expected a 32-bit integer";
+                if (rules.Check(key, i) is { } brokenInt)
+                {
+                    return brokenInt;
+                }
+                values.PutInt(key, i);
+                return null;
             case StoreKind.Float:
                 // A finite check of our own: overflow such as 1e999 must not become infinity.
-                if (value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var f) && float.IsFinite(f))
+                if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var f) || !float.IsFinite(f))
                 {
-                    values.PutFloat(key, f);
-                    return null;
+                    return "expected a finite 32-bit float";
                 }
-                return "expected a finite 32-bit float";
+                if (rules.Check(key, f) is { } brokenFloat)
+                {
+                    return brokenFloat;
+                }
+                values.PutFloat(key, f);
+                return null;
             default:
                 if (value.ValueKind != JsonValueKind.String)
                 {
                     return "expected a string";
                 }
+                string text;
                 try
                 {
-                    values.PutString(key, value.GetString()!);
-                    return null;
+                    text = value.GetString()!;
                 }
                 catch (InvalidOperationException)
                 {
                     return "the string is not valid text";
                 }
+                if (rules.Check(key, text) is { } brokenText)
+                {
+                    return brokenText;
+                }
+                values.PutString(key, text);
+                return null;
         }
     }
+
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

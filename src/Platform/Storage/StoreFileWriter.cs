@@ -2,7 +2,8 @@ namespace RunBrawl.Platform.Storage;
 
 /// <summary>
 /// Replaces the save file so that a crash at any instant leaves a complete main file or a complete
-/// backup: temp file written and fsynced, main moved to the backup, temp renamed to main, folder fsynced.
+/// backup: temp file created exclusively, written and fsynced, main moved to the backup, temp renamed
+/// to main, folder fsynced. Nothing is ever written through a link planted in the folder.
 /// </summary>
 internal sealed class StoreFileWriter
 {
@@ -11,7 +12,7 @@ internal sealed class StoreFileWriter
         Folder = folder;
         MainPath = Path.Combine(folder, fileName);
         BackupPath = MainPath + ".bak";
-        TempPath = MainPath + ".tmp";
+        TempPath = MainPath + AtomicFile.TempSuffix;
         CorruptPath = MainPath + ".corrupt";
     }
 
@@ -30,15 +31,11 @@ internal sealed class StoreFileWriter
     /// Writes <paramref name="values"/> as the new main file. When <paramref name="mainIsUnfit"/> the
     /// current main file is damaged, so it goes to <see cref="CorruptPath"/> and the older good backup stays.
     /// Throws IOException or UnauthorizedAccessException; the files on disk are then still loadable.
+    /// Returns true when a link stood where the temp file goes (it was removed, its target untouched).
     /// </summary>
-    public void Write(StoreValues values, bool mainIsUnfit)
+    public bool Write(StoreValues values, bool mainIsUnfit)
     {
-        using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            StoreSerializer.Write(stream, values);
-            // Without this, ext4 can commit the renames before the data and leave an empty file.
-            stream.Flush(flushToDisk: true);
-        }
+        bool removedLink = AtomicFile.WriteNew(TempPath, stream => StoreSerializer.Write(stream, values));
 
         // Between these two renames only the backup exists; it holds the last complete state.
         // If the main file is missing (an earlier save stopped here) the backup already is that state.
@@ -46,20 +43,12 @@ internal sealed class StoreFileWriter
         {
             File.Move(MainPath, mainIsUnfit ? CorruptPath : BackupPath, overwrite: true);
         }
+        // Renames replace a link standing at the backup, corrupt or main name, never what it points to.
         File.Move(TempPath, MainPath, overwrite: true);
         DirectorySync.Flush(Folder);
+        return removedLink;
     }
 
     /// <summary>Removes a half-written temp file after a failed save; never throws.</summary>
-    public void DiscardTemp()
-    {
-        try
-        {
-            File.Delete(TempPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do; the next save truncates it anyway.
-        }
-    }
+    public void DiscardTemp() => AtomicFile.Discard(TempPath);
 }

@@ -11,17 +11,17 @@ internal static class StoreLoader
 {
     private const int MaxListedEntries = 4;
 
-    public static StoreLoadOutcome Load(string mainPath, string backupPath)
+    public static StoreLoadOutcome Load(string mainPath, string backupPath, StoreRules rules)
     {
-        var main = StoreFileReader.Read(mainPath);
+        var main = StoreFileReader.Read(mainPath, rules);
         if (main.Values is { } mainValues)
         {
             return main.BadEntries.Count == 0
                 ? new StoreLoadOutcome(mainValues, false, LogLevel.Info, null)
-                : RepairFromBackup(mainPath, mainValues, main.BadEntries, backupPath);
+                : RepairFromBackup(mainPath, mainValues, main.BadEntries, backupPath, rules);
         }
 
-        var backup = StoreFileReader.Read(backupPath);
+        var backup = StoreFileReader.Read(backupPath, rules);
         if (main.IsMissing && backup.IsMissing)
         {
             return new StoreLoadOutcome(new StoreValues(), false, LogLevel.Info, null);
@@ -54,9 +54,9 @@ internal static class StoreLoader
     }
 
     private static StoreLoadOutcome RepairFromBackup(
-        string mainPath, StoreValues values, IReadOnlyList<StoreBadEntry> badEntries, string backupPath)
+        string mainPath, StoreValues values, IReadOnlyList<StoreBadEntry> badEntries, string backupPath, StoreRules rules)
     {
-        var backup = StoreFileReader.Read(backupPath);
+        var backup = StoreFileReader.Read(backupPath, rules);
         var outcomes = new string[badEntries.Count];
         for (var i = 0; i < badEntries.Count; i++)
         {

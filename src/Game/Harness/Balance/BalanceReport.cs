@@ -67,34 +67,24 @@ public static class BalanceReport
         }
     }
 
-    /// <summary>The <c>--balance</c> run: a fresh save (a temp folder unless --save-dir is given); exit 0 when every level was won.</summary>
-    public static int Run(CommandLine options, TextWriter output, string? contentFolder = null)
+    /// <summary>The <c>--balance</c> run: a fresh save in <paramref name="saveFolder"/>; exit 0 when every level was won.</summary>
+    public static int Run(CommandLine options, string saveFolder, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentException.ThrowIfNullOrEmpty(saveFolder);
         ArgumentNullException.ThrowIfNull(output);
-        string? temp = options.SaveDir is null ? Directory.CreateTempSubdirectory("runbrawl-balance-").FullName : null;
-        try
+        var defaults = new GameOptions();
+        var game = new GameOptions
         {
-            var defaults = new GameOptions();
-            var game = new GameOptions
-            {
-                ContentFolder = contentFolder ?? defaults.ContentFolder,
-                SaveFolder = options.SaveDir ?? temp,
-                Seed = options.Seed ?? 1,
-                AdMode = options.AdMode,
-                WallClockStart = GameOptions.HeadlessCalendarStart,
-            };
-            var outcome = Play(game);
-            Write(outcome, output);
-            output.Flush();
-            return outcome.AllWon ? ExitCodes.Ok : ExitCodes.CheckFailed;
-        }
-        finally
-        {
-            if (temp is not null)
-            {
-                Directory.Delete(temp, recursive: true);
-            }
-        }
+            ContentFolder = contentFolder ?? defaults.ContentFolder,
+            SaveFolder = saveFolder,
+            Seed = options.Seed ?? 1,
+            AdMode = options.AdMode,
+            WallClockStart = GameOptions.HeadlessCalendarStart,
+        };
+        var outcome = Play(game);
+        Write(outcome, output);
+        output.Flush();
+        return outcome.AllWon ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }
 }

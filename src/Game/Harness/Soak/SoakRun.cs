@@ -126,34 +126,24 @@ public static class SoakRun
         }
     }
 
-    /// <summary>The <c>--soak N</c> run on a fresh save (a temp folder unless --save-dir is given); exit 4 when a check broke.</summary>
-    public static int Run(CommandLine options, TextWriter output, string? contentFolder = null)
+    /// <summary>The <c>--soak N</c> run on a fresh save in <paramref name="saveFolder"/>; exit 4 when a check broke.</summary>
+    public static int Run(CommandLine options, string saveFolder, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentException.ThrowIfNullOrEmpty(saveFolder);
         ArgumentNullException.ThrowIfNull(output);
-        string? temp = options.SaveDir is null ? Directory.CreateTempSubdirectory("runbrawl-soak-").FullName : null;
-        try
+        var defaults = new GameOptions();
+        var result = Play(new GameOptions
         {
-            var defaults = new GameOptions();
-            var result = Play(new GameOptions
-            {
-                ContentFolder = contentFolder ?? defaults.ContentFolder,
-                SaveFolder = options.SaveDir ?? temp,
-                Seed = options.Seed ?? 1,
-                AdMode = options.AdMode,
-                WallClockStart = GameOptions.HeadlessCalendarStart,
-            }, options.SoakLevels ?? 1, output);
-            Summarize(result, output);
-            output.Flush();
-            return result.Problems.Count == 0 ? ExitCodes.Ok : ExitCodes.CheckFailed;
-        }
-        finally
-        {
-            if (temp is not null)
-            {
-                Directory.Delete(temp, recursive: true);
-            }
-        }
+            ContentFolder = contentFolder ?? defaults.ContentFolder,
+            SaveFolder = saveFolder,
+            Seed = options.Seed ?? 1,
+            AdMode = options.AdMode,
+            WallClockStart = GameOptions.HeadlessCalendarStart,
+        }, options.SoakLevels ?? 1, output);
+        Summarize(result, output);
+        output.Flush();
+        return result.Problems.Count == 0 ? ExitCodes.Ok : ExitCodes.CheckFailed;
     }
 
     /// <summary>The closing lines: the figures, then "soak ok" or one line per broken check.</summary>
