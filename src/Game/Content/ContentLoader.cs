@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using System.Text.Unicode;
 using RunBrawl.Game.Core;
 
 namespace RunBrawl.Game.Content;
@@ -10,6 +11,9 @@ public static partial class ContentLoader
 {
     public const string GameFile = "game.json";
     public const string LevelsFolder = "levels";
+
+    /// <summary>Largest data file read: far above any real level, small enough that a runaway file cannot exhaust memory.</summary>
+    public const int MaxFileBytes = 8 << 20;
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -35,7 +39,7 @@ public static partial class ContentLoader
         DataGame data;
         using (var game = Parse(Path.Combine(full, GameFile), gameShown))
         {
-            data = GameDataReader.Read(game.RootElement, gameShown);
+            data = Guarded(gameShown, () => GameDataReader.Read(game.RootElement, gameShown));
         }
 
         var levels = LoadLevels(Path.Combine(full, LevelsFolder), $"{shown}/{LevelsFolder}");
@@ -55,15 +59,18 @@ public static partial class ContentLoader
         }
 
         var numbered = new List<(int Number, string Name)>();
-        foreach (string path in Directory.EnumerateFiles(folder, "*.json"))
+        foreach (string name in LevelFileNames(folder, shown))
         {
-            string name = Path.GetFileName(path);
             var match = LevelFileName().Match(name);
             if (!match.Success)
             {
                 throw new ContentException($"{shown}/{name}: level files are named level-NN.json (level-01.json, level-02.json, ...)");
             }
-            numbered.Add((int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), name));
+            if (!int.TryParse(match.Groups[1].ValueSpan, NumberStyles.None, CultureInfo.InvariantCulture, out int number))
+            {
+                throw new ContentException($"{shown}/{name}: the level number is too large");
+            }
+            numbered.Add((number, name));
         }
         if (numbered.Count == 0)
         {
@@ -82,26 +89,46 @@ public static partial class ContentLoader
                 throw new ContentException($"{fileShown}: expected level {i + 1} here; levels are numbered from 01 without gaps or repeats");
             }
             using var document = Parse(Path.Combine(folder, name), fileShown);
-            var (template, track) = LevelReader.Read(document.RootElement, fileShown);
+            var (template, track) = Guarded(fileShown, () => LevelReader.Read(document.RootElement, fileShown));
             levels.Add(new LevelTemplate(number, fileShown, template, track));
         }
         return levels;
     }
 
-    private static JsonDocument Parse(string path, string shown)
+    private static List<string> LevelFileNames(string folder, string shown)
     {
-        byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (FileNotFoundException)
-        {
-            throw new ContentException($"{shown}: file not found");
+            return Directory.EnumerateFiles(folder, "*.json").Select(path => Path.GetFileName(path)).ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ContentException($"{shown}: cannot be read: {e.Message}", e);
+            throw new ContentException($"{shown}: cannot be listed: {OneLine(e.Message)}", e);
+        }
+    }
+
+    /// <summary>
+    /// Runs a reader on a parsed file. The readers name every fault they look for; anything else they trip over
+    /// (a value no check foresaw) still becomes a line naming the file instead of an internal error.
+    /// </summary>
+    private static T Guarded<T>(string shown, Func<T> read)
+    {
+        try
+        {
+            return read();
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or FormatException or ArithmeticException or IndexOutOfRangeException)
+        {
+            throw new ContentException($"{shown}: cannot be read: {OneLine(e.Message)}", e);
+        }
+    }
+
+    private static JsonDocument Parse(string path, string shown)
+    {
+        byte[] bytes = ReadBytes(path, shown);
+        if (FirstInvalidUtf8(bytes) is int bad)
+        {
+            throw new ContentException($"{shown}: line {LineOf(bytes, bad)}: not valid UTF-8 text (byte {bad})");
         }
 
         try
@@ -122,8 +149,54 @@ public static partial class ContentLoader
         }
     }
 
+    private static byte[] ReadBytes(string path, string shown)
+    {
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // Read in steps up to the cap: a device or pipe in place of a file reports no length to trust.
+            var bytes = new MemoryStream();
+            var chunk = new byte[81920];
+            int read;
+            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+            {
+                if (bytes.Length + read > MaxFileBytes)
+                {
+                    throw new ContentException($"{shown}: larger than {MaxFileBytes >> 20} MB; this is not a data file");
+                }
+                bytes.Write(chunk, 0, read);
+            }
+            return bytes.ToArray();
+        }
+        catch (FileNotFoundException)
+        {
+            throw new ContentException($"{shown}: file not found");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException($"{shown}: cannot be read: {OneLine(e.Message)}", e);
+        }
+    }
+
+    /// <summary>Offset of the first byte that is not part of valid UTF-8, or null; the JSON reader would otherwise fail later, somewhere inside a text.</summary>
+    private static int? FirstInvalidUtf8(byte[] bytes)
+    {
+        if (Utf8.IsValid(bytes))
+        {
+            return null;
+        }
+        var chars = new char[bytes.Length];
+        Utf8.ToUtf16(bytes, chars, out int read, out _, replaceInvalidSequences: false);
+        return read;
+    }
+
+    private static int LineOf(byte[] bytes, int offset) => bytes.AsSpan(0, offset).Count((byte)'\n') + 1;
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+
     private static string Rows(int count) => count == 1 ? "1 row" : $"{count} rows";
 
-    [GeneratedRegex(@"^level-(\d{2,})\.json$", RegexOptions.CultureInvariant)]
+    // ASCII digits only: \d would also take digits of other scripts, which no one types in a file name on purpose.
+    [GeneratedRegex(@"^level-([0-9]{2,})\.json$", RegexOptions.CultureInvariant)]
     private static partial Regex LevelFileName();
 }

@@ -10,6 +10,12 @@ internal static class LevelReader
 {
     private const float MinPointGap = 0.01f;
 
+    /// <summary>How far from the origin a track point or the arena may lie: kilometres past any real level, far from where floats lose their metres.</summary>
+    public const float MaxCoordinate = 10_000f;
+
+    /// <summary>The widest track: a course, not a field.</summary>
+    public const float MaxWidth = 100f;
+
     public static (LevelTemplateData Data, Spline Track) Read(JsonElement root, string file)
     {
         var fields = new JsonFields(
@@ -50,7 +56,7 @@ internal static class LevelReader
             {
                 throw fields.Fail(path, $"expected [x, y, z], got {(e.ValueKind == JsonValueKind.Array ? e.GetRawText() : JsonFields.Describe(e))}");
             }
-            points[i] = new Vector3(fields.NumberAt(e[0], path + "[0]"), fields.NumberAt(e[1], path + "[1]"), fields.NumberAt(e[2], path + "[2]"));
+            points[i] = new Vector3(Coordinate(fields, e[0], path + "[0]"), Coordinate(fields, e[1], path + "[1]"), Coordinate(fields, e[2], path + "[2]"));
             if (i > 0 && Vector3.Distance(points[i - 1], points[i]) < MinPointGap)
             {
                 throw fields.Fail(path, $"is at the same place as point {i - 1}");
@@ -62,7 +68,19 @@ internal static class LevelReader
         {
             throw fields.FailField("width", $"must be above 0, got {JsonFields.Show(width)}");
         }
+        if (width > MaxWidth)
+        {
+            throw fields.FailField("width", $"must be at most {JsonFields.Show(MaxWidth)}, got {JsonFields.Show(width)}");
+        }
         return (new TrackData { Points = points, Width = width }, new Spline(points));
+    }
+
+    private static float Coordinate(JsonFields fields, JsonElement value, string path)
+    {
+        float c = fields.NumberAt(value, path);
+        return MathF.Abs(c) <= MaxCoordinate
+            ? c
+            : throw fields.Fail(path, $"{value.GetRawText()} is more than {JsonFields.Show(MaxCoordinate)} m from the origin");
     }
 
     private static ArenaData ReadArena(JsonFields fields)
@@ -71,6 +89,10 @@ internal static class LevelReader
         if (past <= 0f)
         {
             throw fields.FailField("distancePastEnd", $"must be above 0 so the arena lies past the track, got {JsonFields.Show(past)}");
+        }
+        if (past > MaxCoordinate)
+        {
+            throw fields.FailField("distancePastEnd", $"must be at most {JsonFields.Show(MaxCoordinate)}, got {JsonFields.Show(past)}");
         }
         return new ArenaData { DistancePastEnd = past };
     }

@@ -67,6 +67,10 @@ public class ContentLoaderTests
     [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 0, 100], [0, 0, 100]]", "content/levels/level-01.json: track.points[2]: is at the same place as point 1")]
     [InlineData(LevelFile, "[0, 0, 100]]", "[0, 100]]", "content/levels/level-01.json: track.points[1]: expected [x, y, z], got [0, 100]")]
     [InlineData(LevelFile, "\"width\": 10", "\"width\": 0", "content/levels/level-01.json: track.width: must be above 0, got 0")]
+    [InlineData(LevelFile, "\"width\": 10", "\"width\": 1e30", "content/levels/level-01.json: track.width: must be at most 100, got 1000000000000000000000000000000")]
+    [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, -3e38], [0, 0, 3e38]]", "content/levels/level-01.json: track.points[0][2]: -3e38 is more than 10000 m from the origin")]
+    [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 1e39, 100]]", "content/levels/level-01.json: track.points[1][1]: 1e39 is out of range")]
+    [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 0, 0.001]]", "content/levels/level-01.json: track.points[1]: is at the same place as point 0")]
     [InlineData(LevelFile, "\"distance\": 80,", "\"distance\": 180,", "content/levels/level-01.json: ramps[0].distance: 180 is past the end of the track (100 m)")]
     [InlineData(LevelFile, "\"distance\": 10,", "\"distance\": -1,", "content/levels/level-01.json: pickups[0].distance: -1 is before the start of the track")]
     [InlineData(LevelFile, "\"airbourne\": 0.8", "\"airbourne\": 0", "content/levels/level-01.json: ramps[0].airbourne: must be above 0, got 0")]
@@ -78,6 +82,7 @@ public class ContentLoaderTests
     [InlineData(LevelFile, "\"#c0392b\"", "\"red\"", "content/levels/level-01.json: enemy.color: expected a colour like \"#c0392b\", got \"red\"")]
     [InlineData(LevelFile, "\"build\": 2", "\"build\": 7", "content/levels/level-01.json: enemy.build: 7 is not a body build from 0 to 4")]
     [InlineData(LevelFile, "\"distancePastEnd\": 10", "\"distancePastEnd\": 0", "content/levels/level-01.json: arena.distancePastEnd: must be above 0 so the arena lies past the track, got 0")]
+    [InlineData(LevelFile, "\"distancePastEnd\": 10", "\"distancePastEnd\": 3e38", "content/levels/level-01.json: arena.distancePastEnd: must be at most 10000, got ")]
     [InlineData(LevelFile, "\"shields\": [ { \"distance\": 40, \"x\": 0 } ]", "\"shields\": { \"distance\": 40 }", "content/levels/level-01.json: shields: expected a list, got an object")]
     [InlineData(LevelFile, "\"isBad\": true, \"speedAlter\"", "\"isBad\": 1, \"speedAlter\"", "content/levels/level-01.json: pickups[1].isBad: expected true or false, got 1")]
     // Consistency checks that catch slips of the pen.
@@ -121,6 +126,9 @@ public class ContentLoaderTests
     [InlineData(null, "levels/level-02.json", "content/game.json: DataLevel has 1 row but there are 2 level files")]
     [InlineData(LevelFile, "levels/level-03.json", "content/levels/level-03.json: expected level 1 here; levels are numbered from 01 without gaps or repeats")]
     [InlineData(null, "levels/level-2.json", "content/levels/level-2.json: level files are named level-NN.json (level-01.json, level-02.json, ...)")]
+    [InlineData(LevelFile, "levels/level-99999999999.json", "content/levels/level-99999999999.json: the level number is too large")]
+    [InlineData(LevelFile, "levels/level-\u0660\u0661.json", "content/levels/level-\u0660\u0661.json: level files are named level-NN.json (level-01.json, level-02.json, ...)")]
+    [InlineData(LevelFile, "levels/level-\uFF10\uFF11.json", "content/levels/level-\uFF10\uFF11.json: level files are named level-NN.json (level-01.json, level-02.json, ...)")]
     public void AMissingOrMisnamedFileIsReported(string? delete, string? addLevel, string expected)
     {
         using var folder = new ContentFolder();
@@ -136,6 +144,40 @@ public class ContentLoaderTests
         var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
 
         Assert.Equal(expected, error.Message);
+    }
+
+    /// <summary>Bytes that break the file below the JSON grammar: each must still be one line naming the file.</summary>
+    public static TheoryData<string, byte[], string> DamagedBytes => new()
+    {
+        { "game.json", [.. "{ \"DataUpgrade\": [], \"DataLevel\": [ { \"Level\": 1, \"Attack\": 25, \"Reward\": 100, \"Hp\": 300, \"SpeedAtk\": 1.2, \""u8, 0xFF, .. "\": 1 } ] }"u8], "content/game.json: line 1: not valid UTF-8 text (byte 108)" },
+        { "game.json", [.. "{\n  \"DataUpgrade\": [],\n  \"DataLevel\": \""u8, 0xC3, 0x28, .. "\"\n}"u8], "content/game.json: line 3: not valid UTF-8 text (byte 39)" },
+        { LevelFile, [0xED, 0xA0, 0x80], "content/levels/level-01.json: line 1: not valid UTF-8 text (byte 0)" },
+        { LevelFile, new byte[64], "content/levels/level-01.json: line 1: not valid JSON" },
+        { LevelFile, [], "content/levels/level-01.json: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedBytes))]
+    public void DamagedBytesFailWithOneLineNamingTheFile(string file, byte[] bytes, string expected)
+    {
+        using var folder = new ContentFolder();
+        File.WriteAllBytes(Path.Combine(folder.Folder, file), bytes);
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', error.Message);
+    }
+
+    [Fact]
+    public void AFileBeyondTheSizeCapIsRefusedWithoutReadingItAll()
+    {
+        using var folder = new ContentFolder();
+        File.WriteAllBytes(Path.Combine(folder.Folder, LevelFile), new byte[ContentLoader.MaxFileBytes + 1]);
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.Equal("content/levels/level-01.json: larger than 8 MB; this is not a data file", error.Message);
     }
 
     [Fact]
