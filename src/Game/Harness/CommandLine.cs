@@ -77,7 +77,7 @@ public sealed class CommandLine
             }
             if (!name.StartsWith("--", StringComparison.Ordinal))
             {
-                throw new UsageException($"unexpected argument \"{arg}\" (try --help)");
+                throw new UsageException($"unexpected argument {InputText.Quote(arg)} (try --help)");
             }
             if (!seen.Add(name))
             {
@@ -102,7 +102,7 @@ public sealed class CommandLine
                     string soakText = Value(args, ref i, name, inline, "a number of levels");
                     soak = int.TryParse(soakText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
                         ? n
-                        : throw new UsageException($"--soak needs a number of levels, 1 or more, got \"{soakText}\"");
+                        : throw new UsageException($"--soak needs a number of levels, 1 or more, got {InputText.Quote(soakText)}");
                     break;
                 case "--save-dir":
                     saveDir = Value(args, ref i, name, inline, "a folder");
@@ -112,28 +112,32 @@ public sealed class CommandLine
                     break;
                 case "--screenshot":
                     screenshot = Value(args, ref i, name, inline, "a file name for the PNG");
+                    if (PngOutputPath.Problem(screenshot) is { } problem)
+                    {
+                        throw new UsageException($"--screenshot {InputText.Quote(screenshot)} {problem}");
+                    }
                     break;
                 case "--seed":
                     string seedText = Value(args, ref i, name, inline, "a whole number");
                     seed = int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
                         ? s
-                        : throw new UsageException($"--seed needs a whole number, got \"{seedText}\"");
+                        : throw new UsageException($"--seed needs a whole number, got {InputText.Quote(seedText)}");
                     break;
                 case "--ads":
                     string mode = Value(args, ref i, name, inline, "fill, nofill or fail");
                     if (!AdNetworkSettings.TryParseMode(mode, out ads))
                     {
-                        throw new UsageException($"--ads needs fill, nofill or fail, got \"{mode}\"");
+                        throw new UsageException($"--ads needs fill, nofill or fail, got {InputText.Quote(mode)}");
                     }
                     break;
                 case "--at":
                     string atText = Value(args, ref i, name, inline, "a number of seconds");
-                    at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && double.IsFinite(a) && a >= 0
+                    at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0 && a <= ScriptParser.MaxSeconds
                         ? a
-                        : throw new UsageException($"--at needs a number of seconds, 0 or more, got \"{atText}\"");
+                        : throw new UsageException($"--at needs a number of seconds from 0 to {ScriptParser.MaxSeconds:0} (a day), got {InputText.Quote(atText)}");
                     break;
                 default:
-                    throw new UsageException($"unknown option \"{name}\" (try --help)");
+                    throw new UsageException($"unknown option {InputText.Quote(name)} (try --help)");
             }
         }
 
@@ -178,7 +182,7 @@ public sealed class CommandLine
     {
         if (inline is not null)
         {
-            throw new UsageException($"{name} takes no value, got \"{inline}\"");
+            throw new UsageException($"{name} takes no value, got {InputText.Quote(inline)}");
         }
     }
 

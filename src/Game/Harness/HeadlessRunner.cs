@@ -68,7 +68,11 @@ public static class HeadlessRunner
         return code;
     }
 
-    /// <summary>The script's text from the file (used only as a path to read) or from standard input for "-".</summary>
+    /// <summary>
+    /// The script's text from the file (used only as a path to read) or from standard input for "-". At most one
+    /// character past <see cref="ScriptParser.MaxScriptLength"/> is read, so an endless input (a device, a pipe)
+    /// is refused by the parser instead of filling memory.
+    /// </summary>
     public static string ReadScript(string? path, TextReader input)
     {
         ArgumentNullException.ThrowIfNull(input);
@@ -78,16 +82,28 @@ public static class HeadlessRunner
         }
         if (path == "-")
         {
-            return input.ReadToEnd();
+            return ReadBounded(input);
         }
         try
         {
-            return File.ReadAllText(path);
+            using var file = new StreamReader(path);
+            return ReadBounded(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            throw new UsageException($"cannot read the script \"{path}\": {ExitGuard.OneLine(e.Message)}");
+            throw new UsageException($"cannot read the script {InputText.Quote(path)}: {ExitGuard.OneLine(e.Message)}");
         }
+    }
+
+    private static string ReadBounded(TextReader reader)
+    {
+        var buffer = new char[ScriptParser.MaxScriptLength + 1];
+        int filled = 0, read;
+        while (filled < buffer.Length && (read = reader.Read(buffer, filled, buffer.Length - filled)) > 0)
+        {
+            filled += read;
+        }
+        return new string(buffer, 0, filled);
     }
 
     private static int RunScript(CommandLine options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)

@@ -12,6 +12,15 @@ public static class ScriptParser
 {
     public const double DefaultTimeoutSeconds = 120;
 
+    /// <summary>The longest wait, timeout or glide: a day of game time, far past any real script and still a run that ends.</summary>
+    public const double MaxSeconds = 86_400;
+
+    /// <summary>The longest line, comment included.</summary>
+    public const int MaxLineLength = 1000;
+
+    /// <summary>The largest script, in characters; the reader stops one past it.</summary>
+    public const int MaxScriptLength = 1 << 20;
+
     private static readonly string[] s_adValues = { "none", "interstitial", "rewarded", "app-open" };
 
     /// <summary>Throws <see cref="UsageException"/> "script line N: what is wrong" for the first bad line.</summary>
@@ -20,9 +29,19 @@ public static class ScriptParser
         ArgumentNullException.ThrowIfNull(text);
         var commands = new List<ScriptCommand>();
         string[] lines = text.ReplaceLineEndings("\n").Split('\n');
+        long read = 0;
         for (int i = 0; i < lines.Length; i++)
         {
             string line = lines[i];
+            read += line.Length + 1;
+            if (line.Length > MaxLineLength)
+            {
+                throw new UsageException($"script line {i + 1}: longer than {MaxLineLength} characters");
+            }
+            if (read > MaxScriptLength + 1)
+            {
+                throw new UsageException($"script line {i + 1}: the script goes past {MaxScriptLength} characters; split it");
+            }
             int hash = line.IndexOf('#', StringComparison.Ordinal);
             if (hash >= 0)
             {
@@ -90,7 +109,7 @@ public static class ScriptParser
                 {
                     "on" => new ScriptCommand(line, ScriptVerb.Autoplay) { On = true },
                     "off" => new ScriptCommand(line, ScriptVerb.Autoplay) { On = false },
-                    _ => throw new UsageException($"autoplay needs on or off, got \"{w[1]}\""),
+                    _ => throw new UsageException($"autoplay needs on or off, got {InputText.Quote(w[1])}"),
                 };
             case "dump":
                 Count(w, 0, 0);
@@ -100,10 +119,14 @@ public static class ScriptParser
                 {
                     throw new UsageException("screenshot needs one file name without spaces, like menu.png");
                 }
+                if (PngOutputPath.Problem(w[1]) is { } problem)
+                {
+                    throw new UsageException($"screenshot {InputText.Quote(w[1])} {problem}");
+                }
                 return new ScriptCommand(line, ScriptVerb.Screenshot) { Path = w[1] };
             default:
                 throw new UsageException(
-                    $"unknown command \"{w[0]}\" (commands: wait, until, tap, down, move, up, key, background, foreground, autoplay, dump, screenshot)");
+                    $"unknown command {InputText.Quote(w[0])} (commands: wait, until, tap, down, move, up, key, background, foreground, autoplay, dump, screenshot)");
         }
     }
 
@@ -140,18 +163,18 @@ public static class ScriptParser
         string value = eq > 0 ? word[(eq + 1)..] : "";
         if (eq > 0 && value.Length == 0)
         {
-            throw new UsageException($"condition \"{word}\" needs a value after =");
+            throw new UsageException($"condition {InputText.Quote(word)} needs a value after =");
         }
         switch (name)
         {
             case "state":
                 return Enum.TryParse(value, ignoreCase: true, out RunState state) && Enum.IsDefined(state) && !char.IsDigit(value[0])
                     ? new ConditionClause(ConditionKind.State, state.ToString())
-                    : throw new UsageException($"unknown state \"{value}\" (states: {string.Join(", ", Enum.GetNames<RunState>())})");
+                    : throw new UsageException($"unknown state {InputText.Quote(value)} (states: {string.Join(", ", Enum.GetNames<RunState>())})");
             case "scene":
                 return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int scene)
                     ? new ConditionClause(ConditionKind.Scene, value, scene)
-                    : throw new UsageException($"scene needs a scene number, got \"{value}\"");
+                    : throw new UsageException($"scene needs a scene number, got {InputText.Quote(value)}");
             case "screen":
                 return new ConditionClause(ConditionKind.Screen, value);
             case "button":
@@ -160,9 +183,9 @@ public static class ScriptParser
                 string ad = value.ToLowerInvariant();
                 return Array.IndexOf(s_adValues, ad) >= 0
                     ? new ConditionClause(ConditionKind.Ad, ad)
-                    : throw new UsageException($"ad needs one of {string.Join(", ", s_adValues)}, got \"{value}\"");
+                    : throw new UsageException($"ad needs one of {string.Join(", ", s_adValues)}, got {InputText.Quote(value)}");
             default:
-                throw new UsageException($"unknown condition \"{word}\" (conditions: state=, scene=, screen=, button=, ad=)");
+                throw new UsageException($"unknown condition {InputText.Quote(word)} (conditions: state=, scene=, screen=, button=, ad=)");
         }
     }
 
@@ -180,11 +203,11 @@ public static class ScriptParser
 
     private static double Seconds(string text, string what)
     {
-        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && s >= 0)
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && s >= 0 && s <= MaxSeconds)
         {
             return s;
         }
-        throw new UsageException($"{what} needs a number of seconds, 0 or more, got \"{text}\"");
+        throw new UsageException($"{what} needs a number of seconds from 0 to {MaxSeconds:0} (a day), got {InputText.Quote(text)}");
     }
 
     private static Vector2 Point(string x, string y, string what) => new(Coordinate(x, what), Coordinate(y, what));
@@ -195,7 +218,7 @@ public static class ScriptParser
         {
             return v;
         }
-        throw new UsageException($"{what} needs X Y between 0 and 1 (viewport, origin bottom-left), got \"{text}\"");
+        throw new UsageException($"{what} needs X Y between 0 and 1 (viewport, origin bottom-left), got {InputText.Quote(text)}");
     }
 
     private static Key KeyName(string text)
@@ -211,6 +234,6 @@ public static class ScriptParser
             return key;
         }
         var names = Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).Select(n => n.ToLowerInvariant());
-        throw new UsageException($"unknown key \"{text}\" (keys: {string.Join(", ", names)})");
+        throw new UsageException($"unknown key {InputText.Quote(text)} (keys: {string.Join(", ", names)})");
     }
 }

@@ -144,7 +144,7 @@ public sealed class ScriptRunner
                 var button = _probe.FindButton(command.Path);
                 if (button is null)
                 {
-                    Finish(ExitCodes.Usage, $"script line {command.Line}: no reachable button \"{command.Path}\"; reachable: {ReachableList()}");
+                    Finish(ExitCodes.Usage, $"script line {command.Line}: no reachable button {InputText.Quote(command.Path!)}; reachable: {ReachableList()}");
                     return;
                 }
                 engine.Ui.QueueTap(button);

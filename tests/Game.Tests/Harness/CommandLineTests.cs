@@ -50,14 +50,53 @@ public class CommandLineTests
     [InlineData("play", "unexpected argument \"play\" (try --help)")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--headless=yes", "--headless takes no value, got \"yes\"")]
-    [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds, 0 or more, got \"-1\"")]
+    [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at SECONDS")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
     [InlineData("--headless --screenshot a.png --at 1", "--screenshot needs the window; it cannot be used with --headless")]
+    [InlineData("--screenshot a.png --at 1e12", "--at needs a number of seconds from 0 to 86400 (a day), got \"1e12\"")]
+    [InlineData("--screenshot shot.txt --at 1", "--screenshot \"shot.txt\" must be a file name ending in .png")]
+    [InlineData("--screenshot .png --at 1", "--screenshot \".png\" must be a file name ending in .png")]
+    [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
 
         Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void AScreenshotThatCouldNeverBeWrittenIsRefusedBeforeTheGameStarts()
+    {
+        string root = Directory.CreateTempSubdirectory("runbrawl-shot-").FullName;
+        try
+        {
+            string folder = Path.Combine(root, "taken.png");
+            Directory.CreateDirectory(folder);
+            string file = Path.Combine(root, "a-file");
+            File.WriteAllText(file, "");
+
+            Assert.Equal($"--screenshot \"{folder}\" is a folder", Refusal(folder));
+            Assert.Equal($"--screenshot \"{file}/deeper/shot.png\" is under {file}, which is a file, not a folder", Refusal($"{file}/deeper/shot.png"));
+            // A folder that does not exist yet is made when the screenshot is taken.
+            Assert.Equal(Path.Combine(root, "new", "shot.png"), CommandLine.Parse(new[] { "--screenshot", Path.Combine(root, "new", "shot.png"), "--at", "1" }).ScreenshotPath);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+
+        static string Refusal(string path) =>
+            Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "--screenshot", path, "--at", "1" })).Message;
+    }
+
+    [Fact]
+    public void ALongArgumentIsQuotedShortInTheErrorLine()
+    {
+        string huge = new string('7', 100_000) + "x";
+
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "--seed", huge }));
+
+        Assert.Equal($"--seed needs a whole number, got \"{new string('7', InputText.MaxShown)}...\" (100001 characters)", e.Message);
     }
 }

@@ -53,6 +53,20 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AnEndlessScriptIsRefusedAfterALimitedRead()
+    {
+        using var input = new EndlessReader();
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--save-dir", _save, "--script", "-" }), input, output, error);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("RunBrawl: script line 1: longer than 1000 characters", error.ToString().Trim());
+        Assert.True(input.Served <= ScriptParser.MaxScriptLength + 1, $"read {input.Served} characters");
+    }
+
+    [Fact]
     public void AMissingScriptFileIsNamed()
     {
         string missing = Path.Combine(_save, "nope.txt");
@@ -86,6 +100,27 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(ExitCodes.Timeout, code);
         Assert.Equal("RunBrawl: script line 1: until screen=uiWin did not hold within 1 s", error.Trim());
         Assert.Equal("Loading", JsonDocument.Parse(output.Trim()).RootElement.GetProperty("state").GetString());
+    }
+
+    /// <summary>Standard input that never ends, like /dev/zero.</summary>
+    private sealed class EndlessReader : TextReader
+    {
+        public long Served { get; private set; }
+
+        public override int Read(char[] buffer, int index, int count)
+        {
+            Array.Clear(buffer, index, count);
+            Served += count;
+            return count;
+        }
+
+        public override int Peek() => 0;
+
+        public override int Read()
+        {
+            Served++;
+            return 0;
+        }
     }
 
     private static (int Code, string Output, string Error) Run(string[] args, string stdin, string? content = null)

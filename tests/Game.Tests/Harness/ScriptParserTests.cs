@@ -51,8 +51,8 @@ public class ScriptParserTests
 
     [Theory]
     [InlineData("jump", 1, "unknown command \"jump\"")]
-    [InlineData("dump\n\n# fine\nwait soon", 4, "wait needs a number of seconds, 0 or more, got \"soon\"")]
-    [InlineData("wait -1", 1, "wait needs a number of seconds, 0 or more, got \"-1\"")]
+    [InlineData("dump\n\n# fine\nwait soon", 4, "wait needs a number of seconds from 0 to 86400 (a day), got \"soon\"")]
+    [InlineData("wait -1", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("wait", 1, "wait takes 1 argument, got 0")]
     [InlineData("dump now", 1, "dump takes 0 arguments, got 1")]
     [InlineData("until", 1, "until needs a condition")]
@@ -68,15 +68,66 @@ public class ScriptParserTests
     [InlineData("tap", 1, "tap needs one button path")]
     [InlineData("down 0.5", 1, "down takes 2 arguments, got 1")]
     [InlineData("down 1.5 0.5", 1, "down needs X Y between 0 and 1")]
-    [InlineData("move 0.5 0.5 fast", 1, "move needs a number of seconds, 0 or more, got \"fast\"")]
+    [InlineData("move 0.5 0.5 fast", 1, "move needs a number of seconds from 0 to 86400 (a day), got \"fast\"")]
     [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p)")]
     [InlineData("autoplay maybe", 1, "autoplay needs on or off, got \"maybe\"")]
+    // Numbers that would hang the run, refused up front.
+    [InlineData("wait 1e9", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"1e9\"")]
+    [InlineData("wait 86400.5", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"86400.5\"")]
+    [InlineData("wait NaN", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"NaN\"")]
+    [InlineData("until scene=1 timeout 1e12", 1, "timeout needs a number of seconds from 0 to 86400 (a day), got \"1e12\"")]
+    [InlineData("move 0.5 0.5 1e300", 1, "move needs a number of seconds from 0 to 86400 (a day), got \"1e300\"")]
+    // What the user typed comes back escaped, so a terminal shows it instead of obeying it.
+    [InlineData("jump\u001b[31m\u0007", 1, "unknown command \"jump\\u001b[31m\\u0007\"")]
+    [InlineData("wait \u202e01", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"\\u202e01\"")]
+    [InlineData("screenshot notes.txt", 1, "screenshot \"notes.txt\" must be a file name ending in .png")]
     public void ABadLineIsReportedWithItsNumberBeforeAnythingRuns(string script, int line, string message)
     {
         var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
 
         Assert.StartsWith($"script line {line}: {message}", e.Message, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void TheLongestWaitIsADay()
+    {
+        Assert.Equal(ScriptParser.MaxSeconds, ScriptParser.Parse("wait 86400").Single().Seconds);
+    }
+
+    [Theory]
+    [InlineData(ScriptParser.MaxLineLength + 1, "script line 3: longer than 1000 characters")]
+    [InlineData(ScriptParser.MaxLineLength, null)]
+    public void ALineLongerThanTheLimitIsRefusedByNumber(int length, string? message)
+    {
+        string script = "dump\n# a comment\n" + "wait 1" + new string(' ', length - "wait 1".Length) + "\ndump";
+
+        if (message is null)
+        {
+            Assert.Equal(3, ScriptParser.Parse(script).Count);
+            return;
+        }
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
+        Assert.Equal(message, e.Message);
+    }
+
+    [Fact]
+    public void AScriptPastTheSizeLimitIsRefusedAtTheLineWhereItCrossesIt()
+    {
+        string line = "wait 0" + new string(' ', 993) + "\n";
+        string script = string.Concat(Enumerable.Repeat(line, (ScriptParser.MaxScriptLength / line.Length) + 1));
+
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse(script));
+
+        Assert.Equal($"script line {(ScriptParser.MaxScriptLength / line.Length) + 1}: the script goes past {ScriptParser.MaxScriptLength} characters; split it", e.Message);
+    }
+
+    [Fact]
+    public void AHugeTokenIsQuotedAtEightyCharacters()
+    {
+        var e = Assert.Throws<UsageException>(() => ScriptParser.Parse("wait " + new string('9', 900) + "x"));
+
+        Assert.Equal($"script line 1: wait needs a number of seconds from 0 to 86400 (a day), got \"{new string('9', 80)}...\" (901 characters)", e.Message);
     }
 
     [Fact]
