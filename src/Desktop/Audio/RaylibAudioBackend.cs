@@ -24,6 +24,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly List<(AudioSource Source, Sound Voice, float Scale, bool Main)> _playing = new();
     private readonly List<(AudioSource Source, Music Stream)> _loops = new();
     private bool _disposed;
+    private bool _paused;
 
     private RaylibAudioBackend(bool silent)
     {
@@ -89,9 +90,41 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         StopLoops(source);
     }
 
+    public void SetPaused(bool paused)
+    {
+        _paused = paused;
+        if (Silent || _disposed)
+        {
+            return;
+        }
+        foreach (var (_, voice, _, _) in _playing)
+        {
+            if (paused)
+            {
+                Raylib.PauseSound(voice);
+            }
+            else
+            {
+                Raylib.ResumeSound(voice);
+            }
+        }
+        foreach (var (_, music) in _loops)
+        {
+            if (paused)
+            {
+                Raylib.PauseMusicStream(music);
+            }
+            else
+            {
+                Raylib.ResumeMusicStream(music);
+            }
+        }
+    }
+
     public void Update(IReadOnlyList<AudioSource> sources)
     {
-        if (Silent || _disposed)
+        // A paused voice reads as not playing: it must not be dropped, and a paused stream needs no feeding.
+        if (Silent || _disposed || _paused)
         {
             return;
         }

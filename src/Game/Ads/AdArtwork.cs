@@ -66,7 +66,7 @@ public sealed class AdArtwork : Component
         _mascotRest = mascot.AnchoredPosition;
         _hopping = true;
         mascot.TweenAnchorPos(_mascotRest + new Vector2(0f, HopHeight), HopSeconds)
-            .SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo).SetRealTime();
+            .SetEase(Ease.OutSine).SetLoops(-1, LoopType.Yoyo).SetIgnoreHold();
     }
 
     public void Stop()

@@ -4,15 +4,20 @@ using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Timing;
 using RunBrawl.Platform.Tweens;
 using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Ads;
 
 /// <summary>
-/// Draws a full-screen house ad over everything and takes all input while it plays: a countdown, then the close
-/// button. A rewarded ad grants its reward when the countdown runs out and may be skipped early.
+/// Draws a full-screen house ad over everything, takes all input and holds the game while it plays: a countdown,
+/// then the close button. A rewarded ad grants its reward when the countdown runs out and may be skipped early.
 /// </summary>
+/// <remarks>
+/// On a phone the operating system stops the game under a full-screen ad; here the overlay does it with a hold on
+/// the engine's clock, which leaves the time scale (and so a pause the player opened) as it was.
+/// </remarks>
 public sealed class AdOverlay : Component, IAdPresenter
 {
     private const float PopSeconds = 0.3f;
@@ -32,6 +37,7 @@ public sealed class AdOverlay : Component, IAdPresenter
     public UIImage? installImage;
 
     private AdPresentation? _presentation;
+    private ClockHold? _hold;
     private double _remaining;
     private int _shownSeconds = -1;
     private bool _countdownDone;
@@ -77,6 +83,7 @@ public sealed class AdOverlay : Component, IAdPresenter
 
         SceneObject.SetActive(true);
         Engine.Ui.SetModal(SceneObject);
+        _hold ??= Engine.Time.Hold();
         PopIn();
         art?.Play();
         ShowCountdown();
@@ -100,8 +107,12 @@ public sealed class AdOverlay : Component, IAdPresenter
         }
         Engine.Ui.SetModal(null);
         SceneObject.SetActive(false);
+        ReleaseHold();
         presentation.Closed();
     }
+
+    // An overlay torn down with its engine must not leave the game held.
+    protected override void OnDestroy() => ReleaseHold();
 
     /// <summary>The call-to-action button: the player tapped the ad.</summary>
     public void Install() => _presentation?.Clicked();
@@ -112,8 +123,8 @@ public sealed class AdOverlay : Component, IAdPresenter
         {
             return;
         }
-        // Real time: an ad shown from the pause panel plays while the game's clock stands still.
-        _remaining -= Engine.Time.UnscaledDeltaTime;
+        // The ad plays on real time over the game it holds.
+        _remaining -= Engine.Time.RealDeltaTime;
         if (_remaining > 0)
         {
             ShowCountdown();
@@ -185,7 +196,7 @@ public sealed class AdOverlay : Component, IAdPresenter
         if (visible && !early)
         {
             btnClose.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
-            btnClose.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetRealTime();
+            btnClose.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetIgnoreHold();
         }
     }
 
@@ -197,7 +208,13 @@ public sealed class AdOverlay : Component, IAdPresenter
         }
         card.Transform.KillTweens();
         card.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-        card.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetRealTime();
+        card.Transform.TweenScale(Vector3.One, PopSeconds).SetEase(Ease.OutBack).SetIgnoreHold();
+    }
+
+    private void ReleaseHold()
+    {
+        _hold?.Release();
+        _hold = null;
     }
 
     private static void SetText(UIText? text, string value)

@@ -42,6 +42,8 @@ public sealed class AudioTap : IAudioBackend
 
     public void Stop(AudioSource source) => Inner.Stop(source);
 
+    public void SetPaused(bool paused) => Inner.SetPaused(paused);
+
     public void Update(IReadOnlyList<AudioSource> sources) => Inner.Update(sources);
 
     /// <summary>Moves the clips started since the last drain into <paramref name="into"/>, in the order they started.</summary>

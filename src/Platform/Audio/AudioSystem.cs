@@ -18,5 +18,16 @@ public sealed class AudioSystem
 
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
-    internal void Update() => Backend.Update(_sources);
+    /// <summary>True while the game is held: the backend keeps every voice and loop paused where it stands.</summary>
+    public bool IsPaused { get; private set; }
+
+    internal void Update(bool held)
+    {
+        if (held != IsPaused)
+        {
+            IsPaused = held;
+            Backend.SetPaused(held);
+        }
+        Backend.Update(_sources);
+    }
 }

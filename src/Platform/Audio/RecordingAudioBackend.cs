@@ -30,6 +30,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
         _events.Add(e);
     }
 
+    /// <summary>True between a pause and the resume that follows it.</summary>
+    public bool IsPaused { get; private set; }
+
+    public void SetPaused(bool paused) => IsPaused = paused;
+
     public void Update(IReadOnlyList<AudioSource> sources)
     {
     }

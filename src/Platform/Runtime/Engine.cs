@@ -117,7 +117,7 @@ public sealed class Engine
         Objects.RunPendingStarts();
         Objects.RunUpdates();
 
-        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime, Time.RealDeltaTime);
         Animators.Update(Time.DeltaTime);
         ParticleEmitters.Update(Time.DeltaTime);
 
@@ -126,7 +126,7 @@ public sealed class Engine
         Objects.ProcessDestroys();
         Scenes.ProcessPendingLoad();
 
-        Audio.Update();
+        Audio.Update(Time.IsHeld);
         Prefs?.FlushIfDirty();
     }
 }

@@ -1,30 +1,60 @@
 namespace RunBrawl.Platform.Timing;
 
-/// <summary>Game time (scaled by <see cref="TimeScale"/>) and real time, advanced once per frame by the host.</summary>
+/// <summary>
+/// Game time (scaled by <see cref="TimeScale"/>) and real time, advanced once per frame by the host. While the game
+/// is held (<see cref="Hold"/>, a full-screen ad over it) game time stands still and both frame deltas read 0,
+/// whatever the time scale; <see cref="RealTime"/> and <see cref="RealDeltaTime"/> go on.
+/// </summary>
+/// <remarks>
+/// Real-time waits of routines count <see cref="RealTime"/>, held or not: the interstitial cooldown must see an ad
+/// come and go at its next step, as it would on a phone where it runs beside the ad.
+/// </remarks>
 public sealed class GameClock
 {
     private float _timeScale = 1f;
+    private float _deltaTime;
+    private float _unscaledDeltaTime;
+    private int _holds;
 
-    /// <summary>0 stops game time; frame ticks still run.</summary>
+    /// <summary>0 stops game time; frame ticks still run. A hold leaves it as it is.</summary>
     public float TimeScale
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
     }
 
-    /// <summary>Scaled seconds of the current frame.</summary>
-    public float DeltaTime { get; private set; }
+    /// <summary>True while at least one hold is in place.</summary>
+    public bool IsHeld => _holds > 0;
 
-    /// <summary>Real seconds of the current frame, ignoring the time scale.</summary>
-    public float UnscaledDeltaTime { get; private set; }
+    /// <summary>Scaled seconds of the current frame; 0 while held.</summary>
+    public float DeltaTime => IsHeld ? 0f : _deltaTime;
 
-    /// <summary>Scaled seconds since the engine started.</summary>
+    /// <summary>Seconds of the current frame ignoring the time scale; 0 while held.</summary>
+    public float UnscaledDeltaTime => IsHeld ? 0f : _unscaledDeltaTime;
+
+    /// <summary>Seconds of the current frame, held or not: for an overlay that plays over a held game.</summary>
+    public float RealDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds the game has run.</summary>
     public double GameTime { get; private set; }
 
-    /// <summary>Real seconds since the engine started.</summary>
+    /// <summary>Real seconds since the engine started, holds included (the host's clock).</summary>
     public double RealTime { get; private set; }
 
     public long FrameCount { get; private set; }
+
+    /// <summary>
+    /// Holds the game from now until the handle is released: game time stops and the frame deltas read 0, so
+    /// game-time routines, delayed calls, tweens (real-time ones too), animators and particles wait, and the time
+    /// scale is kept for afterwards. Holds nest; the game runs again when the last one is released.
+    /// </summary>
+    public ClockHold Hold()
+    {
+        _holds++;
+        return new ClockHold(this);
+    }
+
+    internal void Release() => _holds--;
 
     internal void Advance(double realDelta)
     {
@@ -32,10 +62,14 @@ public sealed class GameClock
         {
             realDelta = 0;
         }
-        UnscaledDeltaTime = (float)realDelta;
+        RealDeltaTime = (float)realDelta;
+        _unscaledDeltaTime = (float)realDelta;
         double scaled = realDelta * _timeScale;
-        DeltaTime = (float)scaled;
-        GameTime += scaled;
+        _deltaTime = (float)scaled;
+        if (!IsHeld)
+        {
+            GameTime += scaled;
+        }
         RealTime += realDelta;
         FrameCount++;
     }

@@ -19,6 +19,6 @@ public readonly struct Wait
     /// <summary>Resume once this many seconds of game time have passed (at the earliest on the next frame).</summary>
     public static Wait ForSeconds(float seconds) => new(seconds, false);
 
-    /// <summary>Resume once this many seconds of real time have passed, whatever the time scale.</summary>
+    /// <summary>Resume once this many seconds of real time have passed, whatever the time scale (a hold still stops it).</summary>
     public static Wait ForRealSeconds(float seconds) => new(seconds, true);
 }

@@ -29,6 +29,7 @@ public abstract class Tween
     private int _loops = 1;
     private LoopType _loopType;
     private bool _realTime;
+    private bool _ignoresHold;
     private Action? _onComplete;
     private double _elapsed;
     private bool _started;
@@ -107,6 +108,17 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>
+    /// Keeps running while the game is held, on real time: for the motion of an overlay that plays over a held
+    /// game (a full-screen ad). Everything else waits out a hold.
+    /// </summary>
+    public Tween SetIgnoreHold()
+    {
+        _realTime = true;
+        _ignoresHold = true;
+        return this;
+    }
+
     /// <summary>The tween dies silently (no more setter calls, no completion) once the owner is destroyed.</summary>
     public Tween SetOwner(EngineObject? owner)
     {
@@ -145,13 +157,13 @@ public abstract class Tween
     }
 
     /// <summary>Moves the tween on by one frame; called by the runner for active tweens only.</summary>
-    internal void Step(float scaledDeltaTime, float unscaledDeltaTime)
+    internal void Step(float scaledDeltaTime, float unscaledDeltaTime, float realDeltaTime)
     {
         if (!IsActive)
         {
             return;
         }
-        _elapsed += _realTime ? unscaledDeltaTime : scaledDeltaTime;
+        _elapsed += _ignoresHold ? realDeltaTime : _realTime ? unscaledDeltaTime : scaledDeltaTime;
         if (!_started)
         {
             if (_elapsed + Epsilon < _delay)

@@ -46,13 +46,19 @@ public sealed class TweenRunner
     public Tween ToEulerAngles(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration)
         => Add(new ValueTween<Vector3>(target, getter, setter, endDegrees, duration, Vector3.Lerp));
 
-    /// <summary>Advances every tween by its clock's delta; the engine calls this once per frame.</summary>
-    public void Update(float scaledDeltaTime, float unscaledDeltaTime)
+    /// <summary>Advances every tween by its clock's delta, for a frame in which the game is not held.</summary>
+    public void Update(float scaledDeltaTime, float unscaledDeltaTime) => Update(scaledDeltaTime, unscaledDeltaTime, unscaledDeltaTime);
+
+    /// <summary>
+    /// Advances every tween by its clock's delta; the engine calls this once per frame. While the game is held the
+    /// first two are 0 and only tweens that ignore the hold move, by <paramref name="realDeltaTime"/>.
+    /// </summary>
+    public void Update(float scaledDeltaTime, float unscaledDeltaTime, float realDeltaTime)
     {
-        if (!(scaledDeltaTime >= 0f) || !(unscaledDeltaTime >= 0f))
+        if (!(scaledDeltaTime >= 0f) || !(unscaledDeltaTime >= 0f) || !(realDeltaTime >= 0f))
         {
             throw new ArgumentOutOfRangeException(
-                nameof(scaledDeltaTime), $"Frame times must be 0 or more (got {scaledDeltaTime}, {unscaledDeltaTime}).");
+                nameof(scaledDeltaTime), $"Frame times must be 0 or more (got {scaledDeltaTime}, {unscaledDeltaTime}, {realDeltaTime}).");
         }
         if (_busy > 0)
         {
@@ -64,7 +70,7 @@ public sealed class TweenRunner
             // Count re-read each pass: a callback may clear the list; additions wait in the queue.
             for (int i = 0; i < _tweens.Count; i++)
             {
-                _tweens[i].Step(scaledDeltaTime, unscaledDeltaTime);
+                _tweens[i].Step(scaledDeltaTime, unscaledDeltaTime, realDeltaTime);
             }
         }
         finally

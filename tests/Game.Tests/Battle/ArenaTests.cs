@@ -50,6 +50,8 @@ public class ArenaTests
     {
         using var game = new GameFixture();
         game.RunUntil(RunState.Menu);
+        // The launch ad holds the whole game, the crowd too, until it is closed.
+        game.RunScript("until button=ad/Close timeout 10\ntap ad/Close\nwait 0.1");
         var bobs = new List<CrowdBob>();
         game.Probe.FindComponents(bobs);
         var crowd = Assert.Single(bobs);

@@ -148,6 +148,8 @@ public class AdFlowTests
             tap uiPause/Card/BtnHome
             until scene=0 timeout 5
             dump
+            until button=ad/Close timeout 10
+            tap ad/Close
             until state=Menu timeout 10
             dump
             """);

@@ -110,6 +110,7 @@ public static class HudBuilder
         screen.AddComponent<UIIngame>();
         var runPause = screen.AddComponent<RunPause>();
         runPause.uiPause = pause.SceneObject;
+        screen.AddComponent<PauseOnFocusLoss>().runPause = runPause;
         var open = PanelParts.Button(screen, "OpenPause", "", new Vector2(52f, -140f), new Vector2(72f, 72f), PanelParts.Header,
             runPause.OpenPause, icon: "pause", anchor: TopLeft);
         runPause.btnOpenPause = open.SceneObject;
