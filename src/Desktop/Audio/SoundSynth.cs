@@ -7,12 +7,12 @@ namespace RunBrawl.Desktop.Audio;
 /// </remarks>
 internal static class SoundSynth
 {
-    public const int ClipCount = 20;
+    public const int ClipCount = 22;
     public const int DefaultSampleRate = 44100;
     public const int MinSampleRate = 8000;
     public const int MaxSampleRate = 192000;
 
-    /// <summary>Renders clip <paramref name="clipIndex"/> (0 to 19). Same arguments, same samples.</summary>
+    /// <summary>Renders clip <paramref name="clipIndex"/> (0 to 21). Same arguments, same samples.</summary>
     public static float[] Render(int clipIndex, int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(clipIndex);
@@ -39,7 +39,9 @@ internal static class SoundSynth
             16 => CrowdRecipes.Whistles(sampleRate),
             17 => CrowdRecipes.Chant(sampleRate),
             18 => ClipRecipes.GrowUp(sampleRate),
-            _ => ClipRecipes.Defeat(sampleRate),
+            19 => ClipRecipes.Defeat(sampleRate),
+            20 => GateRecipes.Gain(sampleRate),
+            _ => GateRecipes.Loss(sampleRate),
         };
     }
 

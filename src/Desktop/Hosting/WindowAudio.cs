@@ -14,7 +14,7 @@ public sealed class WindowAudio
 
     public IAudioBackend Backend { get; }
 
-    /// <summary>The 20 clips of the sound table, by index.</summary>
+    /// <summary>The clips of the sound table, by index.</summary>
     public IReadOnlyList<AudioClip> Clips { get; }
 
     public AudioClip Music { get; }

@@ -8,8 +8,16 @@ internal static class GameDataReader
 {
     public static DataGame Read(JsonElement root, string file)
     {
-        var fields = new JsonFields(root, file, "", "DataUpgrade", "DataLevel");
+        var fields = new JsonFields(root, file, "", "DataUpgrade", "DataLevel", "GatePowerCeiling");
         var data = new DataGame();
+        if (fields.Has("GatePowerCeiling"))
+        {
+            data.GatePowerCeiling = fields.Integer("GatePowerCeiling");
+            if (data.GatePowerCeiling < 20)
+            {
+                throw fields.FailField("GatePowerCeiling", $"{data.GatePowerCeiling} is below one growth band (20)");
+            }
+        }
 
         var upgrades = fields.List("DataUpgrade", required: true);
         for (int i = 0; i < upgrades.Count; i++)

@@ -9,4 +9,10 @@ public sealed class DataGame
 
     /// <summary>One row per level, in level order.</summary>
     public List<DataLevel> DataLevel = new();
+
+    /// <summary>The ceiling when game.json names none.</summary>
+    public const int DefaultGatePowerCeiling = 300;
+
+    /// <summary>No gate lifts the character's power above this.</summary>
+    public int GatePowerCeiling = DefaultGatePowerCeiling;
 }

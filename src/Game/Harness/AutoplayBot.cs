@@ -34,6 +34,7 @@ public sealed class AutoplayBot
     private readonly List<ShieldAttributes> _shields = new();
     private readonly List<Gate> _gates = new();
     private readonly LaneChooser _lanes = new();
+    private readonly GateAim _gateAim = new();
     private bool _enabled;
     private long _frame;
     private long _lastTap = long.MinValue / 2;
@@ -80,6 +81,13 @@ public sealed class AutoplayBot
     {
         get => _skill;
         set => _skill = float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : throw new ArgumentOutOfRangeException(nameof(value), value, "Skill must be between 0 and 1.");
+    }
+
+    /// <summary>Which gate of a pair it heads for (by default the better one), among the gates its skill lets it see.</summary>
+    public GateChoice Gates
+    {
+        get => _gateAim.Choice;
+        set => _gateAim.Choice = value;
     }
 
     // Frames between two choices of lane: every frame at skill 1, 25 (0.4 s) at skill 0.
@@ -278,15 +286,16 @@ public sealed class AutoplayBot
                 _lanes.AddPull(ahead, side, 2.5f, 1.5f);
             }
         }
+        _gateAim.Clear();
         foreach (var gate in _gates)
         {
-            if (Alive(gate) && gate.GateOperatorStrategy is { } op)
+            if (Alive(gate))
             {
-                int now = (int)player.power;
-                var (ahead, side) = frame.Place(gate.Transform.Position);
-                _lanes.AddPull(ahead, side, Math.Clamp((op.ApplyOperator(now) - now) / 10f, -3f, 3f), 2f);
+                _gateAim.See(gate);
             }
         }
+        _gateAim.Seed = _probe.App.Options.Seed;
+        _gateAim.Pull(_lanes, frame, player);
     }
 
     private bool Alive(Component c) =>

@@ -16,6 +16,7 @@ public sealed class CommandLine
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
           --at SECONDS            ... after this many seconds
           --balance               play every level with a fair bot that buys upgrades; print attempts per level
+          --gates best|worst|random  which gate of each pair that bot takes (with --balance; default: best)
           --soak N                play N levels in a row with that bot and check that nothing builds up
           --help                  show this text
         --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
@@ -43,6 +44,9 @@ public sealed class CommandLine
     /// <summary>Print the balance report instead of playing.</summary>
     public bool Balance { get; private init; }
 
+    /// <summary>The balance bot's gate choice.</summary>
+    public GateChoice Gates { get; private init; } = GateChoice.Best;
+
     /// <summary>Levels of a soak run, or null for none.</summary>
     public int? SoakLevels { get; private init; }
 
@@ -58,6 +62,7 @@ public sealed class CommandLine
         int? seed = null, soak = null;
         double? at = null;
         var ads = AdFillMode.Fill;
+        GateChoice? gates = null;
         bool headless = false, help = false, balance = false;
 
         for (int i = 0; i < args.Count; i++)
@@ -130,6 +135,16 @@ public sealed class CommandLine
                         throw new UsageException($"--ads needs fill, nofill or fail, got {InputText.Quote(mode)}");
                     }
                     break;
+                case "--gates":
+                    string choice = Value(args, ref i, name, inline, "best, worst or random");
+                    gates = choice switch
+                    {
+                        "best" => GateChoice.Best,
+                        "worst" => GateChoice.Worst,
+                        "random" => GateChoice.Random,
+                        _ => throw new UsageException($"--gates needs best, worst or random, got \"{choice}\""),
+                    };
+                    break;
                 case "--at":
                     string atText = Value(args, ref i, name, inline, "a number of seconds");
                     at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0 && a <= ScriptParser.MaxSeconds
@@ -144,6 +159,10 @@ public sealed class CommandLine
         if (balance && soak is not null)
         {
             throw new UsageException("--balance and --soak cannot be used together");
+        }
+        if (gates is not null && !balance)
+        {
+            throw new UsageException("--gates chooses the balance bot's gates; it needs --balance");
         }
         string? selfPlay = balance ? "--balance" : soak is not null ? "--soak" : null;
         if (selfPlay is not null && (script is not null || screenshot is not null))
@@ -175,6 +194,7 @@ public sealed class CommandLine
             Help = help,
             Balance = balance,
             SoakLevels = soak,
+            Gates = gates ?? GateChoice.Best,
         };
     }
 

@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Scenes;
@@ -61,6 +62,7 @@ public sealed class StateDump
         WriteFlags(json);
         WritePlayer(json);
         WriteEnemy(json);
+        WriteGates(json);
         WriteScreens(json);
         WriteButtons(json);
         WriteTexts(json);
@@ -131,6 +133,25 @@ public sealed class StateDump
         Number(json, "atk", enemy.enemyAtk);
         Number(json, "timePerHit", enemy.timePerHit);
         json.WriteEndObject();
+    }
+
+    /// <summary>The gates that acted in this run, in order; empty outside a level.</summary>
+    private void WriteGates(Utf8JsonWriter json)
+    {
+        json.WriteStartArray("gates");
+        if (_probe.Player?.GetComponent<GatePassage>() is { } passage)
+        {
+            foreach (var g in passage.Passed)
+            {
+                json.WriteStartObject();
+                json.WriteNumber("pair", g.Pair);
+                json.WriteString("label", g.Label);
+                json.WriteNumber("before", g.Before);
+                json.WriteNumber("after", g.After);
+                json.WriteEndObject();
+            }
+        }
+        json.WriteEndArray();
     }
 
     private void WriteScreens(Utf8JsonWriter json)

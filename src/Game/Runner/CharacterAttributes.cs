@@ -34,6 +34,9 @@ public sealed class CharacterAttributes : Component
     public bool speedBool;
     public RoutineHandle? speedCou;
 
+    /// <summary>The growth band holds the power: one more <see cref="PowerModified"/> would not step it.</summary>
+    public bool BandHolds => sizeMin <= power && power < sizeMax;
+
     protected override void OnEnable()
     {
         EventDispatcher.Instance.RegisterListener(EventID.PowerModified, PowerModified);

@@ -8,9 +8,6 @@ namespace RunBrawl.Game.Runner;
 /// <summary>Turns the player's horizontal drag into the character's lateral offset while the run is on.</summary>
 public sealed partial class control : Component
 {
-    /// <summary>What passing a gate evaluates; the result is not used, so gates do not change power.</summary>
-    private const int GateProbeValue = 5000;
-
     private Transform? _player;
     private float _moveSpeedDefault = 5f;
     private float _moveMaxX = 5f;
@@ -24,6 +21,9 @@ public sealed partial class control : Component
     public Transform? battlePos;
     public CharacterAttributes? characterStats;
     public GateSensor? gateSensor;
+
+    /// <summary>What a gate entered does to the character; set by the scene builder.</summary>
+    public GatePassage? gatePassage;
 
     /// <summary>The object moved sideways; its local x is the offset from the centre line. Set by the scene builder.</summary>
     public Transform? Player { get => _player; set => _player = value; }
@@ -108,7 +108,7 @@ public sealed partial class control : Component
     /// <summary>Recomputes the drag gain after the tuning values change.</summary>
     public void SetDefaultSettingGame() => _swipeScale = _moveSpeedDefault / _sensivity;
 
-    private void GateSensor_OnGateEnter(Gate gate) => _ = gate.GateOperatorStrategy?.ApplyOperator(GateProbeValue);
+    private void GateSensor_OnGateEnter(Gate gate) => gatePassage?.Pass(gate);
 
     private Vector3 ViewportPointer()
     {

@@ -27,7 +27,7 @@ public sealed class GameOptions
 
     public IAudioBackend? AudioBackend { get; init; }
 
-    /// <summary>The 20 clips of the sound table; silent stand-ins when null (headless runs).</summary>
+    /// <summary>The clips of the sound table; silent stand-ins when null (headless runs).</summary>
     public IReadOnlyList<AudioClip>? Clips { get; init; }
 
     public AudioClip? Music { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Core;
 
 namespace RunBrawl.Game.Tests.Content;
 
@@ -17,6 +18,7 @@ public class ContentLoaderTests
         var row = Assert.Single(content.Data.DataLevel);
         Assert.Equal((1, 25, 100, 300f, 1.2f), (row.Level, row.Attack, row.Reward, row.Hp, row.SpeedAtk));
         Assert.Equal(50f, Assert.Single(content.Data.DataUpgrade).Price);
+        Assert.Equal(DataGame.DefaultGatePowerCeiling, content.Data.GatePowerCeiling);
 
         var level = Assert.Single(content.Levels);
         Assert.Equal(1, level.Number);
@@ -102,6 +104,8 @@ public class ContentLoaderTests
     [InlineData("game.json", "\"Hp\": 300", "\"Hp\": 0", "content/game.json: DataLevel[0].Hp: must be above 0, got 0")]
     [InlineData("game.json", "\"SpeedAtk\": 1.2", "\"SpeedAtk\": -1", "content/game.json: DataLevel[0].SpeedAtk: -1 is negative")]
     [InlineData("game.json", "\"Attack\": 25", "\"Attack\": 2.5", "content/game.json: DataLevel[0].Attack: expected a whole number, got 2.5")]
+    [InlineData("game.json", "\"DataLevel\": [", "\"GatePowerCeiling\": 15, \"DataLevel\": [", "content/game.json: GatePowerCeiling: 15 is below one growth band (20)")]
+    [InlineData("game.json", "\"DataLevel\": [", "\"GatePowerCeiling\": 150.5, \"DataLevel\": [", "content/game.json: GatePowerCeiling: expected a whole number, got 150.5")]
     [InlineData("game.json", "\"Reward\": 100", "\"Rewards\": 100", "content/game.json: DataLevel[0].Rewards: unknown field (expected one of Level, Attack, Reward, Hp, SpeedAtk)")]
     [InlineData("game.json", "\"Muscle\": 0", "\"Muscle\": 5", "content/game.json: DataUpgrade[0].Muscle: 5 is not a body build from 0 to 4")]
     [InlineData("game.json", "{ \"Level\": 1, \"Attack\": 25, \"Reward\": 100, \"Hp\": 300, \"SpeedAtk\": 1.2 }", "", "content/game.json: DataLevel: needs at least one level row")]

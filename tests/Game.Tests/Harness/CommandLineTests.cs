@@ -29,6 +29,17 @@ public class CommandLineTests
         Assert.Equal(AdFillMode.Fill, options.AdMode);
     }
 
+    [Theory]
+    [InlineData("", GateChoice.Best)]
+    [InlineData("--gates best", GateChoice.Best)]
+    [InlineData("--gates worst", GateChoice.Worst)]
+    [InlineData("--gates=random", GateChoice.Random)]
+    public void TheBalanceBotTakesTheBestGatesUnlessTold(string gates, GateChoice expected)
+    {
+        var args = ("--balance " + gates).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(expected, CommandLine.Parse(args).Gates);
+    }
+
     [Fact]
     public void ScreenshotTakesAFileAndAMoment()
     {
@@ -53,6 +64,9 @@ public class CommandLineTests
     [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at SECONDS")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
+    [InlineData("--balance --gates good", "--gates needs best, worst or random, got \"good\"")]
+    [InlineData("--gates worst", "--gates chooses the balance bot's gates; it needs --balance")]
+    [InlineData("--soak 3 --gates worst", "--gates chooses the balance bot's gates; it needs --balance")]
     [InlineData("--headless --screenshot a.png --at 1", "--screenshot needs the window; it cannot be used with --headless")]
     [InlineData("--screenshot a.png --at 1e12", "--at needs a number of seconds from 0 to 86400 (a day), got \"1e12\"")]
     [InlineData("--screenshot shot.txt --at 1", "--screenshot \"shot.txt\" must be a file name ending in .png")]

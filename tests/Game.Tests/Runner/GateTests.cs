@@ -261,33 +261,4 @@ public class GateTests
         Assert.Contains(left, entered);
         Assert.Contains(right, entered);
     }
-
-    [Fact]
-    public void PassingAGateWithOrWithoutAnOperatorLeavesTheCharacterAsItWas()
-    {
-        using var engine = new StoreEngine();
-        var runner = new SceneObject("Player") { Layer = 6 };
-        runner.Transform.Position = new Vector3(0f, 0f, -20f);
-        runner.AddComponent<SphereCollider>().Dynamic = true;
-        var sensor = runner.AddComponent<GateSensor>();
-        var attributes = runner.AddComponent<CharacterAttributes>();
-        attributes.power = 10f;
-        var steering = runner.AddComponent<control>();
-        steering.gateSensor = sensor;
-        var bare = GateWithLabel(null, "Bare", out _);
-        var armed = GateWithLabel(null, "Armed", out _);
-        armed.Transform.Position = new Vector3(0f, 0f, 10f);
-        engine.Step();
-        armed.SetOperatorStrategy(OperatorType.Multiplication);
-        int operand = armed.GateOperatorStrategy!.Operand;
-
-        runner.Transform.Position = Vector3.Zero;
-        engine.Step();
-        runner.Transform.Position = new Vector3(0f, 0f, 10f);
-        engine.Step();
-
-        Assert.Equal(10f, attributes.power);
-        Assert.Null(bare.GateOperatorStrategy);
-        Assert.Equal(operand, armed.GateOperatorStrategy.Operand);
-    }
 }

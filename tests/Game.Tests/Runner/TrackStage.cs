@@ -39,7 +39,7 @@ internal sealed class TrackStage : IDisposable
         {
             GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
             Audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
-            Audio.audioClips = Enumerable.Range(0, 20).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
+            Audio.audioClips = Enumerable.Range(0, 22).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
             Audio.sound = new SceneObject("Sound", Audio.SceneObject).AddComponent<AudioSource>();
             Effects = BuildEffects();
             Character = BuildCharacter(layer: 6);

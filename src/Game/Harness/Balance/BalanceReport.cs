@@ -17,11 +17,12 @@ public static class BalanceReport
     public const int MaxAttempts = 12;
 
     /// <summary>Plays level after level, each until it is won, and stops at one not won in <paramref name="maxAttempts"/>.</summary>
-    public static BalanceOutcome Play(GameOptions options, float skill = FairSkill, int maxAttempts = MaxAttempts)
+    public static BalanceOutcome Play(GameOptions options, float skill = FairSkill, int maxAttempts = MaxAttempts, GateChoice gates = GateChoice.Best)
     {
         ArgumentNullException.ThrowIfNull(options);
         var records = new List<AttemptRecord>();
         using var session = new BotSession(options, skill, shops: true);
+        session.Bot.Gates = gates;
         int levels = session.App.Content.Levels.Count;
         for (int level = 1; level <= levels; level++)
         {
@@ -82,7 +83,7 @@ public static class BalanceReport
             AdMode = options.AdMode,
             WallClockStart = GameOptions.HeadlessCalendarStart,
         };
-        var outcome = Play(game);
+        var outcome = Play(game, gates: options.Gates);
         Write(outcome, output);
         output.Flush();
         return outcome.AllWon ? ExitCodes.Ok : ExitCodes.CheckFailed;

@@ -42,6 +42,11 @@ public static class CharacterBuilder
         ctx.Character = rig.Attributes;
         ctx.Steering = rig.Steering;
         ctx.Outfit = rig.Outfit;
+        var passage = rig.Root.GetComponent<GatePassage>()!;
+        passage.powerCeiling = ctx.Content.Data.GatePowerCeiling;
+        passage.numberEff = GateEffects.Number();
+        passage.growPopEff = GateEffects.GrowPop();
+        passage.shrinkPopEff = GateEffects.ShrinkPop();
     }
 
     /// <summary>Builds the character standing at <paramref name="start"/>, its group facing <paramref name="forward"/>.</summary>
@@ -73,6 +78,9 @@ public static class CharacterBuilder
         steering.Player = root.Transform;
         steering.characterStats = attributes;
         steering.gateSensor = sensor;
+        var passage = root.AddComponent<GatePassage>();
+        passage.character = attributes;
+        steering.gatePassage = passage;
         // The end of the track is where the run turns into the fight.
         follower.OnEndReached.Add(steering.MoveToBattle);
 

@@ -42,6 +42,7 @@ internal static class GateBuilder
         }
     }
 
+    /// <summary>A gate: a panel with its trigger, a label, and what colours it and breaks it.</summary>
     private static void GateAt(SceneObject pair, string name, float x, float span, OperatorType type)
     {
         bool good = type is OperatorType.Addition or OperatorType.Multiplication;
@@ -51,8 +52,8 @@ internal static class GateBuilder
         collider.Size = new Vector3(span - Gap, PanelHeight, 0.6f);
         collider.Center = new Vector3(0f, PanelHeight / 2f, 0f);
 
-        PrimitiveParts.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
-            new Vector3(0f, PanelHeight / 2f, 0f), new Vector3(span - Gap, PanelHeight, 0.08f));
+        var panel = PrimitiveParts.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
+            new Vector3(0f, PanelHeight / 2f, 0f), new Vector3(span - Gap, PanelHeight, 0.08f)).GetComponent<MeshRenderer>();
         PrimitiveParts.Part(gate, "Top", Shape.Cube, TrackPalette.GatePost, new Vector3(0f, PanelHeight, 0f), new Vector3(span, 0.2f, 0.25f));
 
         var labelObject = new SceneObject("Label", gate);
@@ -61,7 +62,12 @@ internal static class GateBuilder
         label.Text = Sign(type);
         label.Color = good ? TrackPalette.GoodLabel : TrackPalette.BadLabel;
         label.Size = 1.1f;
-        gate.AddComponent<Gate>().OperatorText = label;
+        var component = gate.AddComponent<Gate>();
+        component.OperatorText = label;
+        var tint = gate.AddComponent<GateTint>();
+        (tint.gate, tint.panel, tint.label) = (component, panel, label);
+        var breaking = gate.AddComponent<GateBreak>();
+        (breaking.panel, breaking.label) = (panel, label);
     }
 
     /// <summary>What the label shows until the gate rolls its operand when the level starts.</summary>

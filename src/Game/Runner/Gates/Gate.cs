@@ -12,6 +12,12 @@ public sealed class Gate : Component
     /// <summary>Empty until <see cref="SetOperatorStrategy"/> runs; a gate without one has no effect.</summary>
     public IGateOperatorStrategy? GateOperatorStrategy;
 
+    /// <summary>The pair this gate stands in, once the gate group has gathered its pairs.</summary>
+    public GatePair? Pair => Transform.Parent?.Owner.GetComponent<GatePair>();
+
+    /// <summary>The sign and the operand, as the label shows them ("+35", "x3"); empty without a strategy.</summary>
+    public string Label => GateOperatorStrategy is { } s ? s.GetOperator() + s.Operand.ToString(CultureInfo.InvariantCulture) : "";
+
     /// <summary>The label above the gate; set by the scene builder.</summary>
     public WorldText? OperatorText { get => operatorText; set => operatorText = value; }
 
@@ -41,6 +47,6 @@ public sealed class Gate : Component
         {
             return;
         }
-        operatorText.Text = GateOperatorStrategy.GetOperator() + GateOperatorStrategy.Operand.ToString(CultureInfo.InvariantCulture);
+        operatorText.Text = Label;
     }
 }

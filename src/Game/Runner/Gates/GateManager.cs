@@ -34,6 +34,8 @@ public sealed class GateManager : Component
                 return;
             }
             gatesDictionary.Add(pair, new[] { first, second });
+            // The pair remembers which of its gates acted, so that only one of them does.
+            (pair.GetComponent<GatePair>() ?? pair.AddComponent<GatePair>()).index = i;
         }
         keysArray = gatesDictionary.Keys.ToList();
         SetupGate();

@@ -14,6 +14,7 @@ public sealed class SoundSynthTests
         { 5, 1.0, 2.0 }, { 6, 1.0, 2.0 }, { 7, 0.3, 1.2 }, { 8, 0.3, 1.2 }, { 9, 0.3, 1.0 },
         { 10, 0.05, 0.4 }, { 11, 0.15, 0.8 }, { 12, 0.08, 0.5 }, { 13, 0.15, 0.6 }, { 14, 2.0, 3.0 },
         { 15, 2.0, 4.0 }, { 16, 2.0, 4.0 }, { 17, 2.0, 4.0 }, { 18, 0.4, 1.5 }, { 19, 0.6, 2.0 },
+        { 20, 0.3, 0.8 }, { 21, 0.3, 0.8 },
     };
 
     public static TheoryData<int> AllClips => new(Enumerable.Range(0, SoundSynth.ClipCount));
@@ -87,6 +88,8 @@ public sealed class SoundSynthTests
     [InlineData(8, true)]
     [InlineData(18, true)]
     [InlineData(19, false)]
+    [InlineData(20, true)]
+    [InlineData(21, false)]
     public void Sweep_moves_the_right_way(int index, bool rising)
     {
         float[] loud = SignalStats.LoudPart(RenderedClips.Clip(index), Rate);
@@ -111,7 +114,7 @@ public sealed class SoundSynthTests
 
     [Theory]
     [InlineData(-1)]
-    [InlineData(20)]
+    [InlineData(22)]
     [InlineData(int.MaxValue)]
     public void Unknown_clip_index_is_rejected(int index)
     {

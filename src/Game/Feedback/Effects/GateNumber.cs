@@ -1,0 +1,56 @@
+using System.Globalization;
+using System.Numerics;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Timing;
+using RunBrawl.Platform.Tweens;
+
+namespace RunBrawl.Game.Feedback.Effects;
+
+/// <summary>The number a gate leaves above the character: its label ("x3"), then the power it made, rising and fading.</summary>
+public sealed class GateNumber : Component
+{
+    private const float LabelSeconds = 0.45f;
+    private const float RiseSeconds = 1.3f;
+    private const float FadeSeconds = 0.4f;
+
+    public WorldText? text;
+    public float rise = 1.6f;
+
+    private string _result = "";
+
+    /// <summary>Set by the gate in the frame of the copy.</summary>
+    public void Show(string gateLabel, int power, Color color)
+    {
+        _result = power.ToString(CultureInfo.InvariantCulture);
+        if (text is not null)
+        {
+            text.Text = gateLabel;
+            text.Color = color;
+        }
+    }
+
+    protected override void Start()
+    {
+        Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0f, rise, 0f), RiseSeconds).SetEase(Ease.OutCubic);
+        StartRoutine(Swap());
+    }
+
+    private IEnumerator<Wait> Swap()
+    {
+        yield return Wait.ForSeconds(LabelSeconds);
+        if (text is null)
+        {
+            yield break;
+        }
+        text.Text = _result;
+        var label = text;
+        float size = label.Size;
+        label.Size = size * 1.5f;
+        Engine.Tweens.To(label, () => label.Size, v => label.Size = v, size, 0.25f).SetEase(Ease.OutBack).SetOwner(this);
+        yield return Wait.ForSeconds(RiseSeconds - LabelSeconds - FadeSeconds + 0.2f);
+        label.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
+        yield return Wait.ForSeconds(FadeSeconds);
+        Destroy(SceneObject);
+    }
+}

@@ -1,0 +1,99 @@
+using RunBrawl.Game.Runner;
+using RunBrawl.Game.Runner.Gates;
+
+namespace RunBrawl.Game.Harness;
+
+/// <summary>
+/// Turns the gates the bot has seen ahead into pulls on its lanes: per open pair, towards the gate its choice
+/// picks and away from the other. A gate seen without its partner pulls by what it would do alone.
+/// </summary>
+internal sealed class GateAim
+{
+    private const float ChosenPull = 4f;
+    private const float OtherPush = -2f;
+    private const float LonePullPerPower = 0.1f;
+    private const float LonePullLimit = 3f;
+    private const float Width = 2f;
+
+    private readonly List<Gate> _seen = new();
+
+    public GateChoice Choice { get; set; } = GateChoice.Best;
+
+    /// <summary>Mixed into the random choice, so each seed draws its own.</summary>
+    public int Seed { get; set; }
+
+    public void Clear() => _seen.Clear();
+
+    /// <summary>A gate the bot noticed this look.</summary>
+    public void See(Gate gate)
+    {
+        if (gate.GateOperatorStrategy is not null && gate.Pair is not { Decided: true })
+        {
+            _seen.Add(gate);
+        }
+    }
+
+    public void Pull(LaneChooser lanes, TrackFrame frame, CharacterAttributes player)
+    {
+        int now = (int)MathF.Max(player.power, 0f);
+        int ceiling = player.GetComponent<GatePassage>()?.powerCeiling ?? GatePassage.DefaultPowerCeiling;
+        for (int i = 0; i < _seen.Count; i++)
+        {
+            var gate = _seen[i];
+            var partner = PartnerSeen(gate);
+            float weight;
+            if (partner is null)
+            {
+                int gain = Worth(gate, now, ceiling);
+                weight = Math.Clamp(gain * LonePullPerPower, -LonePullLimit, LonePullLimit);
+            }
+            else
+            {
+                weight = Picks(gate, partner, now, ceiling) ? ChosenPull : OtherPush;
+            }
+            var (ahead, side) = frame.Place(gate.Transform.Position);
+            lanes.AddPull(ahead, side, weight, Width);
+        }
+    }
+
+    private Gate? PartnerSeen(Gate gate)
+    {
+        var pair = gate.Pair;
+        if (pair is null)
+        {
+            return null;
+        }
+        foreach (var other in _seen)
+        {
+            if (other != gate && other.Pair == pair)
+            {
+                return other;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>What the gate is worth to this bot: its power change, turned round when it looks for the worst.</summary>
+    private int Worth(Gate gate, int now, int ceiling)
+    {
+        int gain = GatePower.Apply(gate.GateOperatorStrategy!, now, ceiling) - now;
+        return Choice == GateChoice.Worst ? -gain : gain;
+    }
+
+    private bool Picks(Gate gate, Gate partner, int now, int ceiling)
+    {
+        if (Choice == GateChoice.Random)
+        {
+            // A fixed draw per pair (its object is new in every attempt), the same every frame.
+            uint h = ((uint)gate.Pair!.SceneObject.InstanceId * 2654435761u) ^ ((uint)Seed * 97u);
+            h ^= h >> 16;
+            h *= 2246822519u;
+            h ^= h >> 13;
+            bool left = (h & 1u) == 0u;
+            return left == (gate.SceneObject.Transform.LocalPosition.X < partner.SceneObject.Transform.LocalPosition.X);
+        }
+        int mine = Worth(gate, now, ceiling), theirs = Worth(partner, now, ceiling);
+        // Equal gates: the left one, so the bot does not dither between them.
+        return mine > theirs || (mine == theirs && gate.Transform.LocalPosition.X < partner.Transform.LocalPosition.X);
+    }
+}

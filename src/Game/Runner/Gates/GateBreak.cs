@@ -1,0 +1,103 @@
+using System.Numerics;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Timing;
+using RunBrawl.Platform.Tweens;
+
+namespace RunBrawl.Game.Runner.Gates;
+
+/// <summary>The gate's answer to being passed: the panel flashes and breaks away, or, for the other gate of the pair, greys out.</summary>
+public sealed class GateBreak : Component
+{
+    private const float FlashSeconds = 0.08f;
+    private const float ShardSeconds = 0.65f;
+    private const int Columns = 3;
+    private const int Rows = 2;
+
+    /// <summary>The translucent panel that flashes and shatters.</summary>
+    public MeshRenderer? panel;
+
+    /// <summary>The operator label above the panel.</summary>
+    public WorldText? label;
+
+    public Color flashColor = Color.FromBytes(255, 255, 255, 235);
+    public Color closedPanelColor = Color.FromBytes(150, 156, 170, 60);
+    public Color closedLabelColor = Color.FromBytes(190, 194, 204, 150);
+
+    private bool _done;
+
+    /// <summary>Flashes the panel, then throws its pieces forward and apart; the label swells in <paramref name="resultColor"/> and fades.</summary>
+    public void Break(Color resultColor)
+    {
+        if (_done)
+        {
+            return;
+        }
+        _done = true;
+        if (label is not null)
+        {
+            label.Color = resultColor;
+            var text = label;
+            Engine.Tweens.To(text, () => text.Size, v => text.Size = v, text.Size * 1.7f, 0.45f).SetEase(Ease.OutBack).SetOwner(this);
+            text.TweenFade(0f, 0.45f).SetDelay(0.15f).SetEase(Ease.Linear);
+        }
+        if (panel is not null)
+        {
+            var source = panel.Material;
+            panel.Material = new Material(source.Name + "-flash", flashColor) { Unlit = true };
+            StartRoutine(Shatter(source.Color));
+        }
+    }
+
+    /// <summary>The other gate of a decided pair stops acting; it shows so by greying out.</summary>
+    public void Close()
+    {
+        if (_done)
+        {
+            return;
+        }
+        _done = true;
+        if (label is not null)
+        {
+            label.TweenColor(closedLabelColor, 0.25f);
+        }
+        if (panel is not null)
+        {
+            panel.Material = new Material(panel.Material.Name + "-closed", closedPanelColor) { Unlit = true };
+        }
+    }
+
+    private IEnumerator<Wait> Shatter(Color pieceColor)
+    {
+        yield return Wait.ForSeconds(FlashSeconds);
+        var source = panel!.SceneObject;
+        var size = source.Transform.LocalScale;
+        var centre = source.Transform.LocalPosition;
+        source.SetActive(false);
+        var pieceSize = new Vector3(size.X / Columns, size.Y / Rows, MathF.Max(size.Z, 0.08f));
+        for (int row = 0; row < Rows; row++)
+        {
+            for (int column = 0; column < Columns; column++)
+            {
+                var offset = new Vector3((column - ((Columns - 1) / 2f)) * pieceSize.X, (row - ((Rows - 1) / 2f)) * pieceSize.Y, 0f);
+                Throw(centre + offset, offset, pieceSize * 0.92f, pieceColor.WithAlpha(MathF.Max(pieceColor.A, 0.7f)), (row * Columns) + column);
+            }
+        }
+    }
+
+    /// <summary>One piece of the panel: outwards from the middle and on along the track, tumbling and fading.</summary>
+    private void Throw(Vector3 at, Vector3 fromMiddle, Vector3 size, Color color, int index)
+    {
+        var material = new Material("gate-shard", color) { Unlit = true };
+        var piece = PrimitiveParts.Part(SceneObject, "Shard", Shape.Cube, material, at, size);
+        var outwards = new Vector3(fromMiddle.X * 1.6f, (fromMiddle.Y * 1.2f) + 1.2f, 3.5f + (index % 3));
+        piece.Transform.TweenLocalPosition(at + outwards, ShardSeconds).SetEase(Ease.OutQuad);
+        float spin = index % 2 == 0 ? 1f : -1f;
+        piece.Transform.TweenLocalRotation(new Vector3(90f * spin, 140f * spin, 60f), ShardSeconds).SetEase(Ease.OutQuad);
+        var renderer = piece.GetComponent<MeshRenderer>()!;
+        Engine.Tweens.To(renderer, () => material.Color.A, a => material.Color = material.Color.WithAlpha(a), 0f, ShardSeconds)
+            .SetEase(Ease.InQuad).SetOwner(renderer);
+        Destroy(piece, ShardSeconds + 0.05f);
+    }
+}

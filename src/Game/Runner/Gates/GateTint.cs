@@ -1,0 +1,61 @@
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Runner.Gates;
+
+/// <summary>Colours a gate by what it would do to the character's power now: green for a gain, red for a loss.</summary>
+public sealed class GateTint : Component
+{
+    public Gate? gate;
+    public MeshRenderer? panel;
+    public WorldText? label;
+
+    public Color gainLabel = Color.FromBytes(60, 220, 100);
+    public Color lossLabel = Color.FromBytes(240, 70, 70);
+    public Color evenLabel = Color.FromBytes(245, 245, 250);
+    public Color gainPanel = Color.FromBytes(70, 200, 110, 110);
+    public Color lossPanel = Color.FromBytes(235, 70, 70, 110);
+    public Color evenPanel = Color.FromBytes(200, 204, 214, 90);
+
+    private CharacterAttributes? _character;
+    private GatePassage? _passage;
+    private Material? _own;
+    private IGateOperatorStrategy? _shownFor;
+    private int _shownPower = int.MinValue;
+
+    protected override void Update()
+    {
+        if (gate?.GateOperatorStrategy is not { } strategy || gate.Pair is { Decided: true })
+        {
+            return;
+        }
+        if (_character == null)
+        {
+            _character = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
+            _passage = _character?.GetComponent<GatePassage>();
+            if (_character == null)
+            {
+                return;
+            }
+        }
+        int power = (int)MathF.Max(_character.power, 0f);
+        if (power == _shownPower && ReferenceEquals(strategy, _shownFor))
+        {
+            return;
+        }
+        _shownPower = power;
+        _shownFor = strategy;
+        int after = GatePower.Apply(strategy, power, _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling);
+        int sign = Math.Sign(after - power);
+        if (label is not null)
+        {
+            label.Color = sign > 0 ? gainLabel : sign < 0 ? lossLabel : evenLabel;
+        }
+        if (panel is not null)
+        {
+            // The builder's material is shared by every panel; this gate colours its own.
+            _own ??= panel.Material = new Material(panel.Material.Name + "-own", panel.Material.Color) { Unlit = true };
+            _own.Color = sign > 0 ? gainPanel : sign < 0 ? lossPanel : evenPanel;
+        }
+    }
+}
