@@ -102,7 +102,8 @@ public sealed partial class GameManager : Component
 
     public void OnChangeMoney(double _money)
     {
-        PlayerPrefSave.Money = PlayerPrefSave.Money + _money;
+        // Past the largest double the sum would be infinity, which reads back as damage and resets the coins.
+        PlayerPrefSave.Money = Math.Min(PlayerPrefSave.Money + _money, double.MaxValue);
         if (PlayerPrefSave.Money < 0)
         {
             PlayerPrefSave.Money = 0;

@@ -40,7 +40,7 @@ public sealed class GameApp
         var content = ContentLoader.Load(options.ContentFolder);
         GameSingletons.ResetForNewGame();
         var log = new Log();
-        var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
+        var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log, rules: SavedValueRules.Create());
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);

@@ -46,39 +46,39 @@ public sealed class UIMainMenu : Component
 
     public void BtnAttack()
     {
-        if (!ChargeOrOffer(atkUpCost, AttackSound, Effects?.upgradeAtk, AdUpgradeAttack, "AttackButton"))
+        if (IsMaxed(PlayerPrefSave.AttackSupportLvl) || !ChargeOrOffer(atkUpCost, AttackSound, Effects?.upgradeAtk, AdUpgradeAttack, "AttackButton"))
         {
             return;
         }
         RaiseAttack();
         atkUpCost = NextPrice(atkUpCost, AttackPriceStep);
-        PlayerPrefSave.AttackSupportLvl = PlayerPrefSave.AttackSupportLvl + 1;
+        PlayerPrefSave.AttackSupportLvl = NextLevel(PlayerPrefSave.AttackSupportLvl);
         PlayerPrefSave.AttackSupportPrice = atkUpCost;
         UpdateInfoButton();
     }
 
     public void BtnHP()
     {
-        if (!ChargeOrOffer(hpUpCost, HpSound, Effects?.upgradeHP, AdUpgradeHp, "HpButton"))
+        if (IsMaxed(PlayerPrefSave.HpSupportLvl) || !ChargeOrOffer(hpUpCost, HpSound, Effects?.upgradeHP, AdUpgradeHp, "HpButton"))
         {
             return;
         }
         RaiseHp();
         hpUpCost = NextPrice(hpUpCost, HpPriceStep);
-        PlayerPrefSave.HpSupportLvl = PlayerPrefSave.HpSupportLvl + 1;
+        PlayerPrefSave.HpSupportLvl = NextLevel(PlayerPrefSave.HpSupportLvl);
         PlayerPrefSave.HpSupportPrice = hpUpCost;
         UpdateInfoButton();
     }
 
     public void BtnBonusCoin()
     {
-        if (!ChargeOrOffer(bonusCoinCost, CoinSound, Effects?.upgradeCoin, AdUpgradeCoin, "BonusCointButton"))
+        if (IsMaxed(PlayerPrefSave.BonusCoinLvl) || !ChargeOrOffer(bonusCoinCost, CoinSound, Effects?.upgradeCoin, AdUpgradeCoin, "BonusCointButton"))
         {
             return;
         }
         PlayerPrefSave.BonusCoinMultiplier = PlayerPrefSave.BonusCoinMultiplier + CoinMultiplierStep;
         bonusCoinCost = NextPrice(bonusCoinCost, CoinPriceStep);
-        PlayerPrefSave.BonusCoinLvl = PlayerPrefSave.BonusCoinLvl + 1;
+        PlayerPrefSave.BonusCoinLvl = NextLevel(PlayerPrefSave.BonusCoinLvl);
         PlayerPrefSave.BonusCoinPrice = bonusCoinCost;
         UpdateInfoButton();
     }
@@ -132,27 +132,27 @@ public sealed class UIMainMenu : Component
     {
         Celebrate(AttackSound, Effects?.upgradeAtk);
         RaiseAttack();
-        PlayerPrefSave.AttackSupportLvl = PlayerPrefSave.AttackSupportLvl + 1;
+        PlayerPrefSave.AttackSupportLvl = NextLevel(PlayerPrefSave.AttackSupportLvl);
     }
 
     private void AdUpgradeHp()
     {
         Celebrate(HpSound, Effects?.upgradeHP);
         RaiseHp();
-        PlayerPrefSave.HpSupportLvl = PlayerPrefSave.HpSupportLvl + 1;
+        PlayerPrefSave.HpSupportLvl = NextLevel(PlayerPrefSave.HpSupportLvl);
     }
 
     private void AdUpgradeCoin()
     {
         Celebrate(CoinSound, Effects?.upgradeCoin);
-        PlayerPrefSave.BonusCoinLvl = PlayerPrefSave.BonusCoinLvl + 1;
+        PlayerPrefSave.BonusCoinLvl = NextLevel(PlayerPrefSave.BonusCoinLvl);
         PlayerPrefSave.BonusCoinMultiplier = PlayerPrefSave.BonusCoinMultiplier + CoinMultiplierStep;
     }
 
     private void RaiseAttack()
     {
         float atk = character != null ? character.atk : PlayerPrefSave.PlayerAttack;
-        atk += Tenth(atk);
+        atk = Capped(atk + Tenth(atk));
         if (character != null)
         {
             character.atk = atk;
@@ -163,7 +163,7 @@ public sealed class UIMainMenu : Component
     private void RaiseHp()
     {
         float hp = character != null ? character.hp : PlayerPrefSave.PlayerHp;
-        hp += Twentieth(hp);
+        hp = Capped(hp + Twentieth(hp));
         if (character != null)
         {
             character.hp = hp;
@@ -176,7 +176,24 @@ public sealed class UIMainMenu : Component
 
     private static float Twentieth(float value) => (float)(value * 0.05);
 
-    private static float NextPrice(float cost, float step) => MathF.Ceiling(cost + (cost * step));
+    private static float NextPrice(float cost, float step) => Capped(MathF.Ceiling(cost + (cost * step)));
+
+    // Stats and prices stop at the largest float instead of becoming infinity, which the store cannot keep.
+    private static float Capped(float value) => MathF.Min(value, float.MaxValue);
+
+    // A level stops at the highest one the saved progress accepts, so a count can never wrap.
+    private static int NextLevel(int level) => level < SavedValueRules.MaxUpgradeLevel ? level + 1 : level;
+
+    /// <summary>An upgrade at its highest level is neither charged nor offered for an ad again.</summary>
+    private bool IsMaxed(int level)
+    {
+        if (level < SavedValueRules.MaxUpgradeLevel)
+        {
+            return false;
+        }
+        UpdateInfoButton();
+        return true;
+    }
 
     private static void Celebrate(int sound, ParticleEmitter? effect)
     {

@@ -32,6 +32,16 @@ public class CorruptSaveTests
         { "int too big", """{"version":1,"ints":{"level-current":99999999999},"floats":{},"strings":{"money":"300"}}""", 300, 0 },
         { "float too big", """{"version":1,"ints":{},"floats":{"attack-price":3.5e38},"strings":{"money":"300"}}""", 300, 0 },
         { "coins too big", """{"version":1,"ints":{"level-current":3},"floats":{},"strings":{"money":"1e400"}}""", 100, 3 },
+        // Values of the right type that break their meaning.
+        { "negative price", """{"version":1,"ints":{"level-current":2},"floats":{"attack-price":-1e9},"strings":{"money":"640"}}""", 640, 2 },
+        { "zero price", """{"version":1,"ints":{"level-current":2},"floats":{"hp-price":0},"strings":{"money":"640"}}""", 640, 2 },
+        { "upgrade level that would wrap", """{"version":1,"ints":{"level-current":2,"attack-level":2147483647},"floats":{},"strings":{"money":"640"}}""", 640, 2 },
+        { "negative upgrade level", """{"version":1,"ints":{"level-current":2,"bonus-coin-level":-3},"floats":{},"strings":{"money":"640"}}""", 640, 2 },
+        { "no hit points", """{"version":1,"ints":{"level-current":2},"floats":{"player-hp":0},"strings":{"money":"640"}}""", 640, 2 },
+        { "negative attack", """{"version":1,"ints":{"level-current":2},"floats":{"player-attack":-40},"strings":{"money":"640"}}""", 640, 2 },
+        { "negative bonus share", """{"version":1,"ints":{"level-current":2},"floats":{"bonus-coin":-0.5},"strings":{"money":"640"}}""", 640, 2 },
+        { "volume past full", """{"version":1,"ints":{"level-current":2},"floats":{"music-volume":7},"strings":{"money":"640"}}""", 640, 2 },
+        { "negative coins", """{"version":1,"ints":{"level-current":2},"floats":{},"strings":{"money":"-5"}}""", 100, 2 },
     };
 
     [Theory]
@@ -59,7 +69,7 @@ public class CorruptSaveTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
-            """{"version":1,"ints":{"level-current":2147483647,"attack-level":2147483647},"floats":{"attack-price":3.4e38,"player-hp":3e38},"strings":{"money":"1e300"}}""");
+            """{"version":1,"ints":{"level-current":2147483647,"attack-level":1000000},"floats":{"attack-price":3.4e38,"player-hp":3e38},"strings":{"money":"1e300"}}""");
 
         var outcome = Play(folder.Path);
 
@@ -70,6 +80,42 @@ public class CorruptSaveTests
         Assert.Equal(4, menu.StoredLevel());
         Assert.Equal(1e300, menu.Money());
         Assert.Equal(CurrencyManagerText(1e300), menu.Text("uiBase/Coins/txtMoney"));
+        Assert.Empty(Reload(folder.Path));
+    }
+
+    [Fact]
+    public void ANegativeStoredPriceIsReplacedByTheDefaultSoAPurchaseCostsCoins()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
+            """{"version":1,"ints":{"attack-level":4},"floats":{"attack-price":-1e9,"player-attack":58.56},"strings":{"money":"100"}}""");
+
+        using var game = new GameFixture(seed: 21, ads: AdFillMode.NoFill, saveFolder: folder.Path);
+        var dumps = game.RunScript("until state=Menu timeout 10\nwait 0.5\ntap uiMainMenu/Shop/BtnAttack\nwait 0.2\ndump").ToList();
+
+        // Without ads to fill, the ad units log their own errors; only the save's matter here.
+        var error = Assert.Single(dumps.Errors(), e => e.Contains("prefs.json", StringComparison.Ordinal));
+        Assert.Contains("floats.attack-price: -1E+09 is not above 0, using the default", error, StringComparison.Ordinal);
+        var after = dumps[^1];
+        Assert.Equal(50, after.Money());
+        Assert.Equal(5, after.Pref("attack-level"));
+        Assert.Equal(63f, after.FloatPref("attack-price", 0f));
+    }
+
+    [Fact]
+    public void AnUpgradeAtTheHighestLevelIsNeitherChargedNorWrapped()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
+            """{"version":1,"ints":{"attack-level":1000000},"floats":{"attack-price":3.4e38,"player-attack":3.4e38},"strings":{"money":"1e300"}}""");
+
+        using var game = new GameFixture(seed: 21, ads: AdFillMode.NoFill, saveFolder: folder.Path);
+        var dumps = game.RunScript("until state=Menu timeout 10\nwait 0.5\ntap uiMainMenu/Shop/BtnAttack\nwait 0.2\ndump").ToList();
+
+        Assert.DoesNotContain(dumps.Errors(), e => e.Contains("prefs.json", StringComparison.Ordinal) || e.Contains("refused", StringComparison.Ordinal));
+        var after = dumps[^1];
+        Assert.Equal(1e300, after.Money());
+        Assert.Equal(1_000_000, after.Pref("attack-level"));
         Assert.Empty(Reload(folder.Path));
     }
 
@@ -85,7 +131,7 @@ public class CorruptSaveTests
     private static List<string> Reload(string folder)
     {
         var log = new Log();
-        _ = new KeyValueStore(folder, log);
+        _ = new KeyValueStore(folder, log, rules: RunBrawl.Game.Core.SavedValueRules.Create());
         var lines = new List<LogLine>();
         log.Drain(lines);
         return lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();

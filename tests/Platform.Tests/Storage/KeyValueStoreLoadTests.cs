@@ -103,6 +103,50 @@ public sealed class KeyValueStoreLoadTests : IDisposable
         Assert.False(store.IsDirty);
     }
 
+    /// <summary>Case, main file, backup file, the fragment of the single error line (null: none), then level, speed and name read back.</summary>
+    public static TheoryData<string, byte[], byte[]?, string?, int, float, string> RuleCases => new()
+    {
+        { "all within their rules", Doc(), GoodBackup, null, 4, 2.5f, "main" },
+        { "int past its bound, backup good", Doc(ints: "\"level\": 2147483647"), GoodBackup, "ints.level: 2147483647 is not between 0 and 100, took the backup's value", 3, 2.5f, "main" },
+        { "negative int, no backup", Doc(ints: "\"level\": -1"), null, "ints.level: -1 is not between 0 and 100, using the default", 0, 2.5f, "main" },
+        { "float at its exclusive bound", Doc(floats: "\"speed\": 0"), GoodBackup, "floats.speed: 0 is not above 0, took the backup's value", 4, 1.5f, "main" },
+        { "huge negative float", Doc(floats: "\"speed\": -1e9"), null, "floats.speed: -1E+09 is not above 0, using the default", 4, 0f, "main" },
+        { "text breaking its rule", Doc(strings: "\"name\": \"\""), GoodBackup, "strings.name: must not be empty, took the backup's value", 4, 2.5f, "bak" },
+        { "backup breaks the rule too", Doc(ints: "\"level\": 500"), Doc(ints: "\"level\": 400"), "ints.level: 500 is not between 0 and 100, using the default", 0, 2.5f, "main" },
+        { "unusable main, backup with a bad value", Text("{"), Doc(ints: "\"level\": 101", strings: "\"name\": \"bak\""), "without its bad values (ints.level: 101 is not between 0 and 100)", 0, 2.5f, "bak" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RuleCases))]
+    public void A_value_that_breaks_its_rule_is_damage_like_a_wrong_type(
+        string description, byte[] main, byte[]? backup, string? errorFragment, int level, float speed, string name)
+    {
+        File.WriteAllBytes(_folder.File("prefs.json"), main);
+        if (backup is not null)
+        {
+            File.WriteAllBytes(_folder.File("prefs.json.bak"), backup);
+        }
+        var rules = new StoreRules()
+            .IntBetween("level", 0, 100)
+            .FloatAbove("speed", 0f)
+            .Text("name", text => text.Length == 0 ? "must not be empty" : null);
+
+        var store = new KeyValueStore(_folder.Path, _log.Log, rules: rules);
+
+        Assert.True(
+            (level, speed, name) == (store.GetInt("level"), store.GetFloat("speed"), store.GetString("name")),
+            $"{description}: loaded {store.GetInt("level")}, {store.GetFloat("speed")}, '{store.GetString("name")}'");
+        if (errorFragment is null)
+        {
+            Assert.Empty(_log.Errors);
+            Assert.Null(store.LoadFault);
+            return;
+        }
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains(errorFragment, error, StringComparison.Ordinal);
+        Assert.Same(error, store.LoadFault);
+    }
+
     [Fact]
     public void A_missing_main_file_with_a_good_backup_is_a_warning_not_corruption()
     {
@@ -124,6 +168,8 @@ public sealed class KeyValueStoreLoadTests : IDisposable
         File.WriteAllText(blocked, "a file where the save folder should be");
 
         var store = new KeyValueStore(blocked, _log.Log);
+        Assert.True(store.IsSaveFailing);
+        Assert.Contains("could not create the save folder", store.LoadFault, StringComparison.Ordinal);
         store.SetInt("a", 1);
         store.FlushIfDirty();
 
