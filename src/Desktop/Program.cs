@@ -37,6 +37,17 @@ public static class Program
     {
         // Parsed before the window opens, so a bad line fails at once.
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(HeadlessRunner.ReadScript(options.ScriptPath, Console.In));
+        // Warnings and errors (a damaged save, no audio device) reach the terminal of a player who started us there.
+        var log = new Log();
+        log.LineWritten += line =>
+        {
+            if (line.Level != LogLevel.Info)
+            {
+                Console.Error.WriteLine("RunBrawl: " + line.Text);
+            }
+        };
+        // Opened before the window, so a damaged save or an unusable folder is said even when no window can open.
+        var prefs = GameApp.OpenSave(saveFolder, log);
         GameApp? app = null;
         ScriptRunner? runner = null;
         try
@@ -49,20 +60,14 @@ public static class Program
                     app = GameApp.Start(new GameOptions
                     {
                         SaveFolder = saveFolder,
+                        Prefs = prefs,
+                        Log = log,
                         Seed = options.Seed ?? defaults.Seed,
                         AdMode = options.AdMode,
                         AudioBackend = audio.Backend,
                         Clips = audio.Clips,
                         Music = audio.Music,
                     });
-                    // Warnings and errors (a damaged save, no audio device) reach the terminal of a player who started us there.
-                    app.Engine.Log.LineWritten += line =>
-                    {
-                        if (line.Level != LogLevel.Info)
-                        {
-                            Console.Error.WriteLine("RunBrawl: " + line.Text);
-                        }
-                    };
                     if (script is not null)
                     {
                         runner = ScriptRunner.Attach(app, script, Console.Out, screenshots: true);

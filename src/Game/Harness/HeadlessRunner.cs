@@ -118,6 +118,7 @@ public static class HeadlessRunner
             AdMode = options.AdMode,
             WallClockStart = GameOptions.HeadlessCalendarStart,
         });
+        SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try
         {
             var runner = ScriptRunner.Attach(app, script, output);

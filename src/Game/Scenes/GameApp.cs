@@ -34,13 +34,16 @@ public sealed class GameApp
     /// <summary>The simulated ad network; its answers reach game code on the main thread.</summary>
     public AdNetwork Ads { get; }
 
+    /// <summary>Opens the saved progress in <paramref name="folder"/>, checking every stored value against its meaning.</summary>
+    public static KeyValueStore OpenSave(string folder, Log log) => new(folder, log, rules: SavedValueRules.Create());
+
     /// <summary>Creates the engine and the game; throws <see cref="ContentException"/> for a bad data file.</summary>
     public static GameApp Start(GameOptions options)
     {
         var content = ContentLoader.Load(options.ContentFolder);
         GameSingletons.ResetForNewGame();
-        var log = new Log();
-        var store = new KeyValueStore(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log, rules: SavedValueRules.Create());
+        var log = options.Log ?? new Log();
+        var store = options.Prefs ?? OpenSave(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);

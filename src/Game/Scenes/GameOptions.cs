@@ -1,5 +1,7 @@
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Diagnostics;
+using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Game.Scenes;
 
@@ -11,6 +13,15 @@ public sealed class GameOptions
 
     /// <summary>Folder of the saved progress; the user's data folder when null.</summary>
     public string? SaveFolder { get; init; }
+
+    /// <summary>
+    /// Saved progress the host opened beforehand with <see cref="GameApp.OpenSave"/> (with <see cref="Log"/>), so a
+    /// damaged file is reported before a window opens; <see cref="GameApp.Start"/> opens <see cref="SaveFolder"/> when null.
+    /// </summary>
+    public KeyValueStore? Prefs { get; init; }
+
+    /// <summary>The log <see cref="Prefs"/> writes to, which becomes the engine's; a new one when null.</summary>
+    public Log? Log { get; init; }
 
     public int Seed { get; init; } = Environment.TickCount;
 

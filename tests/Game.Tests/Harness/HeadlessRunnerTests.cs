@@ -67,6 +67,52 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedSaveIsOneLineOnStandardErrorAndTheRunGoesOn()
+    {
+        File.WriteAllText(Path.Combine(_save, "prefs.json"), """{"version":1,"ints":{},"floats":{"attack-price":-1e9},"strings":{}}""");
+
+        var (code, output, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "until state=Menu timeout 10\ndump\n");
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("RunBrawl: save file ", line, StringComparison.Ordinal);
+        Assert.Contains("floats.attack-price: -1E+09 is not above 0, using the default", line, StringComparison.Ordinal);
+        Assert.False(JsonDocument.Parse(output.Trim()).RootElement.GetProperty("prefs").TryGetProperty("attack-price", out _));
+    }
+
+    [Fact]
+    public void SavesThatFailAreOneLineOnStandardErrorAndANoticeOnScreenOnce()
+    {
+        // A folder where the temp file goes makes every save fail, whoever runs the test (root ignores permissions).
+        Directory.CreateDirectory(Path.Combine(_save, "prefs.json.tmp"));
+
+        var (code, output, error) = Run(
+            new[] { "--headless", "--save-dir", _save, "--seed", "3", "--ads", "nofill", "--script", "-" },
+            "until state=Menu timeout 10\nwait 0.3\ndump\ntap uiMainMenu/Shop/BtnAttack\nwait 2\ndump\n");
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"RunBrawl: could not save {Path.Combine(_save, "prefs.json")}", line, StringComparison.Ordinal);
+        var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal("Progress could not be saved", dumps[0].GetProperty("texts").GetProperty("Noti/txtDes").GetString());
+        // The purchase is kept in memory, and its failing save does not repeat the line.
+        Assert.Equal(1, dumps[1].GetProperty("prefs").GetProperty("attack-level").GetInt32());
+    }
+
+    [Fact]
+    public void ASaveFolderThatCannotBeMadeIsOneLineOnStandardError()
+    {
+        string file = Path.Combine(_save, "a-file");
+        File.WriteAllText(file, "");
+
+        var (code, _, error) = Run(new[] { "--headless", "--save-dir", Path.Combine(file, "saves"), "--script", "-" }, "until state=Menu timeout 10\nwait 1\ndump\n");
+
+        Assert.Equal(ExitCodes.Ok, code);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"RunBrawl: could not create the save folder {Path.Combine(file, "saves")}", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AMissingScriptFileIsNamed()
     {
         string missing = Path.Combine(_save, "nope.txt");

@@ -7,7 +7,7 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Building;
 
-/// <summary>Builds the notification banner once per launch; it outlives every scene after that.</summary>
+/// <summary>Builds the notification banner once per launch, with the notice of failing saves; it outlives every scene after that.</summary>
 public static class NotiBuilder
 {
     /// <summary>Above every screen, below the ad overlay (100), which must stay on top of all.</summary>
@@ -30,6 +30,7 @@ public static class NotiBuilder
         var text = UiFactory.Text(screen, "txtDes", "", new Vector2(0f, -60f), new Vector2(500f, 70f), 38f, Color.Clear);
         text.Outline = true;
         manager.txtDes = text;
+        screen.AddComponent<SaveFaultNotice>().banner = manager;
         return manager;
     }
 }
