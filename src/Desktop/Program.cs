@@ -74,6 +74,7 @@ public static class Program
                     }
                     return app;
                 },
+                PlacementFile = Path.Combine(saveFolder, WindowPlacementFile.FileName),
                 ScreenshotFile = options.ScreenshotPath,
                 ScreenshotAtSeconds = options.ScreenshotAt,
                 // With a script, the window stays until the script has ended and the screenshot is taken.

@@ -8,10 +8,11 @@ using RunBrawl.Platform.Runtime;
 namespace RunBrawl.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a resizable portrait window. Each frame, in order: read the pointer and keys into the engine,
-/// report focus changes, call the per-frame hook, tick the engine (a long stall counts as 0.1 s), draw the canvas
-/// into a fixed 540 x 960 render texture, letterbox it into the window, take the screenshot when due, and stop
-/// when the game quits, the hook says so or the window is closed. Saved progress is flushed on the way out.
+/// Runs the game in a resizable portrait window, placed where the player left it. Each frame, in order: toggle
+/// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, call
+/// the per-frame hook, tick the engine (a long stall counts as 0.1 s), draw the canvas into a fixed 540 x 960
+/// render texture, letterbox it into the window, take the screenshot when due, and stop when the game quits, the
+/// hook says so or the window is closed. Saved progress and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -58,8 +59,10 @@ public static class WindowHost
     private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, TextWriter errors)
     {
         int monitor = Raylib.GetCurrentMonitor();
+        var mode = new WindowMode();
+        bool restored = options.WindowSize is null && options.PlacementFile is { } stored && mode.RestoreFrom(stored, errors);
         var (width, height) = options.WindowSize ?? WindowSizing.Initial(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (width != (int)s_canvas.X || height != (int)s_canvas.Y)
+        if (!restored && (width != (int)s_canvas.X || height != (int)s_canvas.Y))
         {
             Raylib.SetWindowSize(width, height);
         }
@@ -81,8 +84,12 @@ public static class WindowHost
             {
                 app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
-            int code = Loop(app.Engine, options, target, renderer, errors);
+            int code = Loop(app.Engine, options, mode, target, renderer, errors);
             app.Engine.Prefs?.Flush();
+            if (options.PlacementFile is { } placement)
+            {
+                mode.SaveTo(placement, errors);
+            }
             return code;
         }
         finally
@@ -93,7 +100,7 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(Engine engine, WindowRunOptions options, RenderTexture2D target, SceneRenderer renderer, TextWriter errors)
+    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, RenderTexture2D target, SceneRenderer renderer, TextWriter errors)
     {
         var focus = new FocusTracker();
         var source = new Rectangle(0f, 0f, s_canvas.X, -s_canvas.Y);
@@ -101,6 +108,10 @@ public static class WindowHost
         double shotAt = options.ScreenshotAtSeconds ?? 0.0;
         while (!Raylib.WindowShouldClose())
         {
+            if (WindowMode.ToggleRequested)
+            {
+                mode.Toggle();
+            }
             var box = Letterbox.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             WindowInput.Read(engine, box);
             if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)

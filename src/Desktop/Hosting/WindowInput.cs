@@ -5,36 +5,74 @@ using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Desktop.Hosting;
 
-/// <summary>Hands the window's pointer (mouse or first touch) and the game's keys to the engine for the coming frame.</summary>
+/// <summary>
+/// Hands the window's pointer (mouse or first touch), the game's keys and the first gamepad to the engine for the
+/// coming frame. The pad speaks the keyboard's language: its south button is Space and Enter (attack, start), Start
+/// is P (pause and resume), the D-pad's sides are held arrows; its left stick is the engine's stick.
+/// </summary>
 internal static class WindowInput
 {
-    private static readonly (KeyboardKey Raw, Key Key, bool Repeats)[] s_keys =
+    private const int Pad = 0;
+
+    private static readonly (KeyboardKey Raw, Key Key)[] s_pressed =
     {
-        (KeyboardKey.Escape, Key.Escape, false),
-        (KeyboardKey.Space, Key.Space, false),
-        (KeyboardKey.Enter, Key.Enter, false),
-        (KeyboardKey.KpEnter, Key.Enter, false),
-        (KeyboardKey.P, Key.P, false),
-        // Arrows auto-repeat while held so a held key keeps steering.
-        (KeyboardKey.Left, Key.Left, true),
-        (KeyboardKey.Right, Key.Right, true),
-        (KeyboardKey.Up, Key.Up, true),
-        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.Escape, Key.Escape),
+        (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.P, Key.P),
+    };
+
+    // Held keys steer; their first frame also counts as a press.
+    private static readonly (KeyboardKey Raw, Key Key, GamepadButton Pad)[] s_held =
+    {
+        (KeyboardKey.Left, Key.Left, GamepadButton.LeftFaceLeft),
+        (KeyboardKey.Right, Key.Right, GamepadButton.LeftFaceRight),
+        (KeyboardKey.Up, Key.Up, GamepadButton.LeftFaceUp),
+        (KeyboardKey.Down, Key.Down, GamepadButton.LeftFaceDown),
+        (KeyboardKey.A, Key.A, GamepadButton.Unknown),
+        (KeyboardKey.D, Key.D, GamepadButton.Unknown),
     };
 
     public static void Read(Engine engine, in Letterbox box)
     {
+        var input = engine.Input;
         int touches = Raylib.GetTouchPointCount();
         bool held = touches > 0 || Raylib.IsMouseButtonDown(MouseButton.Left);
         Vector2 window = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        engine.Input.SetPointer(held, box.ToCanvas(window));
+        input.SetPointer(held, box.ToCanvas(window));
 
-        foreach (var (raw, key, repeats) in s_keys)
+        // Alt+Enter toggles full screen; it must not also start the run.
+        bool alt = WindowMode.AltHeld;
+        foreach (var (raw, key) in s_pressed)
         {
-            if (Raylib.IsKeyPressed(raw) || (repeats && Raylib.IsKeyPressedRepeat(raw)))
+            if (Raylib.IsKeyPressed(raw) && !(alt && key == Key.Enter))
             {
-                engine.Input.PressKey(key);
+                input.PressKey(key);
             }
+        }
+
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        foreach (var (raw, key, button) in s_held)
+        {
+            bool padHeld = pad && button != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Pad, button);
+            input.SetKeyHeld(key, Raylib.IsKeyDown(raw) || padHeld);
+        }
+        if (!pad)
+        {
+            input.SetStick(Vector2.Zero);
+            return;
+        }
+        // raylib's y axis points down; the engine's points up.
+        input.SetStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown))
+        {
+            input.PressKey(Key.Space);
+            input.PressKey(Key.Enter);
+        }
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
+        {
+            input.PressKey(Key.P);
         }
     }
 }

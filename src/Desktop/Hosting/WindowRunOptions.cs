@@ -34,8 +34,11 @@ public sealed class WindowRunOptions
     /// <summary>Frames a second the loop is held to: null paces by the monitor (60 without one); 0 runs as fast as it can, vsync off (benchmarks).</summary>
     public int? FrameRateCap { get; init; }
 
-    /// <summary>The window's first size; null fits the canvas to the monitor.</summary>
+    /// <summary>The window's first size; null takes the stored placement, else fits the canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
+
+    /// <summary>Where the window's size, position and full-screen state are kept between launches; null keeps none.</summary>
+    public string? PlacementFile { get; init; }
 
     public string Title { get; init; } = "RunBrawl";
 }

@@ -97,6 +97,12 @@ public static class ScriptParser
             case "key":
                 Count(w, 1, 1);
                 return new ScriptCommand(line, ScriptVerb.Key) { Key = KeyName(w[1]) };
+            case "keydown":
+                Count(w, 1, 1);
+                return new ScriptCommand(line, ScriptVerb.KeyDown) { Key = KeyName(w[1]) };
+            case "keyup":
+                Count(w, 1, 1);
+                return new ScriptCommand(line, ScriptVerb.KeyUp) { Key = KeyName(w[1]) };
             case "background":
                 Count(w, 0, 0);
                 return new ScriptCommand(line, ScriptVerb.Background);
@@ -126,7 +132,7 @@ public static class ScriptParser
                 return new ScriptCommand(line, ScriptVerb.Screenshot) { Path = w[1] };
             default:
                 throw new UsageException(
-                    $"unknown command {InputText.Quote(w[0])} (commands: wait, until, tap, down, move, up, key, background, foreground, autoplay, dump, screenshot)");
+                    $"unknown command {InputText.Quote(w[0])} (commands: wait, until, tap, down, move, up, key, keydown, keyup, background, foreground, autoplay, dump, screenshot)");
         }
     }
 

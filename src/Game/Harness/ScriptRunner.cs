@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Input;
 using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Harness;
@@ -21,6 +22,7 @@ public sealed class ScriptRunner
     private readonly IReadOnlyList<ScriptCommand> _script;
     private readonly TextWriter _output;
     private readonly List<UIButton> _buttons = new();
+    private readonly HashSet<Key> _keysHeld = new();
     private int _next;
     private bool _started;
     private double _startTime;
@@ -114,6 +116,11 @@ public sealed class ScriptRunner
                 {
                     _probe.Engine.Input.SetPointer(_pointerHeld, _pointer);
                 }
+                // In the window the host reports the real keyboard first; the script's keys win over it.
+                foreach (var key in _keysHeld)
+                {
+                    _probe.Engine.Input.SetKeyHeld(key, true);
+                }
                 _bot.BeforeFrame();
                 return true;
             }
@@ -162,6 +169,16 @@ public sealed class ScriptRunner
                 break;
             case ScriptVerb.Key:
                 engine.Input.PressKey(command.Key);
+                break;
+            case ScriptVerb.KeyDown:
+                _keysHeld.Add(command.Key);
+                engine.Input.SetKeyHeld(command.Key, true);
+                _framesLeft = 0;
+                break;
+            case ScriptVerb.KeyUp:
+                _keysHeld.Remove(command.Key);
+                engine.Input.SetKeyHeld(command.Key, false);
+                _framesLeft = 0;
                 break;
             case ScriptVerb.Background:
                 engine.Application.NotifyFocus(false);

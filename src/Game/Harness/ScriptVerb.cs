@@ -10,6 +10,8 @@ public enum ScriptVerb
     Move,
     Up,
     Key,
+    KeyDown,
+    KeyUp,
     Background,
     Foreground,
     Autoplay,

@@ -43,6 +43,9 @@ public sealed partial class control : Component
 
     internal float SwipeScale => _swipeScale;
 
+    /// <summary>Only while the run is on: not in the menu, the greeting, the walk to the arena, the fight or after.</summary>
+    internal static bool SteeringAllowed => GameManager.Instance is { } gm && gm.gameStart && !gm.gameEnd && !gm.isBattling;
+
     protected override void Start()
     {
         _swipeScale = _moveSpeedDefault / _sensivity;
@@ -56,8 +59,7 @@ public sealed partial class control : Component
 
     protected override void Update()
     {
-        var gm = GameManager.Instance;
-        if (gm is null || !gm.gameStart || gm.gameEnd || gm.isBattling)
+        if (!SteeringAllowed)
         {
             return;
         }
@@ -103,6 +105,23 @@ public sealed partial class control : Component
         }
         float x = Math.Clamp((_swipeScale * distance) + _startPlayerPos.X, -_moveMaxX, _moveMaxX);
         _player.LocalPosition = new Vector3(x, _player.LocalPosition.Y, 0f);
+    }
+
+    /// <summary>
+    /// Moves the character sideways from where it stands now by <paramref name="lateral"/>, within the same limit
+    /// as a drag (held keys and the stick). The anchor moves along, so pushing past the limit builds up no lag and
+    /// a drag still in progress goes on from here.
+    /// </summary>
+    public void SteerBy(float lateral)
+    {
+        if (_player is null || _swipeScale == 0f || !float.IsFinite(_swipeScale))
+        {
+            return;
+        }
+        _startPlayerPos = _player.LocalPosition;
+        Movement(lateral / _swipeScale);
+        _startPlayerPos = _player.LocalPosition;
+        _startMosePos = _preMosePos;
     }
 
     /// <summary>Recomputes the drag gain after the tuning values change.</summary>

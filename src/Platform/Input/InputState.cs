@@ -3,15 +3,19 @@ using System.Numerics;
 namespace RunBrawl.Platform.Input;
 
 /// <summary>
-/// The primary pointer (first touch or left mouse button) and the keys, as the host saw them this frame.
-/// Positions are in screen pixels of the virtual canvas, origin bottom-left.
+/// The primary pointer (first touch or left mouse button), the keys and the first gamepad's left stick, as the
+/// host saw them this frame. Positions are in screen pixels of the virtual canvas, origin bottom-left.
 /// </summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> _pressed = new();
     private readonly HashSet<Key> _pressedNext = new();
-    private bool _heldNext;
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _heldNext = new();
+    private bool _pointerHeldNext;
     private Vector2 _positionNext;
+    private Vector2 _stick;
+    private Vector2 _stickNext;
 
     public InputState(Vector2 screenSize)
     {
@@ -30,20 +34,43 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; private set; }
 
-    /// <summary>While set (a full-screen overlay is up), game code sees no pointer at all.</summary>
+    /// <summary>While set (a full-screen overlay is up), game code sees no pointer, held key or stick.</summary>
     public bool Captured { get; set; }
+
+    /// <summary>The first gamepad's left stick, each axis -1..1 with x to the right and y up; zero without one.</summary>
+    public Vector2 Stick => Captured ? Vector2.Zero : _stick;
 
     /// <summary>The host reports the pointer for the coming frame.</summary>
     public void SetPointer(bool held, Vector2 screenPosition)
     {
-        _heldNext = held;
+        _pointerHeldNext = held;
         _positionNext = screenPosition;
     }
 
     /// <summary>The host reports a key press for the coming frame.</summary>
     public void PressKey(Key key) => _pressedNext.Add(key);
 
+    /// <summary>The host reports whether a key is held from the coming frame on; it stays so until reported again.
+    /// A key that goes from released to held also counts as pressed in that frame.</summary>
+    public void SetKeyHeld(Key key, bool held)
+    {
+        if (held)
+        {
+            _heldNext.Add(key);
+        }
+        else
+        {
+            _heldNext.Remove(key);
+        }
+    }
+
+    /// <summary>The host reports the stick for the coming frame; it stays so until reported again.</summary>
+    public void SetStick(Vector2 stick) => _stickNext = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    /// <summary>Held down during this frame.</summary>
+    public bool IsKeyHeld(Key key) => !Captured && _held.Contains(key);
 
     internal bool RawHeld { get; private set; }
 
@@ -54,7 +81,7 @@ public sealed class InputState
     internal void BeginFrame()
     {
         bool wasHeld = RawHeld;
-        RawHeld = _heldNext;
+        RawHeld = _pointerHeldNext;
         RawDown = RawHeld && !wasHeld;
         RawUp = !RawHeld && wasHeld;
         PointerPosition = _positionNext;
@@ -67,6 +94,19 @@ public sealed class InputState
             _pressed.Add(k);
         }
         _pressedNext.Clear();
+        foreach (var k in _heldNext)
+        {
+            if (!_held.Contains(k))
+            {
+                _pressed.Add(k);
+            }
+        }
+        _held.Clear();
+        foreach (var k in _heldNext)
+        {
+            _held.Add(k);
+        }
+        _stick = _stickNext;
     }
 
     /// <summary>Pointer position as 0..1 of the screen, origin bottom-left.</summary>

@@ -12,4 +12,6 @@ public enum Key
     Up,
     Down,
     P,
+    A,
+    D,
 }

@@ -32,6 +32,33 @@ public class RunScriptAcceptanceTests
         Assert.Equal(offset, Player(dumps[0]).GetProperty("x").GetDouble(), 3);
     }
 
+    [Theory]
+    [InlineData("left", "right")]
+    [InlineData("a", "d")]
+    public void HoldingLeftForASecondStopsAtTheLimitAndRightBringsTheCharacterBackAtOnce(string left, string right)
+    {
+        using var game = new GameFixture(ads: AdFillMode.NoFill);
+        var dumps = game.RunScript(StartRun + $"""
+
+            dump
+            keydown {left}
+            wait 1
+            dump
+            keyup {left}
+            keydown {right}
+            wait 0.5
+            dump
+            wait 0.5
+            dump
+            keyup {right}
+            wait 0.5
+            dump
+            """);
+        // 8 m a second: a second of Left would be 8 m, the limit stops it at 5; Right starts back at once.
+        double[] offsets = dumps.Select(d => Player(d).GetProperty("x").GetDouble()).ToArray();
+        Assert.Equal(new[] { 0.0, -5.0, -1.0, 3.0, 3.0 }, offsets.Select(x => Math.Round(x, 3)));
+    }
+
     [Fact]
     public void CrossingTwentyPowerGrowsTheCharacterOneBandWithItsStats()
     {

@@ -21,6 +21,8 @@ public class ScriptParserTests
             move 0 0
             up
             key ESC
+            keydown A
+            keyup left
             background
             foreground
             autoplay on
@@ -33,7 +35,7 @@ public class ScriptParserTests
             new[]
             {
                 ScriptVerb.Wait, ScriptVerb.Until, ScriptVerb.Until, ScriptVerb.Tap, ScriptVerb.Down, ScriptVerb.Move, ScriptVerb.Move,
-                ScriptVerb.Up, ScriptVerb.Key, ScriptVerb.Background, ScriptVerb.Foreground, ScriptVerb.Autoplay, ScriptVerb.Dump,
+                ScriptVerb.Up, ScriptVerb.Key, ScriptVerb.KeyDown, ScriptVerb.KeyUp, ScriptVerb.Background, ScriptVerb.Foreground, ScriptVerb.Autoplay, ScriptVerb.Dump,
             },
             commands.Select(c => c.Verb));
         Assert.Equal(2, commands[0].Line);
@@ -46,7 +48,9 @@ public class ScriptParserTests
         Assert.Equal(0.5, commands[5].Seconds);
         Assert.Equal(0, commands[6].Seconds);
         Assert.Equal(Key.Escape, commands[8].Key);
-        Assert.True(commands[11].On);
+        Assert.Equal(Key.A, commands[9].Key);
+        Assert.Equal(Key.Left, commands[10].Key);
+        Assert.True(commands[13].On);
     }
 
     [Theory]
@@ -69,7 +73,10 @@ public class ScriptParserTests
     [InlineData("down 0.5", 1, "down takes 2 arguments, got 1")]
     [InlineData("down 1.5 0.5", 1, "down needs X Y between 0 and 1")]
     [InlineData("move 0.5 0.5 fast", 1, "move needs a number of seconds from 0 to 86400 (a day), got \"fast\"")]
-    [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p)")]
+    [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p, a, d)")]
+    [InlineData("keydown", 1, "keydown takes 1 argument, got 0")]
+    [InlineData("keyup left right", 1, "keyup takes 1 argument, got 2")]
+    [InlineData("keydown w", 1, "unknown key \"w\"")]
     [InlineData("autoplay maybe", 1, "autoplay needs on or off, got \"maybe\"")]
     // Numbers that would hang the run, refused up front.
     [InlineData("wait 1e9", 1, "wait needs a number of seconds from 0 to 86400 (a day), got \"1e9\"")]

@@ -2,6 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Platform.Input;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Tests.Runner;
@@ -22,6 +23,9 @@ public class SteeringTests
             Steering.Player = Player.Transform;
             Steering.Sensivity = sensitivity;
             Steering.MoveSpeedDefault = gain;
+            Keys = Player.AddComponent<KeyAndStickSteering>();
+            Keys.steering = Steering;
+            Keys.speed = KeySpeed;
             _engine.Step();
             Manager.gameStart = true;
         }
@@ -31,6 +35,12 @@ public class SteeringTests
         public SceneObject Player { get; }
 
         public control Steering { get; }
+
+        public KeyAndStickSteering Keys { get; }
+
+        public InputState Input => _engine.Engine.Input;
+
+        public Platform.Runtime.Engine Engine => _engine.Engine;
 
         public float Offset => Player.Transform.LocalPosition.X;
 
@@ -42,8 +52,22 @@ public class SteeringTests
             _engine.Step();
         }
 
+        /// <summary>Frames with exactly these keys held and the stick at <paramref name="stickX"/>.</summary>
+        public void Hold(int frames, float stickX, params Key[] keys)
+        {
+            foreach (var key in Enum.GetValues<Key>())
+            {
+                Input.SetKeyHeld(key, keys.Contains(key));
+            }
+            Input.SetStick(new Vector2(stickX, 0f));
+            _engine.Step(frames);
+        }
+
         public void Dispose() => _engine.Dispose();
     }
+
+    // Metres a second with a key held; at 60 frames a second, 15 frames move 2 m.
+    private const float KeySpeed = 8f;
 
     // Gain 5 is a new component's; 10 lets one drag across the screen cross the whole track.
     [Theory]
@@ -182,5 +206,110 @@ public class SteeringTests
         var steering = new SceneObject("Player").AddComponent<control>();
         engine.Step();
         Assert.Same(arena.Transform, steering.battlePos);
+    }
+
+    [Theory]
+    [InlineData(0f, 15, 0f, new[] { Key.Left }, -2f)]
+    [InlineData(0f, 15, 0f, new[] { Key.A }, -2f)]
+    [InlineData(0f, 30, 0f, new[] { Key.Right }, 4f)]
+    [InlineData(-1f, 15, 0f, new[] { Key.D }, 1f)]
+    // A second of Left would be 8 m: the limit holds it at 5.
+    [InlineData(0f, 60, 0f, new[] { Key.Left }, -5f)]
+    [InlineData(4f, 60, 0f, new[] { Key.Right, Key.D }, 5f)]
+    // Both ways at once cancel out.
+    [InlineData(1f, 30, 0f, new[] { Key.Left, Key.D }, 1f)]
+    // The stick counts past its dead zone of 0.2, scaled so that full travel is full speed.
+    [InlineData(0f, 30, 1f, new Key[0], 4f)]
+    [InlineData(0f, 30, 0.6f, new Key[0], 2f)]
+    [InlineData(0f, 30, -0.6f, new Key[0], -2f)]
+    [InlineData(2f, 30, 0.15f, new Key[0], 2f)]
+    // Keys and the stick together never go faster than a key alone.
+    [InlineData(0f, 15, 1f, new[] { Key.Right }, 2f)]
+    public void HeldKeysAndTheStickSteerAtASteadySpeedWithinTheLimit(float startOffset, int frames, float stickX, Key[] keys, float expected)
+    {
+        using var rig = new Rig();
+        rig.Player.Transform.LocalPosition = new Vector3(startOffset, 0.5f, 0f);
+
+        rig.Hold(frames, stickX, keys);
+
+        Assert.Equal(expected, rig.Offset, 3);
+        Assert.Equal(0.5f, rig.Player.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void HoldingPastTheLimitBuildsNoLagOnTheWayBack()
+    {
+        using var rig = new Rig();
+        rig.Hold(180, 0f, Key.Left);
+        Assert.Equal(-5f, rig.Offset, 3);
+
+        rig.Hold(15, 0f, Key.Right);
+        Assert.Equal(-3f, rig.Offset, 3);
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(true, false, true)]
+    public void HeldKeysDoNothingOutsideTheRun(bool gameStart, bool gameEnd, bool isBattling)
+    {
+        using var rig = new Rig();
+        rig.Manager.gameStart = gameStart;
+        rig.Manager.gameEnd = gameEnd;
+        rig.Manager.isBattling = isBattling;
+
+        rig.Hold(30, 1f, Key.Right);
+
+        Assert.Equal(0f, rig.Offset);
+    }
+
+    [Fact]
+    public void AFingerOnTheScreenOwnsTheCharacterAndKeysGoOnFromWhereItLeftIt()
+    {
+        using var rig = new Rig();
+        rig.Frame(true, 0.5f);
+        rig.Frame(true, 0.7f);
+        Assert.Equal(1f, rig.Offset, 4);
+
+        // Held Right while the drag goes on: the drag alone decides.
+        rig.Input.SetKeyHeld(Key.Right, true);
+        rig.Frame(true, 0.7f);
+        rig.Frame(true, 0.6f);
+        Assert.Equal(0.5f, rig.Offset, 4);
+
+        rig.Input.SetKeyHeld(Key.Right, false);
+        rig.Frame(false, 0.6f);
+        rig.Hold(15, 0f, Key.Right);
+        Assert.Equal(2.5f, rig.Offset, 4);
+    }
+
+    [Fact]
+    public void ADragMissedByAPauseGoesOnFromWhereTheKeysLeftTheCharacter()
+    {
+        using var rig = new Rig();
+        rig.Frame(true, 0.5f);
+        rig.Frame(true, 0.6f);
+        // The release falls into a pause, so the drag is still in progress when the run goes on.
+        rig.Manager.gameStart = false;
+        rig.Frame(false, 0.6f);
+        rig.Manager.gameStart = true;
+        Assert.True(rig.Steering.IsPress);
+
+        rig.Hold(15, 0f, Key.Left);
+        Assert.Equal(-1.5f, rig.Offset, 4);
+
+        // The finger comes back 0.1 of the screen further right: 0.5 m from where the keys left off, no jump back.
+        rig.Hold(0, 0f);
+        rig.Frame(true, 0.7f);
+        Assert.Equal(-1f, rig.Offset, 4);
+    }
+
+    [Fact]
+    public void HeldKeysWaitWhileGameTimeStands()
+    {
+        using var rig = new Rig();
+        rig.Engine.Time.TimeScale = 0f;
+        rig.Hold(30, 0f, Key.Left);
+        Assert.Equal(0f, rig.Offset);
     }
 }

@@ -23,6 +23,11 @@ public static class CharacterBuilder
     // The character's tuning, balanced with the shipped levels (see docs/content.md).
     public const float StartPower = 10f;
     public const float StartSpeed = 10f;
+
+    /// <summary>Sideways speed of held keys and a full stick: from one side lane (3 m out) to the other in 0.75 s,
+    /// well inside the gap between two rows of pickups at the starting run speed.</summary>
+    public const float KeySteerSpeed = 8f;
+
     private static readonly float[] s_sizeByMuscle = { 1f, 1.1f, 1.2f, 1.3f, 1.4f };
     private static readonly float[] s_attackIntervalByMuscle = { 0.9f, 0.8f, 0.7f, 0.6f, 0.5f };
 
@@ -81,6 +86,9 @@ public static class CharacterBuilder
         var passage = root.AddComponent<GatePassage>();
         passage.character = attributes;
         steering.gatePassage = passage;
+        var keys = root.AddComponent<KeyAndStickSteering>();
+        keys.steering = steering;
+        keys.speed = KeySteerSpeed;
         // The end of the track is where the run turns into the fight.
         follower.OnEndReached.Add(steering.MoveToBattle);
 
