@@ -143,13 +143,21 @@ public static class MenuBuilder
         var screen = PanelParts.Modal("uiSetting", SettingOrder);
         var setting = screen.AddComponent<UISetting>();
         var card = PanelParts.Card(screen, "HOW TO PLAY", new Vector2(460f, 560f), 280f, UiFactory.Cool);
-        Line(card, "Drag (or arrow keys) to steer", new Vector2(0f, 160f), 27f);
-        Line(card, "Gates do math on your power:", new Vector2(0f, 116f), 27f);
-        Line(card, "green grows you, red shrinks you", new Vector2(0f, 76f), 25f);
-        Line(card, "Eat food, dodge the traps", new Vector2(0f, 30f), 27f);
-        Line(card, "Grab coins for upgrades", new Vector2(0f, -14f), 27f);
-        Line(card, "Tap (or Space) to punch the boss", new Vector2(0f, -58f), 27f);
-        Line(card, "Esc pauses the run", new Vector2(0f, -102f), 27f);
+        string[] lines =
+        {
+            "Steer: drag, or hold arrows or A/D",
+            "Gates do math on your power:",
+            "green grows you, red shrinks you",
+            "Eat food, dodge the traps",
+            "Grab coins for upgrades",
+            "Tap (or Space) to punch the boss",
+            "Esc or P pauses, F11 full screen",
+            "Gamepad: stick steers, A punches",
+        };
+        for (int i = 0; i < lines.Length; i++)
+        {
+            Line(card, lines[i], new Vector2(0f, 166f - (i * 40f)), 25f);
+        }
         PanelParts.Button(card, "BtnUnpause", "GOT IT!", new Vector2(0f, -195f), new Vector2(260f, 92f), UiFactory.Good, setting.BtnUnpause, 40f);
         screen.SetActive(false);
         return setting;

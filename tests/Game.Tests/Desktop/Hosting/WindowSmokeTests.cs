@@ -49,4 +49,49 @@ public sealed class WindowSmokeTests
         Assert.True(png.Length > 20_000, $"a {png.Length}-byte screenshot looks blank");
         Assert.True(File.Exists(Path.Combine(save.Path, "prefs.json")), "saved progress is flushed on the way out");
     }
+
+    [DisplayFact]
+    public void TheWindowOpensWhereItWasLeftAndStoresThatAgain()
+    {
+        using var save = new TempFolder();
+        string file = Path.Combine(save.Path, WindowPlacementFile.FileName);
+        var left = new WindowPlacement(new ScreenArea(60, 30, 360, 640), FullScreen: false);
+        File.WriteAllText(file, WindowPlacementFile.Format(left));
+
+        var (code, _, stderr) = RunBriefly(save.Path);
+
+        Assert.True(code == WindowHost.ExitOk, $"exit {code}: {stderr}");
+        Assert.DoesNotContain("window", stderr, StringComparison.OrdinalIgnoreCase);
+        var stored = WindowPlacementFile.Parse(File.ReadAllText(file));
+        Assert.NotNull(stored);
+        Assert.Equal((360, 640), (stored.Value.Area.Width, stored.Value.Area.Height));
+        // A window manager may nudge a window by its frame; a virtual display puts it exactly.
+        Assert.InRange(stored.Value.Area.X, 0, 124);
+        Assert.InRange(stored.Value.Area.Y, 0, 94);
+    }
+
+    [DisplayFact]
+    public void ADamagedPlacementCostsOneLineAndTheDefaultWindow()
+    {
+        using var save = new TempFolder();
+        string file = Path.Combine(save.Path, WindowPlacementFile.FileName);
+        File.WriteAllText(file, "{\"x\": 99999, \"y\"");
+
+        var (code, _, stderr) = RunBriefly(save.Path);
+
+        Assert.True(code == WindowHost.ExitOk, $"exit {code}: {stderr}");
+        var lines = stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(l => l.Contains(WindowPlacementFile.FileName, StringComparison.Ordinal));
+        Assert.Single(lines);
+        Assert.NotNull(WindowPlacementFile.Parse(File.ReadAllText(file)));
+    }
+
+    private static (int ExitCode, string Stdout, string Stderr) RunBriefly(string saveFolder)
+    {
+        string script = Path.Combine(saveFolder, "brief.txt");
+        File.WriteAllText(script, "wait 0.5\n");
+        return WindowProcess.Run(
+            new[] { "--save-dir", saveFolder, "--seed", "1", "--ads", "nofill", "--script", script },
+            new Dictionary<string, string?>(),
+            s_timeout);
+    }
 }
