@@ -23,6 +23,10 @@ public sealed class AutoplayBot
     private const int SlowestReactionFrames = 25;
 
     private const int RescanFrames = 30;
+
+    // Distances along the track shift a little between the scan and a look (the character moves, bends are
+    // placed in one step): things this much beyond the stretch ahead are still read.
+    private const float ScanSlack = 10f;
     private const int ButtonFrames = 6;
     private const int AttackFrames = 4;
     private const float PressHeight = 0.4f;
@@ -35,11 +39,14 @@ public sealed class AutoplayBot
     private readonly List<Gate> _gates = new();
     private readonly LaneChooser _lanes = new();
     private readonly GateAim _gateAim = new();
+    private readonly Lookout _lookout = new();
+    private readonly List<SceneObject> _walk = new();
     private bool _enabled;
     private long _frame;
     private long _lastTap = long.MinValue / 2;
     private int _scannedLoad = -1;
     private long _scannedFrame;
+    private int _scannedVersion;
     private bool _holding;
     private bool _touched;
     private Vector2 _pointer;
@@ -249,51 +256,44 @@ public sealed class AutoplayBot
     /// <summary>Hands the lane chooser what the bot sees ahead, each thing placed on the track where it stands.</summary>
     private void Look(Transform track, CharacterAttributes player)
     {
-        Rescan();
+        var frame = new TrackFrame(track, player.characterGroup);
+        Rescan(frame);
         _lanes.Clear();
         _lanes.Horizon = NearestLookAhead + ((LookAhead - NearestLookAhead) * _skill);
-        var frame = new TrackFrame(track, player.characterGroup);
-        foreach (var item in _items)
+        _gateAim.Clear();
+        var stretch = _lookout.Select(frame.Distance - ScanSlack, frame.Distance + _lanes.Horizon + ScanSlack);
+        foreach (int index in stretch)
         {
-            if (!Alive(item))
+            var thing = _lookout[index];
+            if (!Alive(thing))
             {
                 continue;
             }
-            var (ahead, side) = frame.Place(item.Transform.Position);
-            if (!item.isBad)
-            {
-                _lanes.AddPull(ahead, side, 1f + (MathF.Abs(item.powerPoint) / 10f), 1.5f);
-            }
-            else if (!player.shielded)
-            {
-                _lanes.AddTrap(ahead, side, -(2f + (MathF.Abs(item.powerPoint) / 5f)));
-            }
-        }
-        foreach (var treasure in _treasure)
-        {
-            if (Alive(treasure))
-            {
-                var (ahead, side) = frame.Place(treasure.Transform.Position);
-                _lanes.AddPull(ahead, side, 0.5f, 1.5f);
-            }
-        }
-        foreach (var shield in _shields)
-        {
-            if (Alive(shield))
-            {
-                // A shield makes the next few seconds of traps harmless: worth a detour.
-                var (ahead, side) = frame.Place(shield.Transform.Position);
-                _lanes.AddPull(ahead, side, 2.5f, 1.5f);
-            }
-        }
-        _gateAim.Clear();
-        foreach (var gate in _gates)
-        {
-            if (Alive(gate))
+            if (thing is Gate gate)
             {
                 _gateAim.See(gate);
+                continue;
+            }
+            // Read afresh: a thing that moved since the scan is placed where it is now.
+            var (ahead, side) = frame.Place(thing.Transform.Position);
+            switch (thing)
+            {
+                case ItemAttributes item when !item.isBad:
+                    _lanes.AddPull(ahead, side, 1f + (MathF.Abs(item.powerPoint) / 10f), 1.5f);
+                    break;
+                case ItemAttributes item when !player.shielded:
+                    _lanes.AddTrap(ahead, side, -(2f + (MathF.Abs(item.powerPoint) / 5f)));
+                    break;
+                case TreasureAttributes:
+                    _lanes.AddPull(ahead, side, 0.5f, 1.5f);
+                    break;
+                case ShieldAttributes:
+                    // A shield makes the next few seconds of traps harmless: worth a detour.
+                    _lanes.AddPull(ahead, side, 2.5f, 1.5f);
+                    break;
             }
         }
+        // Gates pull last, once each pair has been seen whole.
         _gateAim.Seed = _probe.App.Options.Seed;
         _gateAim.Pull(_lanes, frame, player);
     }
@@ -318,23 +318,67 @@ public sealed class AutoplayBot
         return draw < LeastNoticed + ((1f - LeastNoticed) * _skill);
     }
 
-    private void Rescan()
+    private void Rescan(in TrackFrame frame)
     {
         int load = _probe.Engine.Scenes.LoadCount;
         if (load == _scannedLoad && _frame - _scannedFrame < RescanFrames)
         {
             return;
         }
+        int version = _probe.Engine.Objects.StructureVersion;
+        bool unchanged = load == _scannedLoad && version == _scannedVersion;
         _scannedLoad = load;
         _scannedFrame = _frame;
-        _items.Clear();
-        _treasure.Clear();
-        _shields.Clear();
-        _gates.Clear();
-        _probe.FindComponents(_items);
-        _probe.FindComponents(_treasure);
-        _probe.FindComponents(_shields);
-        _probe.FindComponents(_gates);
+        if (unchanged)
+        {
+            // Nothing was made or moved between parents: the last scan still holds every thing there is.
+            return;
+        }
+        _scannedVersion = version;
+        _lookout.Clear();
+        // One walk of the scene, sorted into the four kinds; they are added kind by kind, in scene order.
+        _walk.Clear();
+        _probe.CollectLiveObjects(_walk);
+        foreach (var obj in _walk)
+        {
+            foreach (var c in obj.Components)
+            {
+                if (c.IsDestroyed)
+                {
+                    continue;
+                }
+                switch (c)
+                {
+                    case ItemAttributes item:
+                        _items.Add(item);
+                        break;
+                    case TreasureAttributes treasure:
+                        _treasure.Add(treasure);
+                        break;
+                    case ShieldAttributes shield:
+                        _shields.Add(shield);
+                        break;
+                    case Gate gate:
+                        _gates.Add(gate);
+                        break;
+                }
+            }
+        }
+        _walk.Clear();
+        Add(_items, frame);
+        Add(_treasure, frame);
+        Add(_shields, frame);
+        Add(_gates, frame);
+        _lookout.Seal();
+    }
+
+    private void Add<T>(List<T> found, in TrackFrame frame) where T : Component
+    {
+        foreach (var thing in found)
+        {
+            _lookout.Add(thing, thing.Transform.Position, frame);
+        }
+        found.Clear();
     }
 
     private void Press(bool held)

@@ -174,7 +174,7 @@ public sealed class GameProbe
         UIButton? found = null;
         foreach (var button in _buttons)
         {
-            if (button.SceneObject.Path == path)
+            if (button.SceneObject.HasPath(path))
             {
                 found = button;
                 break;
@@ -213,6 +213,21 @@ public sealed class GameProbe
     };
 
     /// <summary>Every live component of type T in the scene, active or not, depth first.</summary>
+    /// <summary>Every object of the scene not on its way out, depth first, in scene order.</summary>
+    public void CollectLiveObjects(List<SceneObject> into)
+    {
+        _walk.Clear();
+        Engine.Objects.CollectAll(_walk, activeOnly: false);
+        foreach (var obj in _walk)
+        {
+            if (!obj.PendingDestroyOrGone)
+            {
+                into.Add(obj);
+            }
+        }
+        _walk.Clear();
+    }
+
     public void FindComponents<T>(List<T> into) where T : class
     {
         _walk.Clear();

@@ -12,7 +12,7 @@ public sealed class AnimationClip
         Name = name;
         Length = length;
         Loop = loop;
-        Channels = channels.ToArray();
+        ChannelArray = channels.ToArray();
         Events = (events ?? Array.Empty<ClipEvent>()).OrderBy(e => e.Time).ToArray();
     }
 
@@ -22,7 +22,10 @@ public sealed class AnimationClip
 
     public bool Loop { get; }
 
-    public IReadOnlyList<ClipChannel> Channels { get; }
+    public IReadOnlyList<ClipChannel> Channels => ChannelArray;
+
+    // The array itself for the animator, which reads every channel of a playing clip every frame.
+    internal ClipChannel[] ChannelArray { get; }
 
     public IReadOnlyList<ClipEvent> Events { get; }
 }

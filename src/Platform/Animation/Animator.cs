@@ -12,6 +12,8 @@ public sealed class Animator : Component
     private Dictionary<string, float> _floats = new();
     private HashSet<string> _triggers = new();
     private Dictionary<AnimationClip, Transform?[]> _bones = new();
+    private Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]> _matches = new();
+    private ClipChannel?[]? _prior;
     private List<Component> _eventTargets = new();
     private AnimatorState? _state;
     private AnimatorState? _previous;
@@ -33,6 +35,8 @@ public sealed class Animator : Component
         _floats = new Dictionary<string, float>(_floats);
         _triggers = new HashSet<string>(_triggers);
         _bones = new Dictionary<AnimationClip, Transform?[]>();
+        _matches = new Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]>();
+        _prior = null;
         _eventTargets = new List<Component>();
     }
 
@@ -82,6 +86,7 @@ public sealed class Animator : Component
         _previousTime = _time;
         _fade = blend && _previous is not null && Controller!.CrossFade > 0f ? 0f : 1f;
         _state = state;
+        _prior = _previous is null ? null : MatchesOf(_previous.Clip, state.Clip);
         _time = 0f;
         FireEvents(state.Clip, -1f, 0f);
     }
@@ -197,22 +202,20 @@ public sealed class Animator : Component
     {
         var clip = _state!.Clip;
         var bones = BonesOf(clip);
-        for (int i = 0; i < clip.Channels.Count; i++)
+        var prior = _fade < 1f && _previous is not null ? _prior : null;
+        var channels = clip.ChannelArray;
+        for (int i = 0; i < channels.Length; i++)
         {
             var bone = bones[i];
             if (bone is null)
             {
                 continue;
             }
-            var channel = clip.Channels[i];
+            var channel = channels[i];
             var value = channel.Sample(_time);
-            if (_fade < 1f && _previous is not null)
+            if (prior?[i] is { } from)
             {
-                var prior = FindChannel(_previous.Clip, channel.BonePath, channel.Property);
-                if (prior is not null)
-                {
-                    value = Vector3.Lerp(prior.Sample(_previousTime), value, _fade);
-                }
+                value = Vector3.Lerp(from.Sample(_previousTime), value, _fade);
             }
             switch (channel.Property)
             {
@@ -227,6 +230,21 @@ public sealed class Animator : Component
                     break;
             }
         }
+    }
+
+    /// <summary>For each channel of <paramref name="to"/>, the channel of <paramref name="from"/> it fades out of; matched once per pair of clips.</summary>
+    private ClipChannel?[] MatchesOf(AnimationClip from, AnimationClip to)
+    {
+        if (!_matches.TryGetValue((from, to), out var matches))
+        {
+            matches = new ClipChannel?[to.Channels.Count];
+            for (int i = 0; i < matches.Length; i++)
+            {
+                matches[i] = FindChannel(from, to.Channels[i].BonePath, to.Channels[i].Property);
+            }
+            _matches[(from, to)] = matches;
+        }
+        return matches;
     }
 
     private static ClipChannel? FindChannel(AnimationClip clip, string path, ChannelProperty property)

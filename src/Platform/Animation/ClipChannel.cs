@@ -16,23 +16,26 @@ public sealed class ClipChannel
         }
         BonePath = bonePath;
         Property = property;
-        Keys = keys.OrderBy(k => k.Time).ToArray();
+        _keys = keys.OrderBy(k => k.Time).ToArray();
     }
+
+    // An array, not the interface, on the path every animated bone takes every frame.
+    private readonly Keyframe[] _keys;
 
     public string BonePath { get; }
 
     public ChannelProperty Property { get; }
 
-    public IReadOnlyList<Keyframe> Keys { get; }
+    public IReadOnlyList<Keyframe> Keys => _keys;
 
     public Vector3 Sample(float time)
     {
-        var keys = Keys;
+        var keys = _keys;
         if (time <= keys[0].Time)
         {
             return keys[0].Value;
         }
-        for (int i = 1; i < keys.Count; i++)
+        for (int i = 1; i < keys.Length; i++)
         {
             var b = keys[i];
             if (time <= b.Time)

@@ -34,9 +34,25 @@ public sealed class ObjectRegistry
 
     internal int NextInstanceId() => Interlocked.Increment(ref _lastInstanceId);
 
-    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+    /// <summary>
+    /// Changes whenever an object is made, moves to another parent, leaves the scene or gains a component: a cache
+    /// of what the scene holds stays good while this stays the same.
+    /// </summary>
+    public int StructureVersion { get; private set; }
 
-    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+    internal void NoteStructureChange() => StructureVersion++;
+
+    internal void AddRoot(SceneObject obj)
+    {
+        _roots.Add(obj);
+        StructureVersion++;
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        _roots.Remove(obj);
+        StructureVersion++;
+    }
 
     /// <summary>First active object with the tag, searching the scene depth first.</summary>
     public SceneObject? FindWithTag(string tag)

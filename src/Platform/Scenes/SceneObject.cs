@@ -27,6 +27,7 @@ public sealed class SceneObject : EngineObject
         {
             _parent = parent;
             parent._children.Add(this);
+            Engine.Objects.NoteStructureChange();
         }
         else if (!template)
         {
@@ -77,6 +78,30 @@ public sealed class SceneObject : EngineObject
     /// <summary>Slash-separated names from the root, e.g. "uiMainMenu/BtnAttack".</summary>
     public string Path => _parent is null ? Name : _parent.Path + "/" + Name;
 
+    /// <summary>Whether <see cref="Path"/> equals <paramref name="path"/>, without building the path.</summary>
+    public bool HasPath(string path)
+    {
+        int end = path.Length;
+        for (var obj = this; obj is not null; obj = obj._parent)
+        {
+            int start = end - obj.Name.Length;
+            if (start < 0 || string.CompareOrdinal(path, start, obj.Name, 0, obj.Name.Length) != 0)
+            {
+                return false;
+            }
+            if (obj._parent is null)
+            {
+                return start == 0;
+            }
+            end = start - 1;
+            if (end < 0 || path[end] != '/')
+            {
+                return false;
+            }
+        }
+        return false;
+    }
+
     public void MarkSurvivesSceneLoad()
     {
         var root = this;
@@ -98,6 +123,7 @@ public sealed class SceneObject : EngineObject
     {
         component.Bind(this);
         _components.Add(component);
+        Engine.Objects.NoteStructureChange();
         if (ActiveInHierarchy)
         {
             Engine.Objects.OnComponentAdded(component);
@@ -242,6 +268,7 @@ public sealed class SceneObject : EngineObject
             Engine.Objects.RemoveRoot(this);
         }
         _parent = parent;
+        Engine.Objects.NoteStructureChange();
         if (parent is not null)
         {
             parent._children.Add(this);
@@ -278,6 +305,7 @@ public sealed class SceneObject : EngineObject
         {
             _parent._children.Remove(this);
             _parent = null;
+            Engine.Objects.NoteStructureChange();
         }
         else
         {

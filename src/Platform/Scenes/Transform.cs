@@ -12,6 +12,16 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
 
+    // World matrix cached until this transform or one above it changes. A parent's version bumps each time its
+    // cached pose is rebuilt, so a child checks the chain with comparisons and rebuilds only what moved; no
+    // change has to be pushed down to the children.
+    private bool _localChanged = true;
+    private Transform? _cachedParent;
+    private int _cachedParentVersion;
+    private int _version;
+    private Matrix4x4 _localMatrix;
+    private Matrix4x4 _world;
+
     internal Transform(SceneObject owner)
     {
         Owner = owner;
@@ -28,25 +38,48 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            // Animators write every channel every frame, mostly the same values: those keep the cache.
+            if (value != _localPosition)
+            {
+                _localPosition = value;
+                _localChanged = true;
+            }
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set => _localRotation = Quaternion.Normalize(value);
+        set
+        {
+            var rotation = Quaternion.Normalize(value);
+            if (rotation != _localRotation)
+            {
+                _localRotation = rotation;
+                _localChanged = true;
+            }
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            if (value != _localScale)
+            {
+                _localScale = value;
+                _localChanged = true;
+            }
+        }
     }
 
     public Vector3 LocalEulerAngles
     {
         get => Scenes.EulerAngles.FromQuaternion(_localRotation);
-        set => _localRotation = Scenes.EulerAngles.ToQuaternion(value);
+        set => LocalRotation = Scenes.EulerAngles.ToQuaternion(value);
     }
 
     /// <summary>Parent's world matrix times the local one (row-vector convention of System.Numerics).</summary>
@@ -54,12 +87,37 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(_localScale)
+            Refresh();
+            return _world;
+        }
+    }
+
+    private void Refresh()
+    {
+        var parent = Parent;
+        parent?.Refresh();
+        if (!_localChanged && ReferenceEquals(parent, _cachedParent) && (parent is null || parent._version == _cachedParentVersion))
+        {
+            return;
+        }
+        if (_localChanged)
+        {
+            _localMatrix = Matrix4x4.CreateScale(_localScale)
                 * Matrix4x4.CreateFromQuaternion(_localRotation)
                 * Matrix4x4.CreateTranslation(_localPosition);
-            var parent = Parent;
-            return parent is null ? local : local * parent.LocalToWorld;
+            _localChanged = false;
         }
+        if (parent is null)
+        {
+            _world = _localMatrix;
+        }
+        else
+        {
+            _world = _localMatrix * parent._world;
+            _cachedParentVersion = parent._version;
+        }
+        _cachedParent = parent;
+        _version++;
     }
 
     public Vector3 Position
@@ -74,11 +132,11 @@ public sealed class Transform
             var parent = Parent;
             if (parent is null)
             {
-                _localPosition = value;
+                LocalPosition = value;
                 return;
             }
             Matrix4x4.Invert(parent.LocalToWorld, out var inverse);
-            _localPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, inverse);
         }
     }
 
@@ -92,9 +150,7 @@ public sealed class Transform
         set
         {
             var parent = Parent;
-            _localRotation = parent is null
-                ? Quaternion.Normalize(value)
-                : Quaternion.Normalize(Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation)));
+            LocalRotation = parent is null ? value : Quaternion.Concatenate(value, Quaternion.Inverse(parent.Rotation));
         }
     }
 
@@ -119,11 +175,11 @@ public sealed class Transform
         var parent = Parent;
         if (parent is null)
         {
-            _localScale = worldScale;
+            LocalScale = worldScale;
             return;
         }
         var ps = parent.LossyScale;
-        _localScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
+        LocalScale = new Vector3(Divide(worldScale.X, ps.X), Divide(worldScale.Y, ps.Y), Divide(worldScale.Z, ps.Z));
     }
 
     private static float Divide(float a, float b) => b == 0f ? a : a / b;
@@ -184,5 +240,6 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
+        _localChanged = true;
     }
 }

@@ -51,6 +51,35 @@ public class TransformTests
     }
 
     [Fact]
+    public void ACachedWorldPoseFollowsEveryChangeAboveItAndAReparenting()
+    {
+        _ = new TestEngine();
+        var root = new SceneObject("root");
+        var mid = new SceneObject("mid", root);
+        var leaf = new SceneObject("leaf", mid);
+        var other = new SceneObject("other");
+        mid.Transform.LocalPosition = new Vector3(0, 0, 1);
+        leaf.Transform.LocalPosition = new Vector3(2, 0, 0);
+        other.Transform.Position = new Vector3(0, 5, 0);
+        Near(new Vector3(2, 0, 1), leaf.Transform.Position);
+
+        root.Transform.Position = new Vector3(0, 0, 10);
+        Near(new Vector3(2, 0, 11), leaf.Transform.Position);
+        mid.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+        Near(new Vector3(0, 0, 9), leaf.Transform.Position);
+        Near(new Vector3(1, 0, 0), leaf.Transform.Forward);
+        root.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(0, 0, 8), leaf.Transform.Position);
+        Near(new Vector3(2, 2, 2), leaf.Transform.LossyScale);
+
+        leaf.SetParent(other, worldPositionStays: false);
+        Near(new Vector3(2, 5, 0), leaf.Transform.Position);
+        Near(Vector3.One, leaf.Transform.LossyScale);
+        other.Transform.Rotate(Vector3.UnitY, 180f);
+        Near(new Vector3(-2, 5, 0), leaf.Transform.TransformPoint(Vector3.Zero));
+    }
+
+    [Fact]
     public void LookAtPointsForwardAtTheTarget()
     {
         _ = new TestEngine();
