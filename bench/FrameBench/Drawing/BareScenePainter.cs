@@ -37,10 +37,14 @@ internal sealed class BareScenePainter : IDisposable
     {
         var background = list.Background.ToRaylib();
         Raylib.ClearBackground(background);
+        if (list.SkyTop is { } top)
+        {
+            SkyPainter.Draw(top.ToRaylib(), background, list.Forward, list.FieldOfView, canvas);
+        }
         var camera = GlSpace.Camera(list.Eye, list.Forward, list.Up, list.FieldOfView);
         Rlgl.SetClipPlanes(list.Near, list.Far);
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(list.Eye), background, list.Drawn * 0.5f, list.Drawn);
+        _material.BeginFrame(GlSpace.Mirror(list.Eye), list.Fog.ToRaylib(), list.FogNear, list.FogFar, list.Light, list.Ambient);
         DrawMeshes(list.Opaque, faces: true);
         Rlgl.DisableDepthMask();
         DrawParticles(list.Particles);

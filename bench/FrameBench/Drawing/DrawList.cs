@@ -12,6 +12,19 @@ internal sealed record DrawList
 
     public Rgba Background { get; init; }
 
+    /// <summary>The sky's colour at its top, or null for a flat background.</summary>
+    public Rgba? SkyTop { get; init; }
+
+    public Rgba Fog { get; init; }
+
+    public float FogNear { get; init; }
+
+    public float FogFar { get; init; }
+
+    public Vector3 Light { get; init; } = Vector3.One;
+
+    public float Ambient { get; init; }
+
     public Vector3 Eye { get; init; }
 
     public Vector3 Forward { get; init; }

@@ -44,12 +44,17 @@ internal sealed class DrawListRecorder
         var frustum = new ViewFrustum(transform.Position, transform.Forward, transform.Up, main.FieldOfView, Canvas.X / Canvas.Y, near, drawn);
         float pixelsPerUnit = Canvas.Y * 0.5f / MathF.Tan(main.FieldOfView * MathF.PI / 360f);
         _collector.Collect(engine, frustum, pixelsPerUnit);
-        var background = ColorConvert.ToRaylib(main.Background);
-        background.A = 255;
+        var look = FrameAtmosphere.Of(main, drawn);
         var list = new DrawList
         {
             HasCamera = true,
-            Background = Rgba.From(background),
+            Background = Rgba.From(look.Clear),
+            SkyTop = look.SkyTop is { } top ? Rgba.From(top) : null,
+            Fog = Rgba.From(look.Fog),
+            FogNear = look.FogNear,
+            FogFar = look.FogFar,
+            Light = look.Light,
+            Ambient = look.Ambient,
             Eye = transform.Position,
             Forward = transform.Forward,
             Up = transform.Up,

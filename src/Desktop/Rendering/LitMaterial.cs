@@ -16,6 +16,9 @@ internal sealed unsafe class LitMaterial : IDisposable
     /// <summary>Towards the sun in our world: high, from the right and from behind the usual camera.</summary>
     public static readonly Vector3 SunDirection = Vector3.Normalize(new Vector3(0.35f, 0.85f, -0.45f));
 
+    /// <summary>The light a surface facing away from the sun gets when the scene sets none.</summary>
+    public const float DefaultAmbient = 0.6f;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -43,13 +46,15 @@ internal sealed unsafe class LitMaterial : IDisposable
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform vec3 lightColor;
+        uniform float ambient;
         out vec4 finalColor;
         void main()
         {
             vec3 n = normalize(fragNormal);
             float sun = max(dot(n, sunDirection), 0.0);
             float sky = 0.5 + 0.5 * n.y;
-            float light = mix(0.60 + 0.36 * sun + 0.12 * sky, 1.0, unlit);
+            vec3 light = mix((ambient + 0.36 * sun + 0.12 * sky) * lightColor, vec3(1.0), unlit);
             vec3 color = min(colDiffuse.rgb * light, vec3(1.0));
             float fog = clamp((length(fragPosition - viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), colDiffuse.a);
@@ -60,6 +65,8 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int _fogColorLoc;
     private readonly int _fogRangeLoc;
     private readonly int _unlitLoc;
+    private readonly int _lightColorLoc;
+    private readonly int _ambientLoc;
     private readonly int _mvpLoc;
     private readonly int _modelLoc;
     private readonly int _normalLoc;
@@ -74,7 +81,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         var shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader))
         {
-            _viewLoc = _fogColorLoc = _fogRangeLoc = _unlitLoc = _mvpLoc = _modelLoc = _normalLoc = _colorLoc = -1;
+            _viewLoc = _fogColorLoc = _fogRangeLoc = _unlitLoc = _lightColorLoc = _ambientLoc = _mvpLoc = _modelLoc = _normalLoc = _colorLoc = -1;
             return;
         }
         _material.Shader = shader;
@@ -83,6 +90,8 @@ internal sealed unsafe class LitMaterial : IDisposable
         _fogColorLoc = Raylib.GetShaderLocation(shader, "fogColor");
         _fogRangeLoc = Raylib.GetShaderLocation(shader, "fogRange");
         _unlitLoc = Raylib.GetShaderLocation(shader, "unlit");
+        _lightColorLoc = Raylib.GetShaderLocation(shader, "lightColor");
+        _ambientLoc = Raylib.GetShaderLocation(shader, "ambient");
         _mvpLoc = shader.Locs[(int)ShaderLocationIndex.MatrixMvp];
         _modelLoc = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
         _normalLoc = shader.Locs[(int)ShaderLocationIndex.MatrixNormal];
@@ -93,8 +102,8 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     public bool HasLighting { get; }
 
-    /// <summary>Once per frame: where the eye is and what far things fade into.</summary>
-    public void BeginFrame(Vector3 glEye, RlColor background, float fogStart, float fogEnd)
+    /// <summary>Once per frame: where the eye is, what far things fade into and the tint and floor of the light.</summary>
+    public void BeginFrame(Vector3 glEye, RlColor fog, float fogStart, float fogEnd, Vector3 lightColor, float ambient)
     {
         if (!HasLighting)
         {
@@ -102,7 +111,9 @@ internal sealed unsafe class LitMaterial : IDisposable
         }
         var shader = _material.Shader;
         Raylib.SetShaderValue(shader, _viewLoc, glEye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogColorLoc, new Vector3(background.R / 255f, background.G / 255f, background.B / 255f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _fogColorLoc, new Vector3(fog.R / 255f, fog.G / 255f, fog.B / 255f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _lightColorLoc, lightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, _ambientLoc, ambient, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, _fogRangeLoc, new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 1f)), ShaderUniformDataType.Vec2);
     }
 

@@ -63,10 +63,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawScene(Engine engine, Platform.Rendering.Camera main)
     {
-        var background = ColorConvert.ToRaylib(main.Background);
-        background.A = 255;
-        Raylib.ClearBackground(background);
-
         var transform = main.Transform;
         var eye = transform.Position;
         var forward = transform.Forward;
@@ -74,6 +70,12 @@ public sealed class SceneRenderer : IDisposable
         float near = MathF.Max(0.01f, main.NearClip);
         float far = MathF.Max(near + 1f, main.FarClip);
         float drawn = MathF.Min(far, MaxDrawDistance);
+        var look = FrameAtmosphere.Of(main, drawn);
+        Raylib.ClearBackground(look.Clear);
+        if (look.SkyTop is { } skyTop)
+        {
+            SkyPainter.Draw(skyTop, look.Clear, forward, main.FieldOfView, Canvas);
+        }
         var frustum = new ViewFrustum(eye, forward, up, main.FieldOfView, Canvas.X / Canvas.Y, near, drawn);
         float pixelsPerUnit = Canvas.Y * 0.5f / MathF.Tan(main.FieldOfView * MathF.PI / 360f);
         _collector.Collect(engine, frustum, pixelsPerUnit);
@@ -82,7 +84,7 @@ public sealed class SceneRenderer : IDisposable
         var camera = GlSpace.Camera(eye, forward, up, main.FieldOfView);
         Rlgl.SetClipPlanes(near, far);
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(eye), background, drawn * 0.5f, drawn);
+        _material.BeginFrame(GlSpace.Mirror(eye), look.Fog, look.FogNear, look.FogFar, look.Light, look.Ambient);
         DrawMeshes(_collector.Opaque, faces: true);
         // Particles and glass neither hide each other nor what is behind them.
         Rlgl.DisableDepthMask();

@@ -9,7 +9,11 @@ public static class ContentKinds
     /// <summary>Looks of trap (bad) pickups.</summary>
     public static IReadOnlyList<string> Traps { get; } = new[] { "spikes", "bomb", "poison", "glue", "saw" };
 
-    public static IReadOnlyList<string> Decorations { get; } = new[] { "tree", "rock", "cone", "flag" };
+    /// <summary>Scenery: placed by a level, or scattered along the track by its world.</summary>
+    public static IReadOnlyList<string> Decorations { get; } = new[]
+    {
+        "tree", "rock", "cone", "flag", "bush", "cactus", "sandstone", "pine", "snowman", "palm", "parasol", "building", "lamp",
+    };
 
     /// <summary>Gate operators, named as the gates' operator type names them.</summary>
     public static IReadOnlyList<string> Operators { get; } = new[] { "Addition", "Subtraction", "Multiplication", "Division" };

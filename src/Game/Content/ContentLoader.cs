@@ -6,11 +6,12 @@ using RunBrawl.Game.Core;
 
 namespace RunBrawl.Game.Content;
 
-/// <summary>Loads game.json and the level files of a content folder, failing on the first fault with one clear line.</summary>
+/// <summary>Loads game.json, themes.json and the level files of a content folder, failing on the first fault with one clear line.</summary>
 public static partial class ContentLoader
 {
     public const string GameFile = "game.json";
     public const string LevelsFolder = "levels";
+    public const string ThemesFile = "themes.json";
 
     /// <summary>Largest data file read: far above any real level, small enough that a runaway file cannot exhaust memory.</summary>
     public const int MaxFileBytes = 8 << 20;
@@ -42,16 +43,23 @@ public static partial class ContentLoader
             data = Guarded(gameShown, () => GameDataReader.Read(game.RootElement, gameShown));
         }
 
-        var levels = LoadLevels(Path.Combine(full, LevelsFolder), $"{shown}/{LevelsFolder}");
+        string themesShown = $"{shown}/{ThemesFile}";
+        IReadOnlyList<WorldTheme> worlds;
+        using (var themes = Parse(Path.Combine(full, ThemesFile), themesShown))
+        {
+            worlds = Guarded(themesShown, () => ThemeReader.Read(themes.RootElement, themesShown));
+        }
+
+        var levels = LoadLevels(Path.Combine(full, LevelsFolder), $"{shown}/{LevelsFolder}", worlds);
         if (data.DataLevel.Count != levels.Count)
         {
             throw new ContentException(
                 $"{gameShown}: DataLevel has {Rows(data.DataLevel.Count)} but there {(levels.Count == 1 ? "is 1 level file" : $"are {levels.Count} level files")}");
         }
-        return new GameContent(data, levels);
+        return new GameContent(data, worlds, levels);
     }
 
-    private static List<LevelTemplate> LoadLevels(string folder, string shown)
+    private static List<LevelTemplate> LoadLevels(string folder, string shown, IReadOnlyList<WorldTheme> worlds)
     {
         if (!Directory.Exists(folder))
         {
@@ -89,7 +97,7 @@ public static partial class ContentLoader
                 throw new ContentException($"{fileShown}: expected level {i + 1} here; levels are numbered from 01 without gaps or repeats");
             }
             using var document = Parse(Path.Combine(folder, name), fileShown);
-            var (template, track) = Guarded(fileShown, () => LevelReader.Read(document.RootElement, fileShown));
+            var (template, track) = Guarded(fileShown, () => LevelReader.Read(document.RootElement, fileShown, worlds));
             levels.Add(new LevelTemplate(number, fileShown, template, track));
         }
         return levels;

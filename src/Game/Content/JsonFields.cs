@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using RunBrawl.Platform.Rendering;
 
 namespace RunBrawl.Game.Content;
 
@@ -70,6 +71,26 @@ internal sealed class JsonFields
             : throw Fail(PathOf(name), $"expected a text, got {Describe(value)}");
     }
 
+    /// <summary>A colour written "#RRGGBB".</summary>
+    public Color Colour(string name) => ColourAt(Required(name), PathOf(name));
+
+    /// <summary>A list of <paramref name="min"/> to <paramref name="max"/> colours.</summary>
+    public Color[] Colours(string name, int min, int max)
+    {
+        var elements = List(name, required: true);
+        if (elements.Count < min || elements.Count > max)
+        {
+            string wanted = min == max ? $"{min}" : $"{min} to {max}";
+            throw FailField(name, $"needs {wanted} colours, got {elements.Count}");
+        }
+        var colours = new Color[elements.Count];
+        for (int i = 0; i < colours.Length; i++)
+        {
+            colours[i] = ColourAt(elements[i], $"{PathOf(name)}[{i}]");
+        }
+        return colours;
+    }
+
     public JsonFields Object(string name, params string[] allowed) => new(Required(name), File, PathOf(name), allowed);
 
     /// <summary>The elements of an array field; an absent optional array is empty.</summary>
@@ -104,6 +125,16 @@ internal sealed class JsonFields
             throw Fail(path, $"{value.GetRawText()} is out of range");
         }
         return number;
+    }
+
+    public Color ColourAt(JsonElement value, string path)
+    {
+        string? text = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (text is null || text.Length != 7 || text[0] != '#' || !Color.TryParseHex(text, out var colour))
+        {
+            throw Fail(path, $"expected a colour like \"#c0392b\", got {Describe(value)}");
+        }
+        return colour;
     }
 
     public int IntegerAt(JsonElement value, string path)

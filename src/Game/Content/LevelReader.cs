@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Splines;
 
 namespace RunBrawl.Game.Content;
@@ -16,19 +15,21 @@ internal static class LevelReader
     /// <summary>The widest track: a course, not a field.</summary>
     public const float MaxWidth = 100f;
 
-    public static (LevelTemplateData Data, Spline Track) Read(JsonElement root, string file)
+    public static (LevelTemplateData Data, Spline Track) Read(JsonElement root, string file, IReadOnlyList<WorldTheme> worlds)
     {
         var fields = new JsonFields(
-            root, file, "", "track", "arena", "enemy", "gates", "pickups", "shields", "treasure", "walls", "ramps", "decorations");
+            root, file, "", "world", "track", "arena", "enemy", "gates", "pickups", "shields", "treasure", "walls", "ramps", "decorations");
+        var world = ReadWorld(fields, worlds);
 
         var (trackData, track) = ReadTrack(fields.Object("track", "points", "width"));
         var items = new TrackItemReader(file, track.Length, trackData.Width / 2f);
 
         var data = new LevelTemplateData
         {
+            World = world,
             Track = trackData,
             Arena = ReadArena(fields.Object("arena", "distancePastEnd")),
-            Enemy = ReadEnemy(fields.Object("enemy", "color", "build")),
+            Enemy = ReadEnemy(fields.Object("enemy", "color", "build", "boss"), world.Enemy),
             Gates = ReadGates(fields, items),
             Pickups = items.Pickups(fields.List("pickups", required: false)),
             Shields = items.Shields(fields.List("shields", required: false)),
@@ -97,19 +98,28 @@ internal static class LevelReader
         return new ArenaData { DistancePastEnd = past };
     }
 
-    private static EnemyLookData ReadEnemy(JsonFields fields)
+    private static WorldTheme ReadWorld(JsonFields fields, IReadOnlyList<WorldTheme> worlds)
     {
-        string text = fields.Text("color");
-        if (text.Length != 7 || text[0] != '#' || !Color.TryParseHex(text, out var color))
+        string name = fields.Text("world");
+        foreach (var world in worlds)
         {
-            throw fields.FailField("color", $"expected a colour like \"#c0392b\", got \"{text}\"");
+            if (world.Name == name)
+            {
+                return world;
+            }
         }
+        throw fields.FailField("world", $"\"{name}\" is not one of the worlds in {ContentLoader.ThemesFile} ({string.Join(", ", worlds.Select(w => w.Name))})");
+    }
+
+    private static EnemyLookData ReadEnemy(JsonFields fields, EnemyOutfit outfit)
+    {
+        var color = fields.Has("color") ? fields.Colour("color") : outfit.Color;
         int build = fields.Integer("build");
         if (build is < 0 or > 4)
         {
             throw fields.FailField("build", $"{build} is not a body build from 0 to 4");
         }
-        return new EnemyLookData { Color = color, Build = build };
+        return new EnemyLookData { Color = color, Build = build, Boss = fields.Flag("boss", false), Outfit = outfit };
     }
 
     private static GatePairData[] ReadGates(JsonFields level, TrackItemReader items)

@@ -23,6 +23,9 @@ public sealed class LevelTemplate
 
     public LevelTemplateData Data { get; }
 
+    /// <summary>The world the level is played in.</summary>
+    public WorldTheme World => Data.World;
+
     /// <summary>The centre line through <see cref="TrackData.Points"/>.</summary>
     public Spline Track { get; }
 

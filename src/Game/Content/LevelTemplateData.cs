@@ -3,6 +3,9 @@ namespace RunBrawl.Game.Content;
 /// <summary>Everything one level file describes: the track, what stands on it, the arena and the enemy's look.</summary>
 public sealed record LevelTemplateData
 {
+    /// <summary>The world the level is played in, which sets its look.</summary>
+    public WorldTheme World { get; init; } = new();
+
     public TrackData Track { get; init; } = new();
 
     public ArenaData Arena { get; init; } = new();

@@ -14,6 +14,9 @@ public sealed class Camera : Component
 
     public Color Background = Color.FromBytes(120, 190, 255);
 
+    /// <summary>Sky, fog and light of what this camera sees; without one the background is flat and the light white.</summary>
+    public Atmosphere? Atmosphere;
+
     protected internal override void OnEnable() => Engine.Cameras.Add(this);
 
     protected internal override void OnDisable() => Engine.Cameras.Remove(this);

@@ -100,6 +100,37 @@ public class EnemyModelTests
         Assert.Contains(renderers, r => r.SceneObject.Name == "Headband" && r.SceneObject.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData(false, "Top1")]
+    [InlineData(true, "Top2")]
+    public void TheWorldsOutfitDressesTheEnemyAndItsBossStandsBiggerInTheChampionsBelt(bool boss, string top)
+    {
+        var skin = Color.FromBytes(232, 184, 150);
+        var outfit = new EnemyOutfit { Color = Purple, Skin = skin, Hair = Color.White, Trim = Color.Black, HairStyle = 4, TopStyle = 1 };
+        using var stage = new BattleStage(Row, enemyLook: new EnemyLookData { Color = Purple, Build = 3, Boss = boss, Outfit = outfit });
+
+        Assert.Equal(EnemyBuilder.ScaleOf(3) * (boss ? 1.25f : 1f), stage.EnemyFighter.Transform.LossyScale.Y, 3);
+        var renderers = new List<MeshRenderer>();
+        Collect(stage.Enemy.SceneObject, renderers);
+        var shown = renderers.Where(r => r.SceneObject.ActiveInHierarchy).ToList();
+        Assert.Contains(shown, r => r.Material.Color == skin);
+        Assert.Contains(shown, r => r.Material.Color == Color.White && HasAncestor(r.SceneObject, "Hair4"));
+        Assert.Contains(shown, r => HasAncestor(r.SceneObject, top));
+        Assert.DoesNotContain(shown, r => HasAncestor(r.SceneObject, boss ? "Top1" : "Top2"));
+    }
+
+    private static bool HasAncestor(SceneObject? obj, string name)
+    {
+        for (; obj is not null; obj = obj.Parent)
+        {
+            if (obj.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     [Fact]
     public void TheEnemyFacesTheArrivingPlayer()
     {

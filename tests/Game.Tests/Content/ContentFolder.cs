@@ -14,8 +14,31 @@ internal sealed class ContentFolder : IDisposable
         }
         """;
 
+    public const string Themes = """
+        {
+          "worlds": [
+            {
+              "name": "meadow",
+              "title": "Green Meadow",
+              "road": ["#f7ecd6", "#eee1c8"],
+              "kerbs": ["#e23e3e", "#fafafa"],
+              "ground": "#70c45c",
+              "water": "#48a4e8",
+              "sky": { "top": "#3f8fe6", "horizon": "#c4e6ff" },
+              "fog": { "color": "#cde9ff", "near": 85, "far": 170 },
+              "light": { "color": "#fffaf0", "ambient": 0.6 },
+              "props": { "spacing": 8, "kinds": [ { "kind": "tree", "weight": 3 }, { "kind": "rock" } ] },
+              "crowd": { "stand": "#585c6e", "shirts": ["#e64646", "#3c82e6"] },
+              "ring": { "mat": "#eceef4", "color": "#e74c3c" },
+              "enemy": { "color": "#f39c12", "trim": "#26242c", "skin": "#c48660", "hair": "#191614", "hairStyle": 3, "topStyle": 0 }
+            }
+          ]
+        }
+        """;
+
     public const string Level = """
         {
+          "world": "meadow",
           "track": { "points": [[0, 0, 0], [0, 0, 100]], "width": 10 },
           "arena": { "distancePastEnd": 10 },
           "enemy": { "color": "#c0392b", "build": 2 },
@@ -45,6 +68,7 @@ internal sealed class ContentFolder : IDisposable
         Folder = Path.Combine(_root, "content");
         Directory.CreateDirectory(Path.Combine(Folder, "levels"));
         Write("game.json", Game);
+        Write("themes.json", Themes);
         Write("levels/level-01.json", Level);
     }
 

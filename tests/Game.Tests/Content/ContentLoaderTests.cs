@@ -7,6 +7,7 @@ namespace RunBrawl.Game.Tests.Content;
 public class ContentLoaderTests
 {
     private const string LevelFile = "levels/level-01.json";
+    private const string Themes = "themes.json";
 
     [Fact]
     public void AValidFolderLoadsWithDefaultsFilledIn()
@@ -99,7 +100,7 @@ public class ContentLoaderTests
     [InlineData(LevelFile, "\"powerPoint\": 10 }", "\"powerPiont\": 10 }", "content/levels/level-01.json: pickups[0].powerPiont: unknown field (expected one of kind, distance, x, powerPoint,")]
     [InlineData(LevelFile, "\"kind\": \"dumbbell\", \"x\": -2,", "\"kind\": \"dumbbell\", \"distance\": 70, \"x\": -2,", "content/levels/level-01.json: walls[0].items[0].distance: unknown field")]
     [InlineData(LevelFile, "\"arena\": { \"distancePastEnd\": 10 },", "", "content/levels/level-01.json: missing field \"arena\"")]
-    [InlineData(LevelFile, "\"width\": 10 }", "\"width\": 1O }", "content/levels/level-01.json: line 2: not valid JSON: ")]
+    [InlineData(LevelFile, "\"width\": 10 }", "\"width\": 1O }", "content/levels/level-01.json: line 3: not valid JSON: ")]
     [InlineData(LevelFile, "\"width\": 10 }", "\"width\": 10, \"width\": 12 }", "content/levels/level-01.json: not valid JSON: Duplicate property 'width'")]
     [InlineData("game.json", "\"Hp\": 300", "\"Hp\": 0", "content/game.json: DataLevel[0].Hp: must be above 0, got 0")]
     [InlineData("game.json", "\"SpeedAtk\": 1.2", "\"SpeedAtk\": -1", "content/game.json: DataLevel[0].SpeedAtk: -1 is negative")]
@@ -110,10 +111,30 @@ public class ContentLoaderTests
     [InlineData("game.json", "\"Muscle\": 0", "\"Muscle\": 5", "content/game.json: DataUpgrade[0].Muscle: 5 is not a body build from 0 to 4")]
     [InlineData("game.json", "{ \"Level\": 1, \"Attack\": 25, \"Reward\": 100, \"Hp\": 300, \"SpeedAtk\": 1.2 }", "", "content/game.json: DataLevel: needs at least one level row")]
     [InlineData("game.json", "\"Level\": 1, ", "", "content/game.json: DataLevel[0]: missing field \"Level\"")]
+    // Worlds: the level names one, and each world's look is checked like the rest.
+    [InlineData(LevelFile, "\"world\": \"meadow\",", "\"world\": \"moon\",", "content/levels/level-01.json: world: \"moon\" is not one of the worlds in themes.json (meadow)")]
+    [InlineData(LevelFile, "\"world\": \"meadow\",", "", "content/levels/level-01.json: missing field \"world\"")]
+    [InlineData(LevelFile, "\"build\": 2", "\"build\": 2, \"boss\": \"yes\"", "content/levels/level-01.json: enemy.boss: expected true or false, got \"yes\"")]
+    [InlineData(Themes, "\"name\": \"meadow\"", "\"name\": \"Meadow\"", "content/themes.json: worlds[0].name: \"Meadow\" is not a name of lower-case letters, digits and hyphens")]
+    [InlineData(Themes, "\"ground\": \"#70c45c\"", "\"ground\": \"green\"", "content/themes.json: worlds[0].ground: expected a colour like \"#c0392b\", got \"green\"")]
+    [InlineData(Themes, "[\"#e23e3e\", \"#fafafa\"]", "[\"#e23e3e\"]", "content/themes.json: worlds[0].kerbs: needs 2 colours, got 1")]
+    [InlineData(Themes, "\"near\": 85, \"far\": 170", "\"near\": 85, \"far\": 80", "content/themes.json: worlds[0].fog.far: 80 is not beyond near (85)")]
+    [InlineData(Themes, "\"ambient\": 0.6", "\"ambient\": 1.5", "content/themes.json: worlds[0].light.ambient: 1.5 is not a share from 0 to 1")]
+    [InlineData(Themes, "\"spacing\": 8", "\"spacing\": 0.5", "content/themes.json: worlds[0].props.spacing: 0.5 m is closer than 3 m")]
+    [InlineData(Themes, "{ \"kind\": \"rock\" }", "{ \"kind\": \"volcano\" }", "content/themes.json: worlds[0].props.kinds[1].kind: \"volcano\" is not one of tree, rock,")]
+    [InlineData(Themes, "{ \"kind\": \"rock\" }", "{ \"kind\": \"rock\", \"weight\": 0 }", "content/themes.json: worlds[0].props.kinds[1].weight: must be above 0, got 0")]
+    [InlineData(Themes, "\"hairStyle\": 3", "\"hairStyle\": 5", "content/themes.json: worlds[0].enemy.hairStyle: 5 is not a hair style from 0 to 4")]
+    [InlineData(Themes, "\"shirts\": [\"#e64646\", \"#3c82e6\"]", "\"shirts\": []", "content/themes.json: worlds[0].crowd.shirts: needs 1 to 16 colours, got 0")]
+    [InlineData(Themes, "\"ring\": {", "\"rink\": {", "content/themes.json: worlds[0].rink: unknown field (expected one of name, title,")]
     public void ABrokenFileFailsWithOneLineNamingFileFieldAndFault(string file, string find, string replace, string expected)
     {
         using var folder = new ContentFolder();
-        string original = file == LevelFile ? ContentFolder.Level : ContentFolder.Game;
+        string original = file switch
+        {
+            LevelFile => ContentFolder.Level,
+            Themes => ContentFolder.Themes,
+            _ => ContentFolder.Game,
+        };
         Assert.Contains(find, original, StringComparison.Ordinal);
         folder.Write(file, original.Replace(find, replace, StringComparison.Ordinal));
 
@@ -125,6 +146,7 @@ public class ContentLoaderTests
 
     [Theory]
     [InlineData("game.json", null, "content/game.json: file not found")]
+    [InlineData(Themes, null, "content/themes.json: file not found")]
     [InlineData("levels", null, "content/levels: folder not found")]
     [InlineData(LevelFile, null, "content/levels: no level files (level-01.json, level-02.json, ...)")]
     [InlineData(null, "levels/level-02.json", "content/game.json: DataLevel has 1 row but there are 2 level files")]
@@ -182,6 +204,49 @@ public class ContentLoaderTests
         var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
 
         Assert.Equal("content/levels/level-01.json: larger than 8 MB; this is not a data file", error.Message);
+    }
+
+    [Fact]
+    public void ALevelTakesItsWorldAndTheWorldsEnemyLookUnlessItGivesItsOwnColour()
+    {
+        using var folder = new ContentFolder();
+        string second = ContentFolder.Themes.Replace("\"meadow\"", "\"desert\"", StringComparison.Ordinal).Replace("\"#f39c12\"", "\"#7d3c98\"", StringComparison.Ordinal);
+        folder.Write(Themes, ContentFolder.Themes.Replace("\n  ]", "," + WorldOf(second) + "\n  ]", StringComparison.Ordinal));
+        folder.Write(LevelFile, ContentFolder.Level
+            .Replace("\"world\": \"meadow\"", "\"world\": \"desert\"", StringComparison.Ordinal)
+            .Replace("\"color\": \"#c0392b\", \"build\": 2", "\"build\": 4, \"boss\": true", StringComparison.Ordinal));
+
+        var content = ContentLoader.Load(folder.Folder);
+
+        Assert.Equal(new[] { "meadow", "desert" }, content.Worlds.Select(w => w.Name));
+        var level = Assert.Single(content.Levels);
+        Assert.Same(content.Worlds[1], level.World);
+        var enemy = level.Data.Enemy;
+        Assert.Equal((4, true), (enemy.Build, enemy.Boss));
+        Assert.Equal(content.Worlds[1].Enemy.Color, enemy.Color);
+        Assert.Equal(0x7d / 255f, enemy.Color.R, 4);
+        Assert.Same(content.Worlds[1].Enemy, enemy.Outfit);
+        var meadow = content.Worlds[0];
+        Assert.Equal((85f, 170f, 0.6f, 8f), (meadow.FogNear, meadow.FogFar, meadow.Ambient, meadow.PropSpacing));
+        Assert.Equal(new[] { ("tree", 3f), ("rock", 1f) }, meadow.Props.Select(p => (p.Kind, p.Weight)));
+    }
+
+    [Fact]
+    public void TwoWorldsOfOneNameAreReported()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(Themes, ContentFolder.Themes.Replace("\n  ]", "," + WorldOf(ContentFolder.Themes) + "\n  ]", StringComparison.Ordinal));
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.Equal("content/themes.json: worlds[1].name: \"meadow\" is already the name of worlds[0]", error.Message);
+    }
+
+    /// <summary>The one world object of a themes file.</summary>
+    private static string WorldOf(string themes)
+    {
+        int start = themes.IndexOf('{', themes.IndexOf('[', StringComparison.Ordinal));
+        return themes[start..themes.LastIndexOf("\n  ]", StringComparison.Ordinal)];
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Building;
@@ -79,7 +80,7 @@ public partial class TrackTemplatesTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void TrackTriggersAreStillAndTheCountOfObjectsStaysInTheHundreds(int index)
+    public void TrackTriggersAreStillAndTheCountOfObjectsStaysInTheLowThousands(int index)
     {
         using var engine = new StoreEngine();
         var root = TrackTemplates.Build(Shipped.Levels[index]);
@@ -91,8 +92,49 @@ public partial class TrackTemplatesTests
             Assert.True(c.IsTrigger);
             Assert.False(c.Dynamic);
         });
-        Assert.InRange(CountObjects(root), 200, 1100);
+        // Scenery included: the renderer walks every object each frame, so a track must not grow without bound.
+        Assert.InRange(CountObjects(root), 200, 4000);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheWorldsPropsStandOffTheRoadAndOutOfThePondsTheSameOnEveryBuild(int index)
+    {
+        using var engine = new StoreEngine();
+        var level = Shipped.Levels[index];
+        var props = Props(TrackTemplates.Build(level));
+
+        Assert.Equal(props, Props(TrackTemplates.Build(level)));
+        foreach (var kind in level.World.Props.Where(p => p.Weight >= 1f).Select(p => p.Kind))
+        {
+            Assert.Contains(props, p => p.Kind == kind);
+        }
+        var centre = Enumerable.Range(0, (int)(level.Track.Length * 2f) + 1).Select(i => Flat(level.Track.PositionAt(i * 0.5f))).ToArray();
+        float half = level.Data.Track.Width / 2f;
+        var ponds = GroundBuilder.Ponds(level).Select(p => (Centre: Flat(level.TrackPoint(p.Distance, p.X)), p.Radius)).ToArray();
+        foreach (var (kind, at) in props)
+        {
+            var spot = Flat(at);
+            float off = centre.Min(c => Vector2.Distance(c, spot));
+            // Street lamps stand on the kerb and lean over the road; everything else keeps clear of it.
+            Assert.True(off > half + (kind == "lamp" ? 0.5f : 1.2f), $"a {kind} stands {off:0.0} m from the centre line");
+            Assert.All(ponds, p => Assert.True(Vector2.Distance(p.Centre, spot) > p.Radius, $"a {kind} stands in a pond"));
+        }
+    }
+
+    private static List<(string Kind, Vector3 At)> Props(SceneObject root)
+    {
+        var scenery = root.Find("Scenery")!;
+        var props = new List<(string, Vector3)>();
+        for (int i = 0; i < scenery.ChildCount; i++)
+        {
+            var prop = scenery.GetChild(i);
+            props.Add((prop.Name["Deco ".Length..], prop.Transform.Position));
+        }
+        return props;
+    }
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 
     [Fact]
     public void PlacedTrackGivesTheFirstPairTwoAdditionsAndTheOthersTheirFilesOperators()

@@ -6,7 +6,7 @@ using RunBrawl.Platform.Scenes;
 namespace RunBrawl.Game.Battle.Building;
 
 /// <summary>
-/// Builds the arena at the end of the track: the fighting point, the enemy facing it, the ring with its crowd,
+/// Builds the arena at the end of the track in its world's colours: the fighting point, the enemy facing it, the ring with its crowd,
 /// and the binding of the end of the track to the walk into the arena.
 /// </summary>
 public static class ArenaBuilder
@@ -27,7 +27,7 @@ public static class ArenaBuilder
     /// Metres from the arena point to where the enemy waits. The player arrives facing the world's forward (its
     /// model's rotation is reset on arrival), so the enemy stands that way from the arena point.
     /// </summary>
-    public static float EnemyDistance(int build) => EnemyStance.Distance(LargestPlayerScale, EnemyBuilder.ScaleOf(build));
+    public static float EnemyDistance(int build, bool boss = false) => EnemyStance.Distance(LargestPlayerScale, EnemyBuilder.ScaleOf(build, boss));
 
     public static void Build(LevelSceneContext ctx)
     {
@@ -36,13 +36,14 @@ public static class ArenaBuilder
         point.Transform.Position = arenaPoint;
 
         var look = ctx.Level.Data.Enemy;
-        float reach = EnemyDistance(look.Build);
+        float reach = EnemyDistance(look.Build, look.Boss);
         ctx.Enemy = EnemyBuilder.Build(look, arenaPoint + new Vector3(0f, 0f, reach), -Vector3.UnitZ);
 
         var arena = new SceneObject("Arena");
         arena.Transform.Position = arenaPoint + new Vector3(0f, 0f, reach / 2f);
-        RingBuilder.Build(arena, RingHalf, look.Color);
-        CrowdBuilder.Build(arena, RingHalf, GroundDrop);
+        var world = ctx.Level.World;
+        RingBuilder.Build(arena, RingHalf, world.RingColor, world.RingMat);
+        CrowdBuilder.Build(arena, RingHalf, GroundDrop, world);
         FrameTheFight(ctx, arena.Transform.Position);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Content;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -7,42 +8,36 @@ namespace RunBrawl.Game.Battle.Building;
 
 /// <summary>
 /// Builds the stands round three sides of the ring (the fourth is the way in from the track) and a crowd of
-/// simple figures on them, bobbed by one <see cref="CrowdBob"/>.
+/// simple figures on them in the world's colours, bobbed by one <see cref="CrowdBob"/>.
 /// </summary>
 internal static class CrowdBuilder
 {
-    private static readonly Material[] s_shirts =
-    {
-        new("fan-red", Color.FromBytes(230, 70, 70)), new("fan-blue", Color.FromBytes(60, 130, 230)),
-        new("fan-yellow", Color.FromBytes(250, 200, 50)), new("fan-green", Color.FromBytes(70, 190, 100)),
-        new("fan-purple", Color.FromBytes(160, 90, 210)), new("fan-white", Color.FromBytes(240, 240, 240)),
-        new("fan-orange", Color.FromBytes(250, 140, 50)), new("fan-teal", Color.FromBytes(40, 180, 180)),
-    };
-
     private static readonly Material[] s_skins =
     {
         new("fan-skin-light", Color.FromBytes(245, 205, 170)), new("fan-skin-mid", Color.FromBytes(205, 150, 105)),
         new("fan-skin-dark", Color.FromBytes(125, 85, 60)),
     };
 
-    private static readonly Material s_stand = new("stand", Color.FromBytes(88, 92, 110));
-    private static readonly Material s_standEdge = new("stand-edge", Color.FromBytes(150, 156, 175));
 
     private const float StepDepth = 1.3f;
     private const float StepRise = 0.55f;
     private const float Spacing = 1.05f;
 
     /// <summary>Builds under <paramref name="arena"/>, whose origin is the ring's centre on the ground and whose +Z points away from the track.</summary>
-    public static void Build(SceneObject arena, float ringHalf, float groundY)
+    public static void Build(SceneObject arena, float ringHalf, float groundY, WorldTheme world)
     {
         var crowd = new SceneObject("Crowd", arena);
+        var look = new CrowdLook(
+            new Material("stand", world.CrowdStand),
+            new Material("stand-edge", Color.Lerp(world.CrowdStand, Color.White, 0.4f)),
+            world.CrowdShirts.Select((c, i) => new Material($"fan-shirt-{i}", c)).ToArray());
         var figures = new List<Transform>();
         int seed = 0;
         float gap = ringHalf + 2.5f;
         // Far side, facing the track: the backdrop behind the enemy.
-        Stand(crowd, "StandFar", new Vector3(0f, groundY, gap), 0f, 3, 13, figures, ref seed);
-        Stand(crowd, "StandLeft", new Vector3(-gap, groundY, 1f), -90f, 2, 8, figures, ref seed);
-        Stand(crowd, "StandRight", new Vector3(gap, groundY, 1f), 90f, 2, 8, figures, ref seed);
+        Stand(crowd, look, "StandFar", new Vector3(0f, groundY, gap), 0f, 3, 13, figures, ref seed);
+        Stand(crowd, look, "StandLeft", new Vector3(-gap, groundY, 1f), -90f, 2, 8, figures, ref seed);
+        Stand(crowd, look, "StandRight", new Vector3(gap, groundY, 1f), 90f, 2, 8, figures, ref seed);
 
         var bob = crowd.AddComponent<CrowdBob>();
         bob.figures = figures.ToArray();
@@ -50,7 +45,7 @@ internal static class CrowdBuilder
     }
 
     /// <summary>A stepped stand whose front edge is at <paramref name="front"/>, rising away from the ring.</summary>
-    private static void Stand(SceneObject crowd, string name, Vector3 front, float yaw, int rows, int perRow, List<Transform> figures, ref int seed)
+    private static void Stand(SceneObject crowd, CrowdLook look, string name, Vector3 front, float yaw, int rows, int perRow, List<Transform> figures, ref int seed)
     {
         var stand = PrimitiveParts.Group(crowd, name, front);
         stand.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
@@ -59,8 +54,8 @@ internal static class CrowdBuilder
         {
             float top = StepRise * (row + 1);
             float z = (StepDepth * row) + (StepDepth / 2f);
-            PrimitiveParts.Part(stand, "Step", Shape.Cube, s_stand, new Vector3(0f, top / 2f, z), new Vector3(width + 0.6f, top, StepDepth));
-            PrimitiveParts.Part(stand, "Edge", Shape.Cube, s_standEdge, new Vector3(0f, top - 0.04f, z - (StepDepth / 2f) + 0.05f), new Vector3(width + 0.62f, 0.1f, 0.12f));
+            PrimitiveParts.Part(stand, "Step", Shape.Cube, look.Stand, new Vector3(0f, top / 2f, z), new Vector3(width + 0.6f, top, StepDepth));
+            PrimitiveParts.Part(stand, "Edge", Shape.Cube, look.Edge, new Vector3(0f, top - 0.04f, z - (StepDepth / 2f) + 0.05f), new Vector3(width + 0.62f, 0.1f, 0.12f));
             for (int i = 0; i < perRow; i++)
             {
                 // Staggered rows so that every face shows between the heads in front.
@@ -69,18 +64,18 @@ internal static class CrowdBuilder
                 {
                     continue;
                 }
-                figures.Add(Fan(stand, new Vector3(x, top, z), seed++));
+                figures.Add(Fan(stand, look.Shirts, new Vector3(x, top, z), seed++));
             }
         }
     }
 
     /// <summary>A fan: a body and a head, one in three with both arms up.</summary>
-    private static Transform Fan(SceneObject stand, Vector3 at, int seed)
+    private static Transform Fan(SceneObject stand, Material[] shirts, Vector3 at, int seed)
     {
         var fan = PrimitiveParts.Group(stand, "Fan", at);
         // Turned to face the ring, which lies towards -Z of the stand.
         fan.Transform.LocalEulerAngles = new Vector3(0f, 180f + (((seed * 37) % 21) - 10), 0f);
-        var shirt = s_shirts[(seed * 5) % s_shirts.Length];
+        var shirt = shirts[(seed * 5) % shirts.Length];
         var skin = s_skins[(seed * 7) % s_skins.Length];
         float size = 0.9f + (((seed * 13) % 5) * 0.05f);
         PrimitiveParts.Part(fan, "Body", Shape.Capsule, shirt, new Vector3(0f, 0.5f * size, 0f), new Vector3(0.5f, 1f, 0.36f) * size);
@@ -92,4 +87,5 @@ internal static class CrowdBuilder
         }
         return fan.Transform;
     }
+
 }

@@ -11,21 +11,21 @@ namespace RunBrawl.Game.Battle.Building;
 
 /// <summary>
 /// Builds the level's enemy: the "Enemy" root with its attributes, and a body model of the level's build and
-/// colour, bigger than the player starts, in a headband, a tank top, trunks and dark gloves, with its fighter and animator.
+/// colour, bigger than the player starts, in its world's outfit (hair, top, skin, gloves), trunks and a headband,
+/// with its fighter and animator. A world's boss stands a size bigger and wears the champion's belt.
 /// </summary>
 public static class EnemyBuilder
 {
     /// <summary>Height above the player's feet where the enemy's blows and damage numbers show.</summary>
     private const float HitHeight = 1.5f;
 
-    // Mohawk, boxing trunks and a tank top, which wears the level's colour at full strength.
-    private const int Hair = 3;
     private const int Trunks = 2;
-    private const int TankTop = 0;
+    private const int ChampionBelt = 2;
     private const int Scowl = 2;
+    private const float BossGrowth = 1.25f;
 
-    /// <summary>Uniform scale by build: even the slimmest enemy stands taller than the player at the start.</summary>
-    public static float ScaleOf(int build) => 1.35f + (0.1f * Math.Clamp(build, 0, 4));
+    /// <summary>Uniform scale by build: even the slimmest enemy stands taller than the player at the start, and a boss a size above that.</summary>
+    public static float ScaleOf(int build, bool boss = false) => (1.35f + (0.1f * Math.Clamp(build, 0, 4))) * (boss ? BossGrowth : 1f);
 
     /// <summary>The enemy standing at <paramref name="position"/> and facing <paramref name="facing"/>.</summary>
     public static SceneObject Build(EnemyLookData look, Vector3 position, Vector3 facing)
@@ -35,9 +35,10 @@ public static class EnemyBuilder
         root.Transform.Rotation = Transform.LookRotation(facing, Vector3.UnitY);
         var stats = root.AddComponent<EnemyAttributes>();
 
-        var model = BodyModelFactory.Build(root, "Model", look.Build, Look(look.Color));
-        model.Root.Transform.LocalScale = Vector3.One * ScaleOf(look.Build);
-        model.Dress(Hair, Trunks, TankTop, Scowl);
+        var outfit = look.Outfit;
+        var model = BodyModelFactory.Build(root, "Model", look.Build, Look(look.Color, outfit));
+        model.Root.Transform.LocalScale = Vector3.One * ScaleOf(look.Build, look.Boss);
+        model.Dress(outfit.HairStyle, Trunks, look.Boss ? ChampionBelt : outfit.TopStyle, Scowl);
         Headband(model, look.Color);
 
         var body = model.Root;
@@ -52,11 +53,13 @@ public static class EnemyBuilder
         return root;
     }
 
-    /// <summary>The level's colour on the top and trunks, with dark gloves and boots.</summary>
-    private static BodyLook Look(Color main) => BodyLook.Opponent(main) with
+    /// <summary>The level's colour on the top and trunks, with the world's skin, hair, gloves and boots.</summary>
+    private static BodyLook Look(Color main, EnemyOutfit outfit) => BodyLook.Opponent(main) with
     {
-        Accent = Color.FromBytes(38, 36, 44),
-        Shoes = Color.FromBytes(38, 36, 44),
+        Skin = outfit.Skin,
+        Hair = outfit.Hair,
+        Accent = outfit.Trim,
+        Shoes = outfit.Trim,
     };
 
     /// <summary>A band round the forehead in a brighter shade of the level's colour, knotted at the back.</summary>

@@ -7,7 +7,7 @@ using RunBrawl.Platform.Tweens;
 namespace RunBrawl.Game.Battle.Building;
 
 /// <summary>
-/// Builds the ring: a stage flush with the road, a mat with a glowing border in the level's colour, corner posts
+/// Builds the ring: a stage flush with the road, a mat with a glowing border in the world's ring colour, corner posts
 /// with ropes on the three sides away from the track, flood-light towers and flags.
 /// </summary>
 internal static class RingBuilder
@@ -17,7 +17,6 @@ internal static class RingBuilder
     private const float PostHeight = 1.7f;
     private static readonly float[] s_ropeHeights = { 0.55f, 0.95f, 1.35f };
 
-    private static readonly Material s_mat = new("ring-mat", Color.FromBytes(236, 238, 244));
     private static readonly Material s_steel = new("ring-steel", Color.FromBytes(170, 176, 190));
     private static readonly Material s_rope = new("ring-rope", Color.FromBytes(250, 250, 250));
     private static readonly Material s_tower = new("tower", Color.FromBytes(60, 64, 78));
@@ -26,8 +25,9 @@ internal static class RingBuilder
     private static readonly Material s_flagWhite = new("flag-white", Color.FromBytes(250, 250, 250));
 
     /// <summary>Builds under <paramref name="arena"/>, whose origin is the ring's centre on the road's surface, +Z away from the track.</summary>
-    public static void Build(SceneObject arena, float half, Color colour)
+    public static void Build(SceneObject arena, float half, Color colour, Color matColour)
     {
+        var mat = new Material("ring-mat", matColour);
         var main = new Material("ring-colour", colour);
         var dark = new Material("ring-skirt", colour.Scale(0.55f));
         var glow = new Material("ring-glow", Color.Lerp(colour, Color.White, 0.35f)) { Unlit = true };
@@ -36,7 +36,7 @@ internal static class RingBuilder
         var ring = new SceneObject("Ring", arena);
         float side = (half * 2f) + 0.6f;
         PrimitiveParts.Part(ring, "Stage", Shape.Cube, dark, new Vector3(0f, -StageDepth / 2f, 0f), new Vector3(side, StageDepth, side));
-        PrimitiveParts.Part(ring, "Mat", Shape.Cube, s_mat, new Vector3(0f, MatThickness / 2f, 0f), new Vector3(half * 2f, MatThickness, half * 2f));
+        PrimitiveParts.Part(ring, "Mat", Shape.Cube, mat, new Vector3(0f, MatThickness / 2f, 0f), new Vector3(half * 2f, MatThickness, half * 2f));
         PrimitiveParts.Part(ring, "Logo", Shape.Cylinder, logo, new Vector3(0f, MatThickness + 0.004f, 0f), new Vector3(3.2f, 0.004f, 3.2f));
         Border(ring, half, glow);
         Posts(ring, half, main);
@@ -106,7 +106,7 @@ internal static class RingBuilder
         }
     }
 
-    /// <summary>Flags in the level's colour and white along the top of the far stand, swaying.</summary>
+    /// <summary>Flags in the ring's colour and white along the top of the far stand, swaying.</summary>
     private static void Flags(SceneObject arena, float half, Material main)
     {
         const int count = 6;

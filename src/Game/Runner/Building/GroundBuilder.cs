@@ -6,7 +6,7 @@ using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Building;
 
-/// <summary>Builds what the track stands on: the road with its kerbs, the grass and water around it, the start line and the finish arch.</summary>
+/// <summary>Builds what the track stands on, in its world's colours: the road with its kerbs, the field and ponds around it, the start line and the finish arch.</summary>
 internal static class GroundBuilder
 {
     /// <summary>Length of one kerb stripe; short enough to follow the curves, long enough to keep the count low.</summary>
@@ -20,21 +20,22 @@ internal static class GroundBuilder
         var ground = new SceneObject("Ground", root);
         float width = level.Data.Track.Width;
         float length = level.Track.Length;
-        BuildSurroundings(ground, level);
-        BuildRoad(ground, level, width, length);
+        var look = WorldMaterials.Of(level.World);
+        BuildSurroundings(ground, level, look);
+        BuildRoad(ground, level, look, width, length);
         BuildStartLine(ground, level, width);
         BuildFinishArch(ground, level, width, length);
     }
 
-    private static void BuildRoad(SceneObject ground, LevelTemplate level, float width, float length)
+    private static void BuildRoad(SceneObject ground, LevelTemplate level, WorldMaterials look, float width, float length)
     {
         // Road slabs twice as long as the kerb stripes: the kerbs carry the sense of speed.
         Strips(length, PieceLength * 2f, (mid, len, alt) =>
-            Slab(ground, "Road", level, mid, 0f, -RoadThickness / 2f, alt ? TrackPalette.RoadAlt : TrackPalette.Road, new Vector3(width, RoadThickness, len)));
+            Slab(ground, "Road", level, mid, 0f, -RoadThickness / 2f, alt ? look.RoadAlt : look.Road, new Vector3(width, RoadThickness, len)));
         float edge = (width / 2f) + (KerbWidth / 2f);
         Strips(length, PieceLength, (mid, len, alt) =>
         {
-            var kerb = alt ? TrackPalette.KerbWhite : TrackPalette.KerbRed;
+            var kerb = alt ? look.KerbAlt : look.Kerb;
             Slab(ground, "Kerb", level, mid, -edge, -0.1f, kerb, new Vector3(KerbWidth, 0.4f, len));
             Slab(ground, "Kerb", level, mid, edge, -0.1f, kerb, new Vector3(KerbWidth, 0.4f, len));
         });
@@ -48,7 +49,7 @@ internal static class GroundBuilder
             var link = new SceneObject("Apron", ground);
             link.Transform.Position = endPoint + (forward * (apron / 2f));
             link.Transform.Rotation = Transform.LookRotation(forward, Vector3.UnitY);
-            PrimitiveParts.Part(link, "Surface", Shape.Cube, TrackPalette.Road, new Vector3(0f, -RoadThickness / 2f, 0f), new Vector3(width, RoadThickness, apron));
+            PrimitiveParts.Part(link, "Surface", Shape.Cube, look.Road, new Vector3(0f, -RoadThickness / 2f, 0f), new Vector3(width, RoadThickness, apron));
         }
     }
 
@@ -75,8 +76,8 @@ internal static class GroundBuilder
         renderer.Material = material;
     }
 
-    /// <summary>One grass field under the whole level, with a lake on either side to break it up.</summary>
-    private static void BuildSurroundings(SceneObject ground, LevelTemplate level)
+    /// <summary>One field under the whole level, with a pond on either side to break it up.</summary>
+    private static void BuildSurroundings(SceneObject ground, LevelTemplate level, WorldMaterials look)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -90,22 +91,29 @@ internal static class GroundBuilder
         max = Vector3.Max(max, level.ArenaPoint);
         var centre = (min + max) / 2f;
         var size = max - min + new Vector3(GrassMargin * 2f, 0f, GrassMargin * 2f);
-        var grass = new SceneObject("Grass", ground);
-        grass.Transform.Position = new Vector3(centre.X, min.Y - RoadThickness, centre.Z);
-        PrimitiveParts.Part(grass, "Field", Shape.Cube, TrackPalette.Grass, new Vector3(0f, -0.1f, 0f), new Vector3(size.X, 0.2f, size.Z));
+        var field = new SceneObject("Field", ground);
+        field.Transform.Position = new Vector3(centre.X, min.Y - RoadThickness, centre.Z);
+        PrimitiveParts.Part(field, "Surface", Shape.Cube, look.Ground, new Vector3(0f, -0.1f, 0f), new Vector3(size.X, 0.2f, size.Z));
 
-        float mid = level.Track.Length * 0.4f;
+        foreach (var pond in Ponds(level))
+        {
+            var lake = MeshKit.OnTrack(ground, "Pond", level, pond.Distance, pond.X);
+            PrimitiveParts.Part(lake, "Water", Shape.Cylinder, look.Water, new Vector3(0f, -RoadThickness + 0.02f, 0f),
+                new Vector3(pond.Radius * 2f, 0.05f, pond.Radius * PondStretch * 2f));
+        }
+    }
+
+    /// <summary>Where the ponds lie, by distance and lateral offset, with their radius across the track; they are stretched along it.</summary>
+    public static IEnumerable<(float Distance, float X, float Radius)> Ponds(LevelTemplate level)
+    {
         // Far enough out that the scenery beside the road stays on dry land.
         float side = (level.Data.Track.Width / 2f) + 20f;
-        Lake(ground, level, mid, -side, 12f);
-        Lake(ground, level, level.Track.Length * 0.75f, side, 10f);
+        yield return (level.Track.Length * 0.4f, -side, 12f);
+        yield return (level.Track.Length * 0.75f, side, 10f);
     }
 
-    private static void Lake(SceneObject ground, LevelTemplate level, float distance, float x, float radius)
-    {
-        var lake = MeshKit.OnTrack(ground, "Lake", level, distance, x);
-        PrimitiveParts.Part(lake, "Water", Shape.Cylinder, TrackPalette.Water, new Vector3(0f, -RoadThickness + 0.02f, 0f), new Vector3(radius * 2f, 0.05f, radius * 3f));
-    }
+    /// <summary>A pond reaches this many times its radius along the track.</summary>
+    public const float PondStretch = 1.5f;
 
     private static void BuildStartLine(SceneObject ground, LevelTemplate level, float width)
     {

@@ -5,12 +5,7 @@ namespace RunBrawl.Game.Runner.Building;
 /// <summary>The track's materials, shared by every mesh that wears them: food reads green, traps red, shields blue, treasure gold.</summary>
 internal static class TrackPalette
 {
-    public static readonly Material Road = new("road", Color.FromBytes(247, 236, 214));
-    public static readonly Material RoadAlt = new("road-alt", Color.FromBytes(238, 225, 200));
     public static readonly Material KerbRed = new("kerb-red", Color.FromBytes(226, 62, 62));
-    public static readonly Material KerbWhite = new("kerb-white", Color.FromBytes(250, 250, 250));
-    public static readonly Material Grass = new("grass", Color.FromBytes(112, 196, 92));
-    public static readonly Material Water = new("water", Color.FromBytes(72, 164, 232));
     public static readonly Material Checker = new("checker-dark", Color.FromBytes(40, 40, 48));
     public static readonly Material White = new("white", Color.FromBytes(255, 255, 255));
     public static readonly Material Steel = new("steel", Color.FromBytes(150, 158, 170));
@@ -48,11 +43,6 @@ internal static class TrackPalette
     public static readonly Material GateBad = new("gate-bad", Color.FromBytes(235, 70, 70, 110)) { Unlit = true };
     public static readonly Material GatePost = new("gate-post", Color.FromBytes(245, 245, 250));
 
-    public static readonly Material Trunk = new("trunk", Color.FromBytes(130, 84, 50));
-    public static readonly Material Foliage = new("foliage", Color.FromBytes(54, 160, 72));
-    public static readonly Material Rock = new("rock", Color.FromBytes(150, 150, 160));
-    public static readonly Material ConeOrange = new("cone-orange", Color.FromBytes(255, 130, 30));
-    public static readonly Material FlagRed = new("flag-red", Color.FromBytes(235, 60, 80));
 
     public static readonly Color GoodLabel = Color.FromBytes(60, 220, 100);
     public static readonly Color BadLabel = Color.FromBytes(240, 70, 70);

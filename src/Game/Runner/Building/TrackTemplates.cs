@@ -66,6 +66,7 @@ public static class TrackTemplates
         {
             DecorationBuilder.Build(scenery, level, decoration);
         }
+        WorldPropsBuilder.Build(scenery, level);
         return root;
     }
 }
