@@ -4,7 +4,6 @@ using Observer;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
-using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Timing;
@@ -100,13 +99,7 @@ public sealed class FightBack : Component
         {
             return;
         }
-        var number = Instantiate(fx.damageEff, at);
-        var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
-        if (text is null)
-        {
-            return;
-        }
-        text.Text = "-" + ((int)enemyStats.enemyAtk).ToString(CultureInfo.InvariantCulture);
+        DamageNumbers.ShowOn(opponent, fx.damageEff, at, enemyStats.enemyAtk);
 
         if (gm.uiBattle is null)
         {

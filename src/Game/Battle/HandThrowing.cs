@@ -1,10 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Observer;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
-using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Timing;
@@ -18,7 +16,6 @@ public sealed class HandThrowing : Component
     private const int DeathSound = 19;
     private const int PunchSound = 12;
     private const int KickSound = 13;
-    private const float JumpHeight = 2f;
 
     private static readonly string[] s_attackStates = { "Fight0", "Fight1", "Fight2", "Fight3", "Fight4", "Fight5" };
 
@@ -28,6 +25,9 @@ public sealed class HandThrowing : Component
     public Transform? characterPivot;
     public float offset = 1.5f;
     public bool lockRotation;
+
+    /// <summary>Height of the feet at the top of a jump; the scene sets more than this body model is tall, so a jump reads.</summary>
+    public float jumpHeight = 2f;
 
     private Animator? Anim => GetComponent<Animator>();
 
@@ -94,7 +94,8 @@ public sealed class HandThrowing : Component
         {
             return;
         }
-        characterStats.Transform.TweenLocalMoveY(JumpHeight, 1f).SetEase(Ease.Linear);
+        // Slowing into the top and speeding out of it reads as a throw into the air, not a lift.
+        characterStats.Transform.TweenLocalMoveY(jumpHeight, 1f).SetEase(Ease.OutQuad);
         Invoke(nameof(FallingDown), characterStats.jumpTime);
         Anim?.Play("Jump");
         lockRotation = true;
@@ -107,7 +108,7 @@ public sealed class HandThrowing : Component
         {
             return;
         }
-        characterStats.Transform.TweenLocalMoveY(0f, 1f).SetEase(Ease.Linear).OnComplete(() => PlayerLand(null));
+        characterStats.Transform.TweenLocalMoveY(0f, 1f).SetEase(Ease.InQuad).OnComplete(() => PlayerLand(null));
     }
 
     private void PlayerLand(object? obj)
@@ -155,12 +156,7 @@ public sealed class HandThrowing : Component
         this.PostEvent(EventID.EnemyTakeDamage);
         if (effects != null && effects.damageEff != null)
         {
-            var number = SceneObject.Instantiate(effects.damageEff, point);
-            var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
-            if (text != null)
-            {
-                text.Text = "-" + ((int)characterStats.atk).ToString(CultureInfo.InvariantCulture);
-            }
+            DamageNumbers.ShowOn(opponent, effects.damageEff, point, characterStats.atk);
         }
         game.uiBattle?.EnemyDamageIndicator(enemy.enemyHP);
         if (enemy.enemyHP <= 0f)

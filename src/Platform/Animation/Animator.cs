@@ -24,6 +24,9 @@ public sealed class Animator : Component
 
     public AnimatorController? Controller;
 
+    /// <summary>Multiplies the clock of every state; 0 holds the pose where it is (a hit-stop) and fires no events.</summary>
+    public float PlaybackSpeed = 1f;
+
     /// <summary>Name of the current state of layer 0, or empty.</summary>
     public string CurrentStateName => _state?.Name ?? "";
 
@@ -93,6 +96,7 @@ public sealed class Animator : Component
 
     internal void Advance(float dt)
     {
+        dt *= PlaybackSpeed;
         if (Controller is null)
         {
             return;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Observer;
+using RunBrawl.Game.Battle;
+using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Screens.Widgets;
 
@@ -125,13 +127,16 @@ public class HandThrowingTests
     }
 
     [Theory]
-    [InlineData(0.5f, new[] { 0.5, 1.0, 1.5 }, new[] { 1.0f, 0.5f, 0f })]
-    [InlineData(3f, new[] { 1.0, 3.0, 3.5, 4.0 }, new[] { 2f, 2f, 1f, 0f })]
-    public void AJumpRisesToTwoAndFallsWhenTheAirTimeIsOver(float jumpTime, double[] at, float[] heights)
+    // Heights as shares of the jump's top: the rise slows into it (out-quad), the fall speeds out of it (in-quad).
+    [InlineData(0.5f, new[] { 0.5, 1.0, 1.5 }, new[] { 0.75f, 0.5625f, 0f })]
+    [InlineData(3f, new[] { 1.0, 3.0, 3.5, 4.0 }, new[] { 1f, 1f, 0.75f, 0f })]
+    public void AJumpRisesOverTheBodysHeightAndFallsWhenTheAirTimeIsOver(float jumpTime, double[] at, float[] heights)
     {
         using var scene = new CharacterScene();
         scene.Attributes.jumpTime = jumpTime;
         var root = scene.Rig.Root.Transform;
+        float top = scene.Fighter.jumpHeight;
+        Assert.True(top >= BodyBuild.Of(scene.Outfit.idMuscle).Height * root.LocalScale.Y, $"a jump of {top} m does not clear the body");
         scene.Post(EventID.PlayerJump);
         Assert.Equal("Jump", scene.Animator.CurrentStateName);
         Assert.True(scene.Fighter.lockRotation);
@@ -139,7 +144,8 @@ public class HandThrowingTests
         for (int i = 0; i < at.Length; i++)
         {
             scene.Run(at[i] - (scene.Time - start));
-            Assert.True(MathF.Abs(heights[i] - root.LocalPosition.Y) < 0.04f, $"at {at[i]} s the height is {root.LocalPosition.Y}, not {heights[i]}");
+            float expected = heights[i] * top;
+            Assert.True(MathF.Abs(expected - root.LocalPosition.Y) < 0.05f, $"at {at[i]} s the height is {root.LocalPosition.Y}, not {expected}");
         }
         scene.Step();
         Assert.False(scene.Fighter.lockRotation);

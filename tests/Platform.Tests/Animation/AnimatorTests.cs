@@ -67,4 +67,19 @@ public class AnimatorTests
         t.Step(15);
         Assert.Equal(0.5f, animator.StateTime, 3);
     }
+
+    [Fact]
+    public void APlaybackSpeedOfZeroHoldsThePoseAndItsEventsUntilItIsRestored()
+    {
+        var (t, animator, journal) = Setup();
+        t.Step(15);
+        float held = animator.StateTime;
+        animator.PlaybackSpeed = 0f;
+        t.Step(60);
+        Assert.Equal(held, animator.StateTime);
+        Assert.DoesNotContain("b:ping", journal);
+        animator.PlaybackSpeed = 1f;
+        t.Step(16);
+        Assert.Contains("b:ping", journal);
+    }
 }

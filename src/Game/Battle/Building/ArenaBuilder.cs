@@ -1,6 +1,8 @@
 using System.Numerics;
 using RunBrawl.Game.Battle.Enemy;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Battle.Building;
@@ -17,8 +19,9 @@ public static class ArenaBuilder
     private const float RingHalf = 4.5f;
 
     private const int ArenaCamera = 2;
-    private static readonly Vector3 CameraOffset = new(5.8f, 3.6f, -4.6f);
-    private const float CameraLookHeight = 1.55f;
+    private static readonly Vector3 CameraOffset = new Vector3(5.8f, 3.6f, -4.6f) * 1.1f;
+    // Aimed above the fighters' middle, so they stand low in the picture and their numbers clear the health bars.
+    private const float CameraLookHeight = 1.85f;
 
     /// <summary>The player's largest scale: the enemy waits where even the biggest player reaches it, then steps in.</summary>
     private const float LargestPlayerScale = 1.45f;
@@ -44,21 +47,32 @@ public static class ArenaBuilder
         var world = ctx.Level.World;
         RingBuilder.Build(arena, RingHalf, world.RingColor, world.RingMat);
         CrowdBuilder.Build(arena, RingHalf, GroundDrop, world);
-        FrameTheFight(ctx, arena.Transform.Position);
+        FrameTheFight(ctx, arena.Transform.Position, arena);
     }
 
     /// <summary>
     /// Aims the arena camera at the fight from the front right, so that neither fighter hides the other and the
-    /// crowd fills the background. Done here because only the arena knows where the enemy stands.
+    /// crowd fills the background, keeping both fighters in the picture as the player walks in; every landed blow
+    /// holds the fighters a moment and nudges it. Done here because only the arena knows where the enemy stands.
     /// </summary>
-    private static void FrameTheFight(LevelSceneContext ctx, Vector3 middle)
+    private static void FrameTheFight(LevelSceneContext ctx, Vector3 middle, SceneObject arena)
     {
         if (ctx.Cameras.Count <= ArenaCamera)
         {
             return;
         }
-        var camera = ctx.Cameras[ArenaCamera].Transform;
-        camera.Position = middle + CameraOffset;
-        camera.LookAt(middle + new Vector3(0f, CameraLookHeight, 0f));
+        var camera = ctx.Cameras[ArenaCamera];
+        camera.Transform.Position = middle + CameraOffset;
+        camera.Transform.LookAt(middle + new Vector3(0f, CameraLookHeight, 0f));
+        var kick = camera.AddComponent<CameraKick>();
+        var framing = camera.AddComponent<ArenaFraming>();
+        framing.offset = CameraOffset;
+        framing.lookHeight = CameraLookHeight;
+        framing.kick = kick;
+
+        var impact = arena.AddComponent<BlowImpact>();
+        impact.playerOutfit = ctx.Outfit;
+        impact.enemyAnimator = ctx.Enemy?.Find("Model")?.GetComponent<Animator>();
+        impact.cameraKick = kick;
     }
 }

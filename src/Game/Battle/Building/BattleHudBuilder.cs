@@ -15,10 +15,10 @@ public static class BattleHudBuilder
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
-    private static readonly Vector2 BarSize = new(146f, 30f);
+    private static readonly Vector2 BarSize = new(150f, 44f);
 
-    /// <summary>Below the run's HUD (pause button and power reading), which stays up in the arena.</summary>
-    private const float BarsY = -252f;
+    /// <summary>Below the top bar and the pause button; the run's readings step aside in the arena.</summary>
+    private const float BarsY = -230f;
 
     /// <summary>From the middle of the screen: the bars' centres and the portraits' just inside the edges.</summary>
     private const float BarX = 97f;
@@ -63,8 +63,9 @@ public static class BattleHudBuilder
         var holder = UiFactory.Rect(parent, who, Vector2.Zero, new Vector2(540f, 90f));
         var at = new Vector2(side * BarX, -8f);
         var bar = UiFactory.Bar(holder, who + "HealthBar", at, BarSize, fill);
-        var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", at, BarSize, 24f);
-        UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", at + new Vector2(0f, 30f), BarSize, 22f,
+        // Big enough to read at a glance in the middle of a fight.
+        var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", at, BarSize, 36f);
+        UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", at + new Vector2(0f, 38f), BarSize, 24f,
             alignment: side < 0f ? TextAlignment.Left : TextAlignment.Right);
 
         var frame = UiFactory.Rect(holder, "Portrait", new Vector2(side * PortraitX, 0f), new Vector2(74f, 74f));

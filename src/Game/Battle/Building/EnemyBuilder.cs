@@ -16,6 +16,9 @@ namespace RunBrawl.Game.Battle.Building;
 /// </summary>
 public static class EnemyBuilder
 {
+    /// <summary>Damage the enemy takes shows in yellow, apart from the player's red.</summary>
+    public static readonly Color TakenByEnemy = Color.FromBytes(255, 214, 40);
+
     /// <summary>Height above the player's feet where the enemy's blows and damage numbers show.</summary>
     private const float HitHeight = 1.5f;
 
@@ -47,6 +50,10 @@ public static class EnemyBuilder
         fighter.enemyStats = stats;
         fighter.offset = HitHeight;
         root.AddComponent<EnemyStance>().body = body.Transform;
+        var numbers = root.AddComponent<DamageNumbers>();
+        numbers.color = TakenByEnemy;
+        numbers.headHeight = model.Build.Height * ScaleOf(look.Build);
+        numbers.opponentTag = "Player";
         var face = body.AddComponent<EnemyFace>();
         face.face = model.Face.GetComponent<MeshRenderer>();
         face.expressions = model.FaceMaterials;

@@ -104,6 +104,16 @@ internal static class CharacterEffects
         return ring;
     }
 
+    /// <summary>A low puff of dust at the feet, thrown when the character lands from a jump.</summary>
+    public static ParticleEmitter LandingDust(SceneObject character)
+    {
+        var e = EffectParts.Burst(character, "LandingDust", 18, EffectParts.Dust.WithAlpha(0.85f), EffectParts.Dust, Shape.Sphere,
+            speed: 2.6f, lifetime: 0.55f, size: 0.28f, sizeEnd: 0.7f, gravity: -1.5f, spread: 0.9f);
+        e.Transform.LocalPosition = new Vector3(0f, 0.08f, 0f);
+        e.Radius = 0.45f;
+        return e;
+    }
+
     private static SceneObject Follower(SceneObject parent, string name, Vector3 offset)
     {
         var root = new SceneObject(name, parent);

@@ -23,7 +23,8 @@ public static class EffectsBuilder
         fx.fxDestroyWall = TemplateEffects.DestroyWall();
         fx.poisonEff = TemplateEffects.Poison();
         fx.stunEff = CharacterEffects.Stun(obj);
-        fx.damageEff = TemplateEffects.FloatingNumber("damageEff", Color.FromBytes(255, 72, 64), 0.95f);
+        // White here: each fighter paints the numbers over its own head in its own colour.
+        fx.damageEff = TemplateEffects.DamageNumber("damageEff", 1.05f);
         fx.fxHitEffect = TemplateEffects.HitEffect();
         fx.winConfettiOnMap = Confetti(obj, ctx.Level.ArenaPoint);
         fx.shieldEff = CharacterEffects.Shield(obj);

@@ -121,6 +121,21 @@ internal static class TemplateEffects
         return root;
     }
 
+    /// <summary>
+    /// A fight's damage number: a short hop and a quick fade, gone about 0.6 s after the blow, so the numbers of
+    /// two quick blows never pile up into one smudge.
+    /// </summary>
+    public static SceneObject DamageNumber(string name, float size)
+    {
+        var root = FloatingNumber(name, Color.White, size);
+        var move = root.GetComponent<DamageEffMove>()!;
+        move.offset = 0.4f;
+        move.riseSeconds = 0.35f;
+        move.fadeSeconds = 0.25f;
+        move.removeAfterSeconds = 0.25f;
+        return root;
+    }
+
     /// <summary>A glowing ball that swells and fades in a fifth of a second, so a pickup reads at a glance.</summary>
     private static void Flash(SceneObject root, Color color, float size)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -8,6 +9,8 @@ namespace RunBrawl.Game.Runner.Building;
 /// <summary>Builds the three cameras of the level scene: menu (facing the character), run (following it) and arena, all under the world's sky.</summary>
 public static class CameraBuilder
 {
+    public const int RunCamera = 1;
+
     public static void Build(LevelSceneContext ctx)
     {
         var level = ctx.Level;
@@ -33,7 +36,7 @@ public static class CameraBuilder
         var run = Add(ctx, "CameraRun", 60f, sky);
         run.Transform.Position = start - (forward * 8f) + new Vector3(0f, 6.5f, 0f);
         run.Transform.LookAt(start + (forward * 7f));
-        run.AddComponent<CameraFollow>();
+        run.AddComponent<CameraFollow>().kick = run.AddComponent<CameraKick>();
 
         // The arena builder aims this one, since only it knows where the enemy stands.
         var arena = Add(ctx, "CameraArena", 55f, sky);

@@ -5,6 +5,7 @@ using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Scenes;
@@ -31,6 +32,13 @@ public static class CharacterBuilder
     private static readonly float[] s_sizeByMuscle = { 1f, 1.1f, 1.2f, 1.3f, 1.4f };
     private static readonly float[] s_attackIntervalByMuscle = { 0.9f, 0.8f, 0.7f, 0.6f, 0.5f };
 
+    /// <summary>Damage the player takes shows in red, apart from the enemy's yellow.</summary>
+    public static readonly Color TakenByPlayer = Color.FromBytes(255, 64, 56);
+
+    // A jump lifts the feet a quarter more than the body is tall, and never less than the ramps were tuned for.
+    private const float JumpClearance = 1.25f;
+    private const float LowestJump = 2f;
+
     // Where blows and damage numbers show on the enemy, above its feet.
     private const float HitHeight = 1.5f;
 
@@ -52,6 +60,16 @@ public static class CharacterBuilder
         passage.numberEff = GateEffects.Number();
         passage.growPopEff = GateEffects.GrowPop();
         passage.shrinkPopEff = GateEffects.ShrinkPop();
+        // The run camera exists already: it frames the greeting by the pivot's turn and dips on a landing.
+        if (ctx.Cameras.Count > CameraBuilder.RunCamera)
+        {
+            var camera = ctx.Cameras[CameraBuilder.RunCamera];
+            rig.Root.GetComponent<LandingPuff>()!.cameraKick = camera.GetComponent<CameraKick>();
+            if (camera.GetComponent<CameraFollow>() is { } follow)
+            {
+                follow.facing = rig.Pivot;
+            }
+        }
     }
 
     /// <summary>Builds the character standing at <paramref name="start"/>, its group facing <paramref name="forward"/>.</summary>
@@ -106,11 +124,34 @@ public static class CharacterBuilder
         var pop = root.AddComponent<GrowthPop>();
         pop.body = springs.Transform;
         pop.ring = CharacterEffects.GrowthRing(root);
+        var numbers = root.AddComponent<DamageNumbers>();
+        numbers.color = TakenByPlayer;
+        numbers.headHeight = BodyBuild.Of(0).Height;
+        numbers.opponentTag = "Enemy";
+        BuildShadow(group, root);
+        root.AddComponent<LandingPuff>().dust = CharacterEffects.LandingDust(root);
         var popOnChange = root.AddComponent<PopOnBuildChange>();
         popOnChange.outfit = outfit;
         popOnChange.attributes = attributes;
         popOnChange.pop = pop;
         return new CharacterRig(follower, root, attributes, steering, outfit, pivot.Transform);
+    }
+
+    /// <summary>Stacked discs, widest and palest first, beside the character in what carries it.</summary>
+    private static void BuildShadow(SceneObject group, SceneObject character)
+    {
+        var obj = new SceneObject("Shadow", group);
+        var shadow = obj.AddComponent<GroundShadow>();
+        shadow.character = character.Transform;
+        float[] sizes = { 1f, 0.88f, 0.76f, 0.64f, 0.52f };
+        float[] alphas = { 0.07f, 0.08f, 0.09f, 0.1f, 0.11f };
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var material = new Material("shadow", Color.FromBytes(20, 24, 40).WithAlpha(alphas[i])) { Unlit = true };
+            // Each disc a hair above the last, so the darker core never fights the rim for the same depth.
+            var disc = PrimitiveParts.Part(obj, "Disc", Shape.Cylinder, material, new Vector3(0f, i * 0.004f, 0f), new Vector3(sizes[i], 0.002f, sizes[i]));
+            shadow.discs.Add(disc.GetComponent<MeshRenderer>()!);
+        }
     }
 
     private static GateSensor BuildCollider(SceneObject root)
@@ -133,6 +174,7 @@ public static class CharacterBuilder
         fighter.ctrl = steering;
         fighter.characterPivot = pivot;
         fighter.offset = HitHeight;
+        fighter.jumpHeight = MathF.Max(LowestJump, JumpClearance * model.Build.Height * s_sizeByMuscle[muscle]);
         root.AddComponent<SkinManager>().Bind(model.Face, model.Hair, model.FaceMaterials, model.Legs, model.Tops);
         root.AddComponent<ResumeRunOnShow>();
         return root;

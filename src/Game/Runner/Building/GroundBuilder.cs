@@ -147,10 +147,11 @@ internal static class GroundBuilder
             PrimitiveParts.Part(arch, "Check", Shape.Cube, TrackPalette.Checker, new Vector3(-post + (square * (i + 0.5f)), height - 0.9f, 0f), new Vector3(square, 0.5f, 0.3f));
         }
         var label = new SceneObject("Label", arch);
-        label.Transform.LocalPosition = new Vector3(0f, height + 1.4f, 0f);
+        // On the beam rather than above it: seen from the end of the run, a label over the beam sits under the top bar.
+        label.Transform.LocalPosition = new Vector3(0f, height + 0.05f, 0.3f);
         var text = label.AddComponent<WorldText>();
         text.Text = "FINISH";
         text.Color = TrackPalette.Banner.Color;
-        text.Size = 1.4f;
+        text.Size = 1.15f;
     }
 }

@@ -120,10 +120,12 @@ public static class HudBuilder
         hud.follower = ctx.Follower;
         hud.character = ctx.Character;
         hud.progressFill = UiFactory.Bar(screen, "Progress", new Vector2(-10f, -122f), new Vector2(290f, 24f), UiFactory.Good, TopCentre);
-        PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject.Name = "Arena";
+        var arena = PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject;
+        arena.Name = "Arena";
         var power = PanelParts.ReadingPill(screen, "Power", new Vector2(0f, -176f), new Vector2(170f, 58f), TopCentre);
         PanelParts.Icon(power, "muscle", new Vector2(-52f, 0f), 44f);
         hud.txtPower = UiFactory.Text(power, "txtPower", "0", new Vector2(22f, 0f), new Vector2(110f, 54f), 40f);
+        hud.trackReadings.AddRange(new[] { hud.progressFill.SceneObject.Parent!, arena, power });
         screen.SetActive(false);
         gm.uiIngame = screen;
     }

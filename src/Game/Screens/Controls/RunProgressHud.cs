@@ -6,7 +6,10 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Controls;
 
-/// <summary>The run's HUD readings: how far along the track the character is, and its power.</summary>
+/// <summary>
+/// The run's HUD readings: how far along the track the character is, and its power. They belong to the track:
+/// once its end is reached (the walk into the arena and the fight) they step aside for the battle HUD.
+/// </summary>
 public sealed class RunProgressHud : Component
 {
     public SplineFollower? follower;
@@ -14,7 +17,12 @@ public sealed class RunProgressHud : Component
     public UIImage? progressFill;
     public UIText? txtPower;
 
+    /// <summary>The objects of the readings, hidden from the end of the track on.</summary>
+    public List<SceneObject> trackReadings = new();
+
     private int _shownPower = int.MinValue;
+
+    protected override void OnCloned() => trackReadings = new List<SceneObject>(trackReadings);
 
     protected override void OnEnable()
     {
@@ -26,6 +34,14 @@ public sealed class RunProgressHud : Component
 
     private void Refresh()
     {
+        bool onTrack = follower == null || follower.Length <= 0f || follower.Distance < follower.Length;
+        foreach (var reading in trackReadings)
+        {
+            if (reading.ActiveSelf != onTrack)
+            {
+                reading.SetActive(onTrack);
+            }
+        }
         if (progressFill is not null && follower != null)
         {
             float length = follower.Length;
