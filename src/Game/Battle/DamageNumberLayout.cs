@@ -10,13 +10,13 @@ public static class DamageNumberLayout
 {
     /// <summary>
     /// Sideways (away from the opponent) and upwards, in metres, from the point over the head. Even the first leans
-    /// out: the fighters stand close, and two numbers straight over their heads would touch.
+    /// out: the fighters stand close, and two numbers straight over their heads would touch. The next number takes
+    /// the other slot while the last one has risen out of the way.
     /// </summary>
     private static readonly Vector2[] s_slots =
     {
-        new(0.4f, 0f),
-        new(0.8f, 0.18f),
-        new(0.6f, 0.36f),
+        new(0.3f, 0f),
+        new(0.85f, 0.1f),
     };
 
     public static int SlotCount => s_slots.Length;

@@ -129,7 +129,7 @@ internal static class TemplateEffects
     {
         var root = FloatingNumber(name, Color.White, size);
         var move = root.GetComponent<DamageEffMove>()!;
-        move.offset = 0.4f;
+        move.offset = 0.55f;
         move.riseSeconds = 0.35f;
         move.fadeSeconds = 0.25f;
         move.removeAfterSeconds = 0.25f;
