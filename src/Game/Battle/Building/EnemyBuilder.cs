@@ -52,7 +52,7 @@ public static class EnemyBuilder
         root.AddComponent<EnemyStance>().body = body.Transform;
         var numbers = root.AddComponent<DamageNumbers>();
         numbers.color = TakenByEnemy;
-        numbers.headHeight = model.Build.Height * ScaleOf(look.Build);
+        numbers.headHeight = model.Build.Height * ScaleOf(look.Build, look.Boss);
         numbers.opponentTag = "Player";
         var face = body.AddComponent<EnemyFace>();
         face.face = model.Face.GetComponent<MeshRenderer>();
