@@ -56,6 +56,15 @@ public sealed class KeyValueStore
             log.Error(LoadFault);
         }
 
+        // A link planted before the launch is removed now, so the player hears of it before anything is saved.
+        if (AtomicFile.IsLink(_files.TempPath))
+        {
+            _files.DiscardTemp();
+            _reportedLink = true;
+            LoadFault = LinkRemoved();
+            log.Error(LoadFault);
+        }
+
         var outcome = StoreLoader.Load(_files.MainPath, _files.BackupPath, rules ?? StoreRules.None);
         _values = outcome.Values;
         _mainIsUnfit = outcome.MainIsUnfit;
@@ -199,7 +208,7 @@ public sealed class KeyValueStore
         if (removedLink && !_reportedLink)
         {
             _reportedLink = true;
-            _log.Error($"removed a link that stood at {_files.TempPath}; saves never write through links");
+            _log.Error(LinkRemoved());
         }
         if (_mainIsUnfit)
         {
@@ -223,6 +232,8 @@ public sealed class KeyValueStore
         _log.Error("refused a key that is not valid Unicode: it cannot be saved");
         return false;
     }
+
+    private string LinkRemoved() => $"removed a link that stood at {_files.TempPath}; saves never write through links";
 
     private static string OneLine(string text) =>
         text.ReplaceLineEndings(" ");

@@ -105,6 +105,21 @@ public sealed class KeyValueStoreLinkTests : IDisposable
     }
 
     [Fact]
+    public void A_link_at_the_temp_name_before_the_launch_is_removed_on_opening_and_reported_as_the_load_fault()
+    {
+        File.CreateSymbolicLink(_folder.File("prefs.json.tmp"), Victim);
+
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Flush();
+
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains("removed a link that stood at", error, StringComparison.Ordinal);
+        Assert.Same(error, store.LoadFault);
+        Assert.Equal(VictimText, File.ReadAllText(Victim));
+    }
+
+    [Fact]
     public void A_stale_temp_file_left_by_a_crash_is_replaced()
     {
         File.WriteAllText(_folder.File("prefs.json.tmp"), "half a save");
