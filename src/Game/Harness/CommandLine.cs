@@ -142,7 +142,7 @@ public sealed class CommandLine
                         "best" => GateChoice.Best,
                         "worst" => GateChoice.Worst,
                         "random" => GateChoice.Random,
-                        _ => throw new UsageException($"--gates needs best, worst or random, got \"{choice}\""),
+                        _ => throw new UsageException($"--gates needs best, worst or random, got {InputText.Quote(choice)}"),
                     };
                     break;
                 case "--at":
