@@ -1,16 +1,20 @@
 using System.Text;
 using System.Text.Json;
+using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Desktop.Hosting;
 
 /// <summary>
 /// Keeps the window's placement between launches in a small JSON file of the save folder. A missing file is the
 /// first launch; a damaged one, or a placement no screen can show any more, is dropped with one line and the
-/// window opens at its default place.
+/// window opens at its default place. Like the saves, it is never read or written through a link planted there.
 /// </summary>
 public static class WindowPlacementFile
 {
     public const string FileName = "window.json";
+
+    /// <summary>Far more than a placement takes; a larger file is not one.</summary>
+    public const int MaxBytes = 4096;
 
     /// <summary>The stored placement, or null with the reason (null too for a first launch, which needs none).</summary>
     public static (WindowPlacement? Placement, string? Problem) Load(string path, IReadOnlyList<ScreenArea> monitors)
@@ -19,9 +23,18 @@ public static class WindowPlacementFile
         string text;
         try
         {
-            if (!File.Exists(path))
+            if (AtomicFile.IsLink(path))
+            {
+                return (null, $"{path} is a link, which is never followed; the window opens at its default place");
+            }
+            var file = new FileInfo(path);
+            if (!file.Exists)
             {
                 return (null, null);
+            }
+            if (file.Length > MaxBytes)
+            {
+                return (null, $"{path} is damaged; the window opens at its default place");
             }
             text = File.ReadAllText(path);
         }
@@ -44,24 +57,19 @@ public static class WindowPlacementFile
     public static string? Save(string path, WindowPlacement placement)
     {
         ArgumentNullException.ThrowIfNull(path);
-        string temp = path + ".tmp";
         try
         {
-            if (Path.GetDirectoryName(Path.GetFullPath(path)) is { } folder)
+            string full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { } folder)
             {
                 Directory.CreateDirectory(folder);
             }
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(Format(placement)));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            byte[] bytes = Encoding.UTF8.GetBytes(Format(placement));
+            AtomicFile.Replace(full, stream => stream.Write(bytes));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             return $"could not save the window placement to {path} ({e.Message})";
         }
     }
@@ -96,17 +104,5 @@ public static class WindowPlacementFile
     {
         value = 0;
         return root.TryGetProperty(name, out var element) && element.ValueKind == JsonValueKind.Number && element.TryGetInt32(out value);
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Nothing more to do: the next save overwrites it.
-        }
     }
 }

@@ -88,4 +88,26 @@ public sealed class WindowPlacementTests
             Assert.DoesNotContain('\n', problem);
         }
     }
+
+    [Theory]
+    [InlineData(WindowPlacementFile.FileName + ".tmp")]
+    [InlineData(WindowPlacementFile.FileName)]
+    public void APlantedLinkIsNeverWrittenThroughAndNeverRead(string entry)
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        string victim = Path.Combine(elsewhere.Path, "victim.txt");
+        File.WriteAllText(victim, """{"x": 10, "y": 20, "width": 540, "height": 960, "fullScreen": false}""");
+        string path = Path.Combine(folder.Path, WindowPlacementFile.FileName);
+        File.CreateSymbolicLink(Path.Combine(folder.Path, entry), victim);
+
+        var (read, problem) = WindowPlacementFile.Load(path, s_monitors);
+        Assert.Null(WindowPlacementFile.Save(path, new WindowPlacement(new ScreenArea(2100, 150, 450, 800), FullScreen: false)));
+
+        Assert.Equal(entry == WindowPlacementFile.FileName, problem is not null);
+        Assert.Null(read);
+        Assert.Equal("""{"x": 10, "y": 20, "width": 540, "height": 960, "fullScreen": false}""", File.ReadAllText(victim));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(2100, WindowPlacementFile.Load(path, s_monitors).Placement?.Area.X);
+    }
 }
