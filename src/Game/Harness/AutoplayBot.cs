@@ -45,6 +45,8 @@ public sealed class AutoplayBot
     private long _frame;
     private long _lastTap = long.MinValue / 2;
     private int _scannedLoad = -1;
+    private readonly Dictionary<SceneObject, bool> _noticed = new();
+    private int _noticedLoad = -1;
     private long _scannedFrame;
     private int _scannedVersion;
     private bool _holding;
@@ -295,27 +297,41 @@ public sealed class AutoplayBot
         }
         // Gates pull last, once each pair has been seen whole.
         _gateAim.Seed = _probe.App.Options.Seed;
+        _gateAim.Attempt = _probe.Engine.Scenes.LoadCount;
         _gateAim.Pull(_lanes, frame, player);
     }
 
     private bool Alive(Component c) =>
         !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c.SceneObject.PendingDestroyOrGone && Noticed(c.SceneObject);
 
-    /// <summary>Whether the bot sees this thing at all: a fixed draw per object, against the share its skill notices.</summary>
+    /// <summary>Whether the bot sees this thing at all: a fixed draw per thing and attempt, against the share its skill notices.</summary>
     private bool Noticed(SceneObject thing)
     {
         if (_skill >= 1f)
         {
             return true;
         }
-        // A small integer mix of the object's id and the game's seed: the same answer every frame, and the
-        // game's own random numbers are left alone.
-        uint h = ((uint)thing.InstanceId * 2654435761u) ^ ((uint)_probe.App.Options.Seed * 40503u);
+        int load = _probe.Engine.Scenes.LoadCount;
+        if (load != _noticedLoad)
+        {
+            _noticed.Clear();
+            _noticedLoad = load;
+        }
+        if (!_noticed.TryGetValue(thing, out bool seen))
+        {
+            seen = BotDraw.At(thing.Transform.Position, load, _probe.App.Options.Seed) < LeastNoticed + ((1f - LeastNoticed) * _skill);
+            _noticed.Add(thing, seen);
+        }
+        return seen;
+    }
+
+    private static uint Mix(uint h, int value)
+    {
+        h ^= (uint)value * 2654435761u;
         h ^= h >> 15;
         h *= 2246822519u;
         h ^= h >> 13;
-        float draw = (h & 0xFFFF) / 65536f;
-        return draw < LeastNoticed + ((1f - LeastNoticed) * _skill);
+        return h;
     }
 
     private void Rescan(in TrackFrame frame)

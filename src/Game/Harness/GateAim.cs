@@ -22,6 +22,9 @@ internal sealed class GateAim
     /// <summary>Mixed into the random choice, so each seed draws its own.</summary>
     public int Seed { get; set; }
 
+    /// <summary>Which attempt this is (the scene's load count): a random chooser picks anew each time.</summary>
+    public int Attempt { get; set; }
+
     public void Clear() => _seen.Clear();
 
     /// <summary>A gate the bot noticed this look.</summary>
@@ -84,12 +87,8 @@ internal sealed class GateAim
     {
         if (Choice == GateChoice.Random)
         {
-            // A fixed draw per pair (its object is new in every attempt), the same every frame.
-            uint h = ((uint)gate.Pair!.SceneObject.InstanceId * 2654435761u) ^ ((uint)Seed * 97u);
-            h ^= h >> 16;
-            h *= 2246822519u;
-            h ^= h >> 13;
-            bool left = (h & 1u) == 0u;
+            // A fixed draw per pair and attempt, the same every frame.
+            bool left = BotDraw.At(gate.Pair!.SceneObject.Transform.Position, Attempt, Seed) < 0.5f;
             return left == (gate.SceneObject.Transform.LocalPosition.X < partner.SceneObject.Transform.LocalPosition.X);
         }
         int mine = Worth(gate, now, ceiling), theirs = Worth(partner, now, ceiling);
