@@ -82,8 +82,8 @@ public sealed class AutoplayBot
 
     /// <summary>
     /// How well the bot steers, 0 to 1. At 1 (the default) it looks 25 m ahead, sees everything and decides
-    /// every frame; lower, it looks less far (10 m at 0), overlooks some food, traps, treasure and gates (60% of
-    /// them at 0) and reacts more slowly (every 0.4 s at 0). What it overlooks is fixed per thing, so runs stay
+    /// every frame; lower, it looks less far (10 m at 0), overlooks some food, traps and treasure (60% of
+    /// them at 0), never a gate, and reacts more slowly (every 0.4 s at 0). What it overlooks is fixed per thing, so runs stay
     /// repeatable for a seed; each attempt builds new things, so it errs anew.
     /// </summary>
     public float Skill
@@ -267,13 +267,17 @@ public sealed class AutoplayBot
         foreach (int index in stretch)
         {
             var thing = _lookout[index];
-            if (!Alive(thing))
-            {
-                continue;
-            }
             if (thing is Gate gate)
             {
-                _gateAim.See(gate);
+                // Gates span the track under big labels: nobody overlooks them, whatever their skill.
+                if (Present(gate))
+                {
+                    _gateAim.See(gate);
+                }
+                continue;
+            }
+            if (!Alive(thing))
+            {
                 continue;
             }
             // Read afresh: a thing that moved since the scan is placed where it is now.
@@ -301,8 +305,9 @@ public sealed class AutoplayBot
         _gateAim.Pull(_lanes, frame, player);
     }
 
-    private bool Alive(Component c) =>
-        !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c.SceneObject.PendingDestroyOrGone && Noticed(c.SceneObject);
+    private bool Alive(Component c) => Present(c) && Noticed(c.SceneObject);
+
+    private static bool Present(Component c) => !c.IsDestroyed && c.SceneObject.ActiveInHierarchy && !c.SceneObject.PendingDestroyOrGone;
 
     /// <summary>Whether the bot sees this thing at all: a fixed draw per thing and attempt, against the share its skill notices.</summary>
     private bool Noticed(SceneObject thing)

@@ -1,19 +1,24 @@
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
+using RunBrawl.Platform.Physics;
 
 namespace RunBrawl.Game.Harness;
 
 /// <summary>
 /// Turns the gates the bot has seen ahead into pulls on its lanes: per open pair, towards the gate its choice
-/// picks and away from the other. A gate seen without its partner pulls by what it would do alone.
+/// picks and away from the whole panel of the other. A gate seen without its partner pulls (or pushes) by what
+/// it would do alone.
 /// </summary>
 internal sealed class GateAim
 {
     private const float ChosenPull = 4f;
-    private const float OtherPush = -2f;
+    private const float OtherPush = -4f;
     private const float LonePullPerPower = 0.1f;
     private const float LonePullLimit = 3f;
     private const float Width = 2f;
+
+    // Where along a panel to avoid it, in half-widths from its centre: both edges and the middle.
+    private static readonly float[] s_panelPoints = { -1f, 0f, 1f };
 
     private readonly List<Gate> _seen = new();
 
@@ -44,18 +49,34 @@ internal sealed class GateAim
         {
             var gate = _seen[i];
             var partner = PartnerSeen(gate);
-            float weight;
-            if (partner is null)
+            float weight = partner is null
+                ? Math.Clamp(Worth(gate, now, ceiling) * LonePullPerPower, -LonePullLimit, LonePullLimit)
+                : Picks(gate, partner, now, ceiling) ? ChosenPull : OtherPush;
+            if (weight >= 0f)
             {
-                int gain = Worth(gate, now, ceiling);
-                weight = Math.Clamp(gain * LonePullPerPower, -LonePullLimit, LonePullLimit);
+                var (ahead, side) = frame.Place(gate.Transform.Position);
+                lanes.AddPull(ahead, side, weight, Width);
             }
             else
             {
-                weight = Picks(gate, partner, now, ceiling) ? ChosenPull : OtherPush;
+                Avoid(lanes, frame, gate, weight);
             }
-            var (ahead, side) = frame.Place(gate.Transform.Position);
-            lanes.AddPull(ahead, side, weight, Width);
+        }
+    }
+
+    /// <summary>
+    /// A gate to stay out of is a wall across its whole panel, like a row of traps: brushing its inner edge on
+    /// the way to the other gate would count as passing it.
+    /// </summary>
+    private static void Avoid(LaneChooser lanes, TrackFrame frame, Gate gate, float weight)
+    {
+        float half = (gate.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
+        var centre = gate.Transform.Position;
+        var right = gate.Transform.Right;
+        foreach (float along in s_panelPoints)
+        {
+            var (ahead, side) = frame.Place(centre + (right * (along * half)));
+            lanes.AddTrap(ahead, side, weight);
         }
     }
 

@@ -44,6 +44,53 @@ internal static class BalanceModel
         return (best, worst);
     }
 
+    /// <summary>
+    /// Final power with the gates too, taking the best (or worst) item of every choice and the better (or worse)
+    /// gate of every pair. Operands are rolled when the level starts, so each gate counts at its least kind roll
+    /// (+5, -100, x2, :9): what a player who picks well is sure of, whatever the roll.
+    /// </summary>
+    public static (float Best, float Worst) PowerPathsWithGates(LevelTemplateData level, int ceiling)
+    {
+        var items = level.Pickups.Concat(level.Walls.SelectMany(w => w.Items)).OrderBy(p => p.Distance).ToList();
+        float best = StartPower, worst = StartPower;
+        int i = 0;
+        for (int pair = 0; pair <= level.Gates.Count; pair++)
+        {
+            float until = pair < level.Gates.Count ? level.Gates[pair].Distance : float.PositiveInfinity;
+            while (i < items.Count && items[i].Distance < until)
+            {
+                float start = items[i].Distance, high = 0f, low = 0f;
+                for (; i < items.Count && items[i].Distance - start <= ChoiceSpan && items[i].Distance < until; i++)
+                {
+                    high = MathF.Max(high, items[i].PowerPoint);
+                    low = MathF.Min(low, items[i].PowerPoint);
+                }
+                best = MathF.Max(0f, best + high);
+                worst = MathF.Max(0f, worst + low);
+            }
+            if (pair < level.Gates.Count)
+            {
+                var ops = pair == 0 ? new[] { "Addition", "Addition" } : level.Gates[pair].Operators.ToArray();
+                best = MathF.Max(LeastKind(ops[0], best, ceiling), LeastKind(ops[1], best, ceiling));
+                worst = MathF.Min(LeastKind(ops[0], worst, ceiling), LeastKind(ops[1], worst, ceiling));
+            }
+        }
+        return (best, worst);
+    }
+
+    private static float LeastKind(string op, float power, int ceiling)
+    {
+        int p = (int)power;
+        int result = op switch
+        {
+            "Addition" => p + 5,
+            "Subtraction" => p - 100,
+            "Multiplication" => p * 2,
+            _ => p / 9,
+        };
+        return Math.Clamp(result, 0, Math.Max(ceiling, p));
+    }
+
     /// <summary>The character as it reaches the arena: one growth band per 20 power.</summary>
     public static Fighter AfterRun(float storedAttack, float storedHp, float power)
     {

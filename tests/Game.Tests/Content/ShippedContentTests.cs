@@ -63,6 +63,34 @@ public class ShippedContentTests
     }
 
     [Fact]
+    public void EveryLevelsGatePairsAreARealChoice()
+    {
+        static bool Loses(string op) => op is "Subtraction" or "Division";
+        foreach (var level in Content.Levels)
+        {
+            var pairs = level.Data.Gates.Skip(1).Select(g => g.Operators).ToList();
+            Assert.DoesNotContain(pairs, ops => Loses(ops[0]) && Loses(ops[1]));
+            Assert.DoesNotContain(pairs, ops => ops[0] == ops[1]);
+            // "+35" or "x3": which is better depends on the power brought to the pair.
+            Assert.True(pairs.Any(ops => ops.Contains("Addition") && ops.Contains("Multiplication")),
+                $"level {level.Number} has no pair where the better gate depends on the power");
+        }
+    }
+
+    [Fact]
+    public void NoPickupMovesPowerByMoreThanOneGrowthBand()
+    {
+        // The band steps once per pickup; a bigger item would leave it behind, and a later trap would then grow the character.
+        foreach (var level in Content.Levels)
+        {
+            foreach (var item in level.Data.Pickups.Concat(level.Data.Walls.SelectMany(w => w.Items)))
+            {
+                Assert.True(MathF.Abs(item.PowerPoint) <= 20f, $"level {level.Number}: a {item.Kind} at {item.Distance} m moves power by {item.PowerPoint}");
+            }
+        }
+    }
+
+    [Fact]
     public void AGoodRunGrowsTheCharacterAndABadOneLeavesItSmall()
     {
         foreach (var level in Content.Levels)
@@ -73,10 +101,13 @@ public class ShippedContentTests
         }
     }
 
+    private static (float Best, float Worst) WithGates(int level) =>
+        BalanceModel.PowerPathsWithGates(Content.Levels[level].Data, Content.Data.GatePowerCeiling);
+
     [Fact]
     public void LevelOneIsWonAfterAGoodRunAndLostAfterABadOneWithoutUpgrades()
     {
-        var (best, worst) = BalanceModel.PowerPaths(Content.Levels[0].Data);
+        var (best, worst) = WithGates(0);
         var row = Content.Data.DataLevel[0];
 
         Assert.True(BalanceModel.PlayerWins(BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best), row));
@@ -88,7 +119,7 @@ public class ShippedContentTests
     {
         for (int i = Content.Levels.Count - 2; i < Content.Levels.Count; i++)
         {
-            var (best, _) = BalanceModel.PowerPaths(Content.Levels[i].Data);
+            var (best, _) = WithGates(i);
             var player = BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best);
             Assert.False(BalanceModel.PlayerWins(player, Content.Data.DataLevel[i]), $"level {i + 1} is won without upgrades");
         }
@@ -102,7 +133,7 @@ public class ShippedContentTests
         {
             shop.SpendAll();
             var level = Content.Levels[i].Data;
-            var (best, _) = BalanceModel.PowerPaths(level);
+            var (best, _) = WithGates(i);
 
             Assert.True(BalanceModel.PlayerWins(BalanceModel.AfterRun(shop.Attack, shop.Hp, best), Content.Data.DataLevel[i]),
                 $"level {i + 1} is lost with attack {shop.Attack:0.#} and hp {shop.Hp:0.#}");

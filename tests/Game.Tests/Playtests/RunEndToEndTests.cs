@@ -85,7 +85,7 @@ public class RunEndToEndTests
 
         float full = arena.EnemyHp();
         float left = lose.EnemyHp();
-        Assert.Equal(300f, full);
+        Assert.Equal(game.App.Content.Data.DataLevel[0].Hp, full);
         Assert.True(left < full, "the one blow did not land");
         Assert.True(left > 0f);
         Assert.Equal(0f, lose.PlayerNumber("hp"));

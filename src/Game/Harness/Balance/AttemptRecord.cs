@@ -9,6 +9,7 @@ namespace RunBrawl.Game.Harness.Balance;
 /// <param name="Hp">Stored hit points when the run started.</param>
 /// <param name="BonusCoin">Stored bonus-coin multiplier when the run started.</param>
 /// <param name="PowerAtArena">The character's power when the track ended.</param>
+/// <param name="GatePower">What the gates added to (or, negative, took from) the power on the way.</param>
 /// <param name="Won">The enemy fell.</param>
 /// <param name="EnemyHpLeft">The enemy's hit points when the fight was decided.</param>
 /// <param name="EnemyHp">The enemy's full hit points.</param>
@@ -25,6 +26,7 @@ public sealed record AttemptRecord(
     float Hp,
     float BonusCoin,
     float PowerAtArena,
+    int GatePower,
     bool Won,
     float EnemyHpLeft,
     float EnemyHp,

@@ -50,12 +50,12 @@ public static class BalanceReport
         ArgumentNullException.ThrowIfNull(output);
         var records = outcome.Attempts;
         var c = CultureInfo.InvariantCulture;
-        output.WriteLine("level attempt  coins  spent  attack     hp  bonus  power  result  enemy hp left  player hp left");
+        output.WriteLine("level attempt  coins  spent  attack     hp  bonus  power  gates  result  enemy hp left  player hp left");
         foreach (var r in records)
         {
-            output.WriteLine(string.Format(c, "{0,5} {1,7} {2,6:0} {3,6:0} {4,7:0.0} {5,6:0.0} {6,6:0.00} {7,6:0} {8,7} {9,8:0}/{10,-5:0} {11,15:0}",
+            output.WriteLine(string.Format(c, "{0,5} {1,7} {2,6:0} {3,6:0} {4,7:0.0} {5,6:0.0} {6,6:0.00} {7,6:0} {8,6:+0;-0;0} {9,7} {10,8:0}/{11,-5:0} {12,15:0}",
                 r.Level, r.Attempt, r.CoinsAtMenu, r.CoinsAtMenu - r.CoinsAtStart, r.Attack, r.Hp, r.BonusCoin, r.PowerAtArena,
-                r.Won ? "win" : "loss", r.EnemyHpLeft, r.EnemyHp, r.PlayerHpLeft));
+                r.GatePower, r.Won ? "win" : "loss", r.EnemyHpLeft, r.EnemyHp, r.PlayerHpLeft));
         }
         output.WriteLine();
         for (int level = 1; level <= outcome.Levels; level++)

@@ -1,4 +1,5 @@
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
@@ -68,6 +69,7 @@ public sealed class BotSession : IDisposable
 
         StepWhile(() => Probe.State is RunState.Greeting or RunState.Running, end);
         float power = Probe.Player?.power ?? 0f;
+        int gates = Probe.Player?.GetComponent<GatePassage>()?.Passed.Sum(g => g.After - g.Before) ?? 0;
 
         StepWhile(() => Probe.State != RunState.Decided, end);
         var enemy = Probe.Enemy;
@@ -79,7 +81,7 @@ public sealed class BotSession : IDisposable
         int loads = App.Engine.Scenes.LoadCount;
         StepWhile(() => App.Engine.Scenes.LoadCount == loads, end);
         ReachMenu(end);
-        return new AttemptRecord(level, attempt, coinsAtMenu, coinsAtStart, attack, hp, bonus, power, won,
+        return new AttemptRecord(level, attempt, coinsAtMenu, coinsAtStart, attack, hp, bonus, power, gates, won,
             MathF.Max(0f, enemyLeft), enemyFull, MathF.Max(0f, playerLeft), PlayerPrefSave.Money, PlayerPrefSave.LevelCurrent, Now - start);
     }
 
