@@ -38,7 +38,7 @@ internal static class GateEffects
         pulse.duration = 0.35f;
         pulse.fadeDelay = 0.1f;
         pulse.fadeDuration = 0.3f;
-        var sparks = EffectParts.Burst(middle, "Sparks", 48, sparkStart, sparkEnd, Shape.Cube,
+        var sparks = EffectParts.Burst(middle, "Sparks", 28, sparkStart, sparkEnd, Shape.Cube,
             speed: speed, lifetime: 0.8f, size: 0.3f, sizeEnd: 0.06f, gravity: gravity, spread: 1f);
         sparks.Radius = 0.6f;
         return root;

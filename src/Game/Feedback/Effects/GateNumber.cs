@@ -15,7 +15,7 @@ public sealed class GateNumber : Component
     private const float FadeSeconds = 0.4f;
 
     public WorldText? text;
-    public float rise = 1.6f;
+    public float rise = 0.9f;
 
     private string _result = "";
 

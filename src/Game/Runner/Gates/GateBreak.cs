@@ -27,7 +27,7 @@ public sealed class GateBreak : Component
 
     private bool _done;
 
-    /// <summary>Flashes the panel, then throws its pieces forward and apart; the label swells in <paramref name="resultColor"/> and fades.</summary>
+    /// <summary>Flashes the panel, then throws its pieces forward and apart; the label turns <paramref name="resultColor"/> and shrinks away.</summary>
     public void Break(Color resultColor)
     {
         if (_done)
@@ -39,8 +39,9 @@ public sealed class GateBreak : Component
         {
             label.Color = resultColor;
             var text = label;
-            Engine.Tweens.To(text, () => text.Size, v => text.Size = v, text.Size * 1.7f, 0.45f).SetEase(Ease.OutBack).SetOwner(this);
-            text.TweenFade(0f, 0.45f).SetDelay(0.15f).SetEase(Ease.Linear);
+            // The floating number takes over the message: the label shrinks away instead of crowding it.
+            Engine.Tweens.To(text, () => text.Size, v => text.Size = v, text.Size * 0.5f, 0.2f).SetEase(Ease.InQuad).SetOwner(this);
+            text.TweenFade(0f, 0.15f).SetEase(Ease.Linear);
         }
         if (panel is not null)
         {
@@ -91,7 +92,7 @@ public sealed class GateBreak : Component
     {
         var material = new Material("gate-shard", color) { Unlit = true };
         var piece = PrimitiveParts.Part(SceneObject, "Shard", Shape.Cube, material, at, size);
-        var outwards = new Vector3(fromMiddle.X * 1.6f, (fromMiddle.Y * 1.2f) + 1.2f, 3.5f + (index % 3));
+        var outwards = new Vector3(fromMiddle.X * 2.6f, (fromMiddle.Y * 1.6f) + 1.8f, 2f + (index % 3));
         piece.Transform.TweenLocalPosition(at + outwards, ShardSeconds).SetEase(Ease.OutQuad);
         float spin = index % 2 == 0 ? 1f : -1f;
         piece.Transform.TweenLocalRotation(new Vector3(90f * spin, 140f * spin, 60f), ShardSeconds).SetEase(Ease.OutQuad);

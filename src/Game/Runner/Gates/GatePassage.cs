@@ -35,7 +35,7 @@ public sealed class GatePassage : Component
     public SceneObject? shrinkPopEff;
 
     /// <summary>Height of the floating number above the character's feet.</summary>
-    public float numberHeight = 3f;
+    public float numberHeight = 2.2f;
 
     public Color gainColor = Color.FromBytes(76, 220, 100);
     public Color lossColor = Color.FromBytes(240, 76, 76);
