@@ -1,5 +1,6 @@
 using System.Numerics;
 using Observer;
+using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Physics;
@@ -153,6 +154,29 @@ public class GatePassageTests
         stage.Character.power = 15f;
         stage.Step();
         Assert.Equal(tint.gainLabel, times.OperatorText.Color);
+    }
+
+    [Fact]
+    public void APassedGateBreaksItsPartnerGreysAndItsNumberShowsTheLabelThenTheNewPower()
+    {
+        using var stage = GateStage(out var passage, out var pairs, (OperatorType.Addition, 35, OperatorType.Multiplication, 3));
+        passage.numberEff = GateEffects.Number();
+        var (plus, times) = (pairs[0][0], pairs[0][1]);
+
+        stage.CharacterObject.Transform.Position = Left;
+        stage.Step();
+        var number = Assert.Single(stage.Copies("gateNumberEff")).GetComponent<WorldText>()!;
+        Assert.Equal("+35", number.Text);
+        Assert.Equal(passage.gainColor, number.Color);
+
+        stage.Run(0.5);
+        Assert.Equal("45", number.Text);
+        Assert.False(plus.SceneObject.GetChild(0).ActiveSelf, "the panel did not break");
+        Assert.Equal(times.GetComponent<GateBreak>()!.closedLabelColor, times.OperatorText!.Color);
+
+        stage.Run(2);
+        Assert.Empty(stage.Copies("gateNumberEff"));
+        Assert.Empty(stage.Copies("Shard"));
     }
 
     public enum Effect
