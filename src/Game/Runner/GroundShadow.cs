@@ -23,7 +23,7 @@ public sealed class GroundShadow : Component
     public float fadeHeight = 3.5f;
 
     public float smallestShare = 0.45f;
-    public float palestShare = 0.35f;
+    public float palestShare = 0.5f;
 
     /// <summary>Just above the road, so it never flickers through it.</summary>
     public float lift = 0.03f;

@@ -144,7 +144,7 @@ public static class CharacterBuilder
         var shadow = obj.AddComponent<GroundShadow>();
         shadow.character = character.Transform;
         float[] sizes = { 1f, 0.88f, 0.76f, 0.64f, 0.52f };
-        float[] alphas = { 0.07f, 0.08f, 0.09f, 0.1f, 0.11f };
+        float[] alphas = { 0.08f, 0.1f, 0.12f, 0.14f, 0.16f };
         for (int i = 0; i < sizes.Length; i++)
         {
             var material = new Material("shadow", Color.FromBytes(20, 24, 40).WithAlpha(alphas[i])) { Unlit = true };
