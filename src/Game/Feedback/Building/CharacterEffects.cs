@@ -95,8 +95,8 @@ internal static class CharacterEffects
         for (int i = 0; i < Rays; i++)
         {
             float angle = i * MathF.PI * 2f / Rays;
-            var e = EffectParts.Burst(holder, "Ray", 4, EffectParts.Gold, EffectParts.Gold, Shape.Cube,
-                speed: 6.5f, lifetime: 0.45f, size: 0.24f, sizeEnd: 0.04f, gravity: -2f, spread: 0.12f);
+            var e = EffectParts.Burst(holder, "Ray", 4, EffectParts.Gold, EffectParts.Gold, Shape.Sphere,
+                speed: 6.5f, lifetime: 0.45f, size: 0.32f, sizeEnd: 0.06f, gravity: -2f, spread: 0.1f);
             e.Direction = new Vector3(MathF.Cos(angle), 0.25f, MathF.Sin(angle));
             e.Radius = 0.05f;
             ring.Add(e);

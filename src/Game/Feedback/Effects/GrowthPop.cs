@@ -23,7 +23,7 @@ public sealed class GrowthPop : Component
     public float growScale = 1.3f;
     public float shrinkScale = 0.78f;
     public float settleSeconds = 0.45f;
-    public Color growColor = Color.FromBytes(255, 204, 51);
+    public Color growColor = Color.FromBytes(255, 250, 215);
     public Color shrinkColor = Color.FromBytes(150, 170, 200);
 
     private Tween? _settle;
