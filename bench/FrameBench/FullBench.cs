@@ -21,12 +21,25 @@ internal static class FullBench
     private static readonly CultureInfo s_inv = CultureInfo.InvariantCulture;
 
     /// <param name="window">False stops after the headless part.</param>
-    public static int Run(TextWriter o, bool window)
+    /// <param name="jsonFile">Where to write every figure as JSON as well, or null.</param>
+    public static int Run(TextWriter o, bool window, string? jsonFile)
+    {
+        var figures = new BenchFigures();
+        int code = Run(o, window, figures);
+        if (jsonFile is not null)
+        {
+            ResultFile.Save(figures, jsonFile);
+        }
+        return code;
+    }
+
+    private static int Run(TextWriter o, bool window, BenchFigures figures)
     {
         o.WriteLine(string.Create(s_inv, $"RunBrawl frame bench, {DateTime.UtcNow:yyyy-MM-dd HH:mm} UTC, level {Level + 1} (the longest), seed {Seed}"));
         o.WriteLine($"machine: {Environment.ProcessorCount} logical CPUs ({CpuName()}), {RuntimeInformation.FrameworkDescription}, {RuntimeInformation.OSDescription}");
         o.WriteLine();
-        Headless(o);
+        Headless(o, figures);
+        FreshRun(o, figures);
         var busiest = BusiestSearch.Find(Level, Seed);
         o.WriteLine(string.Create(s_inv, $"busiest frame: {busiest.Frame} ({busiest.State}, {busiest.Distance:F1} m down the track): {busiest.Drawn}"));
         o.WriteLine();
@@ -42,10 +55,10 @@ internal static class FullBench
         var folder = Directory.CreateTempSubdirectory("runbrawl-bench-").FullName;
         try
         {
-            int code = Window(o, busiest, folder);
+            int code = Window(o, busiest, folder, figures);
             if (code == 0)
             {
-                code = Startup(o, folder);
+                code = Startup(o, folder, figures);
             }
             return code;
         }
@@ -58,7 +71,7 @@ internal static class FullBench
     /// <summary>Plays in a fresh process first takes the JIT's first compiles; later plays run settled code.</summary>
     public const int WarmPlays = 5;
 
-    private static void Headless(TextWriter o)
+    private static void Headless(TextWriter o, BenchFigures figures)
     {
         var cold = LevelTiming.Play(Level, Seed);
         var plays = new List<LevelTiming>();
@@ -70,9 +83,13 @@ internal static class FullBench
         plays.Sort((a, b) => a.SpeedMultiple.CompareTo(b.SpeedMultiple));
         var warm = plays[plays.Count / 2];
         o.WriteLine(string.Create(s_inv, $"headless: 1/60 s frames as fast as they go, no drawing; the median of plays 2 to {WarmPlays + 1} in this process (range {plays[0].SpeedMultiple:F0}x to {plays[^1].SpeedMultiple:F0}x)"));
-        o.WriteLine(Line($"  whole level: {warm.SimulatedSeconds:F1} s of play in {warm.WallSeconds * 1000:F0} ms of engine ticks = {warm.SpeedMultiple:F0}x real time", "at least 500x", warm.SpeedMultiple >= 500));
+        o.WriteLine(Line($"  whole level: {warm.SimulatedSeconds:F1} s of play in {warm.WallSeconds * 1000:F0} ms of engine ticks = {warm.SpeedMultiple:F0}x real time", "at least 800x", warm.SpeedMultiple >= 800));
         o.WriteLine(string.Create(s_inv, $"    run {warm.Run.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Run):F0}x, fight {warm.Fight.Count / 60.0:F1} s at {LevelTiming.Multiple(warm.Fight):F0}x; tick median {FrameStats.Of(warm.Run.Milliseconds).Median * 1000:F0} us running, {FrameStats.Of(warm.Fight.Milliseconds).Median * 1000:F0} us fighting"));
-        o.WriteLine(string.Create(s_inv, $"    with the script and autoplay bot's work per frame (a headless harness run): {warm.HarnessMultiple:F0}x"));
+        o.WriteLine(Line($"    with the script and autoplay bot's work per frame (a headless harness run): {warm.HarnessMultiple:F0}x", "at least 500x", warm.HarnessMultiple >= 500));
+        figures.HeadlessTicksX = warm.SpeedMultiple;
+        figures.HeadlessBotX = warm.HarnessMultiple;
+        figures.AllocatingTickFramesRun = warm.Run.Allocating.Count;
+        figures.AllocatingTickFramesFight = warm.Fight.Allocating.Count;
         o.WriteLine(string.Create(s_inv, $"    first play in a fresh process (code still being compiled): {cold.SpeedMultiple:F0}x, {cold.HarnessMultiple:F0}x with the bot"));
         Allocations(o, "run", warm.Run);
         Allocations(o, "fight", warm.Fight);
@@ -89,41 +106,145 @@ internal static class FullBench
         }
     }
 
-    private static int Window(TextWriter o, Headless.Busiest busiest, string folder)
+    private static int Window(TextWriter o, Headless.Busiest busiest, string folder, BenchFigures figures)
     {
-        var window = ChildProcess.Run(Program.WindowMode, busiest.State.ToString(), busiest.Distance.ToString("R", s_inv), folder);
-        if (window.Code != 0)
+        var pairs = new List<(FrameStats Held, BareResult Naive, BareResult Bare)>();
+        using (var window = ChildProcess.Start(Program.WindowMode, busiest.State.ToString(), busiest.Distance.ToString("R", s_inv), folder))
         {
-            o.WriteLine($"window run failed (exit {window.Code}): {window.Stderr.Trim()}");
-            return 1;
-        }
-        var bare = ChildProcess.Run(Program.BareMode, folder);
-        if (bare.Code != 0)
-        {
-            o.WriteLine($"bare loop failed (exit {bare.Code}): {bare.Stderr.Trim()}");
-            return 1;
+            // Each held stretch of the game, then the naive loop, then the bare loop, one after the other.
+            for (int pair = 0; pair < WindowBench.Pairs; pair++)
+            {
+                var heldFile = WindowBench.HeldPath(folder, pair);
+                while (!File.Exists(heldFile) && !window.HasExited)
+                {
+                    Thread.Sleep(50);
+                }
+                if (!File.Exists(heldFile))
+                {
+                    var failed = window.Wait();
+                    o.WriteLine($"window run failed (exit {failed.Code}): {failed.Stderr.Trim()}");
+                    return 1;
+                }
+                var naive = Loop(o, folder, naive: true, pair);
+                var bare = Loop(o, folder, naive: false, pair);
+                File.WriteAllText(WindowBench.ResumePath(folder, pair), "");
+                if (naive is null || bare is null)
+                {
+                    return 1;
+                }
+                pairs.Add((ResultFile.Load<FrameStats>(heldFile), naive, bare));
+            }
+            var done = window.Wait();
+            if (done.Code != 0)
+            {
+                o.WriteLine($"window run failed (exit {done.Code}): {done.Stderr.Trim()}");
+                return 1;
+            }
+            GlRendererName = GlRenderer(done.Stdout);
         }
         var game = ResultFile.Load<WindowResult>(WindowBench.ResultPath(folder));
-        var bareResult = ResultFile.Load<BareResult>(BareBench.ResultPath(folder));
-        var loop = bareResult.Frames;
         var list = Drawing.DrawListJson.Load(WindowBench.DrawListFile(folder));
-        o.WriteLine($"window: {game.WindowWidth} x {game.WindowHeight}, no frame cap, vsync off, {GlRenderer(bare.Stdout)}");
+        var bareAll = pairs[^1].Bare;
+        var naiveAll = pairs[^1].Naive;
+        var draw = game.HeldDraw;
+        o.WriteLine($"window: {game.WindowWidth} x {game.WindowHeight}, no frame cap, vsync off, {GlRendererName}");
         o.WriteLine(string.Create(s_inv, $"  held at the busiest moment ({game.HeldAtDistance:F1} m): {list}"));
-        o.WriteLine(Line($"  game, held there ({game.Held.Count} frames): {Ms(game.Held)}", "at least 60 fps", game.Held.Median <= 1000.0 / 60));
-        o.WriteLine(string.Create(s_inv, $"  bare raylib loop, same draw list ({loop.Count} frames): {Ms(loop)}"));
-        double ratio = game.Held.Median / loop.Median;
-        o.WriteLine(Line($"  game / bare loop, medians: {ratio:F2} (99th percentiles: {game.Held.P99 / loop.P99:F2})", "at most 1.25", ratio <= 1.25));
-        o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder)):F1} of 255"));
-        o.WriteLine(string.Create(s_inv, $"  the bare loop's start: window opened in {bareResult.OpenWindowMs:F0} ms; the renderer's meshes {bareResult.MeshesMs:F0} ms, lit shader {bareResult.ShaderMs:F0} ms, fonts {bareResult.FontsMs:F0} ms"));
+        o.WriteLine(Line($"  draw calls there: {draw.DrawCalls} ({draw.SceneDrawCalls} for the scene, {draw.ParticleDrawCalls} of them particles; {draw.ImmediateDrawCalls} for labels and UI); naive {naiveAll.DrawCalls}", "at most 60", draw.DrawCalls <= 60));
+        o.WriteLine(Line($"  vertices there: {draw.Vertices} ({draw.SceneVertices} scene, {draw.ImmediateVertices} labels and UI); naive {naiveAll.Vertices}", "at most 30,000", draw.Vertices <= 30000));
+        o.WriteLine(string.Create(s_inv, $"  {(draw.Direct ? "drawn straight into the window" : "drawn through the canvas texture")}; the bare loop sent {bareAll.DrawCalls} calls and {bareAll.Vertices} vertices"));
+        o.WriteLine($"  {WindowBench.Pairs} pairs side by side, each: the game held ({WindowBench.HeldFrames} frames), the naive loop, the bare loop ({BareBench.TimedFrames} frames each), medians:");
+        bool allNaive = true, allBare = true;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var (held, naive, bare) = pairs[i];
+            double vsNaive = held.Median / naive.Frames.Median;
+            double vsBare = held.Median / bare.Frames.Median;
+            allNaive &= vsNaive <= 0.6;
+            allBare &= vsBare <= 1.25;
+            o.WriteLine(string.Create(s_inv, $"    pair {i + 1}: game {held.Median:F1} ms, naive {naive.Frames.Median:F1} ms, bare {bare.Frames.Median:F1} ms; game / naive {vsNaive:F2}, game / bare {vsBare:F2}"));
+        }
+        o.WriteLine(Line($"  game / naive loop in every pair", "at most 0.6", allNaive));
+        o.WriteLine(Line($"  game / bare loop in every pair", "at most 1.25", allBare));
+        o.WriteLine(Line($"  game, held, all stretches ({game.Held.Count} frames): {Ms(game.Held)}", "at most 11 ms (90 fps)", game.Held.Median <= 11));
+        var naiveFrames = FrameStats.Of(pairs.Select(p => p.Naive.Frames.Median).ToList());
+        var bareFrames = FrameStats.Of(pairs.Select(p => p.Bare.Frames.Median).ToList());
+        o.WriteLine(string.Create(s_inv, $"  naive loop, median of the pairs' medians: {naiveFrames.Median:F1} ms; bare loop: {bareFrames.Median:F1} ms"));
+        o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: false)):F1} of 255 (naive frame vs game frame: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: true)):F1})"));
+        double perThousand = game.DrawFrames == 0 ? 0 : game.AllocatingDrawFrames * 1000.0 / game.DrawFrames;
+        o.WriteLine(Line($"  draw path allocations: {game.AllocatingDrawFrames} of {game.DrawFrames} frames allocate ({perThousand:F1} per 1,000), the most {game.MostDrawBytes} bytes", "at most 20 per 1,000, none above 64 KB", perThousand <= 20 && game.MostDrawBytes <= 65536));
+        o.WriteLine(string.Create(s_inv, $"  the bare loop's start: window opened in {bareAll.OpenWindowMs:F0} ms; the renderer's meshes {bareAll.MeshesMs:F0} ms, lit shader {bareAll.ShaderMs:F0} ms, fonts {bareAll.FontsMs:F0} ms"));
         o.WriteLine(string.Create(s_inv, $"  live play: the second either side of the busiest moment: {Ms(game.AroundBusiest)}"));
         o.WriteLine(string.Create(s_inv, $"             running {Ms(game.Running)}"));
         o.WriteLine(string.Create(s_inv, $"             walk to the arena {Ms(game.Approaching)}"));
         o.WriteLine(string.Create(s_inv, $"             fight {Ms(game.Battling)}"));
         o.WriteLine();
+        figures.HeldMs = game.Held.Median;
+        figures.NaiveMs = naiveFrames.Median;
+        figures.BareMs = bareFrames.Median;
+        figures.Pairs = pairs.Select(p => new PairFigures(p.Held.Median, p.Naive.Frames.Median, p.Bare.Frames.Median)).ToList();
+        figures.DrawCalls = draw.DrawCalls;
+        figures.Vertices = draw.Vertices;
+        figures.ParticleDraws = draw.ParticleDrawCalls;
+        figures.NaiveDrawCalls = naiveAll.DrawCalls;
+        figures.NaiveVertices = naiveAll.Vertices;
+        figures.AllocFramesPer1000 = perThousand;
+        figures.MostDrawBytes = game.MostDrawBytes;
         return 0;
     }
 
-    private static int Startup(TextWriter o, string folder)
+    private static string GlRendererName = "GL renderer not reported";
+
+    /// <summary>One bare loop child (naive or the renderer's own way) for a pair; null (and a line) if it failed.</summary>
+    private static BareResult? Loop(TextWriter o, string folder, bool naive, int pair)
+    {
+        var run = ChildProcess.Run(naive ? Program.NaiveMode : Program.BareMode, folder, pair.ToString(s_inv));
+        if (run.Code != 0)
+        {
+            o.WriteLine($"{(naive ? "naive" : "bare")} loop failed (exit {run.Code}): {run.Stderr.Trim()}");
+            return null;
+        }
+        return ResultFile.Load<BareResult>(BareBench.ResultPath(folder, naive, pair));
+    }
+
+    /// <summary>Level 1 played by the game's own headless harness in a new process, timed by the wall clock from the spawn.</summary>
+    private static void FreshRun(TextWriter o, BenchFigures figures)
+    {
+        var save = Directory.CreateTempSubdirectory("runbrawl-bench-fresh-").FullName;
+        var script = Path.Combine(save, "level1.txt");
+        File.WriteAllText(script, LevelPlay.WholeLevel + "dump\n");
+        try
+        {
+            // The game as dotnet runs it; a self-contained bench carries no runtime settings for it.
+            var game = Path.Combine(AppContext.BaseDirectory, "RunBrawl.dll");
+            if (!File.Exists(Path.Combine(AppContext.BaseDirectory, "RunBrawl.runtimeconfig.json")))
+            {
+                o.WriteLine("fresh process, level 1: not measured (no runtime settings for the game beside the bench)");
+                return;
+            }
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            start.ArgumentList.Add(game);
+            foreach (var arg in new[] { "--headless", "--seed", "1", "--ads", "nofill", "--save-dir", save, "--script", script })
+            {
+                start.ArgumentList.Add(arg);
+            }
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            using var process = System.Diagnostics.Process.Start(start) ?? throw new InvalidOperationException("cannot start the game");
+            string stdout = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            double wall = clock.Elapsed.TotalSeconds;
+            var dump = stdout.Split('\n').LastOrDefault(l => l.StartsWith('{'));
+            double simulated = dump is null ? 0 : System.Text.Json.JsonDocument.Parse(dump).RootElement.GetProperty("t").GetDouble();
+            double x = wall > 0 ? simulated / wall : 0;
+            figures.FreshRunX = x;
+            o.WriteLine(Line($"fresh process, level 1 by the game's headless harness: {simulated:F1} s of play in {wall * 1000:F0} ms by the wall clock = {x:F0}x", "at least 100x", x >= 100));
+        }
+        finally
+        {
+            Directory.Delete(save, recursive: true);
+        }
+    }
+
+    private static int Startup(TextWriter o, string folder, BenchFigures figures)
     {
         var starts = new List<(double FirstFrame, double ToMain, double ToReady, double ToStarted, StartupResult Result)>();
         for (int i = 0; i < ColdStarts; i++)
@@ -141,14 +262,19 @@ internal static class FullBench
         }
         var first = FrameStats.Of(starts.Select(s => s.FirstFrame).ToList());
         o.WriteLine($"start-up: {ColdStarts} cold starts of a new process in the window, median (worst)");
-        o.WriteLine(Line($"  process start to the first drawn frame: {first.Median:F0} ms ({first.Max:F0})", "within 1000 ms", first.Median <= 1000));
+        o.WriteLine(Line($"  process start to the first drawn frame: {first.Median:F0} ms ({first.Max:F0})", "within 600 ms (release form)", first.Median <= 600));
         o.WriteLine(string.Create(s_inv, $"    medians from process start: Main {Median(starts.Select(s => s.ToMain))} ms, window and renderer and sounds ready {Median(starts.Select(s => s.ToReady))} ms, game started {Median(starts.Select(s => s.ToStarted))} ms"));
         var sounds = System.Diagnostics.Stopwatch.StartNew();
         SoundBank.Create();
         o.WriteLine(string.Create(s_inv, $"    synthesising the sounds alone (in this warm process, in parallel with the window's opening): {sounds.Elapsed.TotalMilliseconds:F0} ms"));
         var build = FrameStats.Of(starts.Select(s => s.Result.LevelBuildMs).ToList());
         var hitch = FrameStats.Of(starts.Select(s => s.Result.LevelHitchMs).ToList());
-        o.WriteLine(string.Create(s_inv, $"  level scene load: built in {build.Median:F0} ms ({build.Max:F0}); with its first frame drawn {hitch.Median:F0} ms ({hitch.Max:F0})"));
+        var reload = FrameStats.Of(starts.Select(s => s.Result.LevelReloadMs).ToList());
+        o.WriteLine(Line($"  level scene load, cold: built in {build.Median:F0} ms ({build.Max:F0}); with its first frame drawn {hitch.Median:F0} ms ({hitch.Max:F0})", "built within 50 ms", build.Median <= 50));
+        o.WriteLine(Line($"  level scene loaded again (a replay): built in {reload.Median:F0} ms ({reload.Max:F0})", "within 20 ms", reload.Median <= 20));
+        figures.FirstFrameMs = first.Median;
+        figures.SceneLoadColdMs = build.Median;
+        figures.SceneReloadMs = reload.Median;
         return 0;
     }
 

@@ -13,6 +13,8 @@ internal static class Program
 {
     public const string WindowMode = "--window";
     public const string BareMode = "--bare";
+    public const string NaiveMode = "--naive";
+    public const string JsonOption = "--json";
     public const string StartupMode = "--startup";
     public const string HeadlessOnly = "--headless";
 
@@ -23,11 +25,14 @@ internal static class Program
         {
             return args switch
             {
-                [] => FullBench.Run(Console.Out, window: true),
-                [HeadlessOnly] => FullBench.Run(Console.Out, window: false),
+                [] => FullBench.Run(Console.Out, window: true, null),
+                [HeadlessOnly] => FullBench.Run(Console.Out, window: false, null),
+                [JsonOption, var json] => FullBench.Run(Console.Out, window: true, json),
+                [HeadlessOnly, JsonOption, var json] => FullBench.Run(Console.Out, window: false, json),
                 [WindowMode, var state, var distance, var folder] =>
                     WindowBench.Run(Enum.Parse<RunState>(state), float.Parse(distance, CultureInfo.InvariantCulture), folder, FullBench.Level, FullBench.Seed),
-                [BareMode, var folder] => BareBench.Run(folder),
+                [BareMode, var folder, var pair] => BareBench.Run(folder, naive: false, int.Parse(pair, CultureInfo.InvariantCulture)),
+                [NaiveMode, var folder, var pair] => BareBench.Run(folder, naive: true, int.Parse(pair, CultureInfo.InvariantCulture)),
                 [StartupMode, var file] => StartupProbe.Run(file, mainStamp),
                 _ => Usage(),
             };
@@ -41,7 +46,7 @@ internal static class Program
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- --headless]   (the window part needs a display, e.g. under Xvfb)");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- [--headless] [--json FILE]]   (the window part needs a display, e.g. under Xvfb)");
         return 2;
     }
 }

@@ -5,23 +5,47 @@ using RunBrawl.Desktop.Rendering;
 namespace RunBrawl.FrameBench.Drawing;
 
 /// <summary>
-/// The scene renderer's raylib calls for a recorded frame: opaque meshes with faces, particles, see-through
-/// meshes, then world labels, with the renderer's own meshes, lit material and fonts but no scene to walk.
+/// The scene renderer's passes for a recorded frame, with its own batches, meshes, lit material and fonts but
+/// no scene to walk: opaque meshes and faces as instanced runs, particles, see-through runs far to near, then
+/// world labels.
 /// </summary>
-internal sealed class BareScenePainter : IDisposable
+internal sealed class BareScenePainter : IScenePainter
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     private static readonly Raylib_cs.Color s_noCamera = new(24, 22, 36, 255);
 
     private readonly MeshLibrary _meshes = new();
     private readonly LitMaterial _material = new();
+    private readonly InstanceBatch _opaque;
+    private readonly InstanceBatch _particles;
+    private readonly InstanceBatch _transparent;
+
+    public BareScenePainter()
+    {
+        var traits = new ShapeTraits();
+        _opaque = new InstanceBatch(traits, ordered: false);
+        _particles = new InstanceBatch(traits, ordered: false);
+        _transparent = new InstanceBatch(traits, ordered: true);
+    }
+
+    private readonly ImmediateBatch _immediate = new();
 
     public TextPainter Text { get; } = new();
 
+    public int ImmediateDrawCalls => _immediate.DrawCalls;
+
+    public int ImmediateVertices => _immediate.Vertices;
+
+    public int SceneDrawCalls { get; private set; }
+
+    public int SceneVertices { get; private set; }
+
+    public int ParticleDrawCalls { get; private set; }
+
     public void Draw(DrawList list, Vector2 canvas)
     {
+        SceneDrawCalls = SceneVertices = ParticleDrawCalls = 0;
+        _immediate.Begin();
+        Text.BindShapes();
         if (!list.HasCamera)
         {
             Raylib.ClearBackground(s_noCamera);
@@ -30,7 +54,9 @@ internal sealed class BareScenePainter : IDisposable
         {
             DrawScene(list, canvas);
         }
-        BareUiPainter.Draw(list.Ui, Text);
+        BareUiPainter.Draw(list.Ui, Text, _immediate);
+        _immediate.End();
+        Text.UnbindShapes();
     }
 
     private void DrawScene(DrawList list, Vector2 canvas)
@@ -43,94 +69,49 @@ internal sealed class BareScenePainter : IDisposable
         }
         var camera = GlSpace.Camera(list.Eye, list.Forward, list.Up, list.FieldOfView);
         Rlgl.SetClipPlanes(list.Near, list.Far);
+        // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
+        _immediate.Flush();
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(list.Eye), list.Fog.ToRaylib(), list.FogNear, list.FogFar, list.Light, list.Ambient);
-        DrawMeshes(list.Opaque, faces: true);
+        _material.BeginFrame(GlSpace.Mirror(list.Eye), GlSpace.Mirror(list.Forward), list.Fog.ToRaylib(), list.FogNear, list.FogFar, list.Light, list.Ambient);
+        Gather(list.Opaque, _opaque, faces: true);
+        _material.Draw(_opaque, _meshes, slot: 0, fogged: true);
         Rlgl.DisableDepthMask();
-        DrawParticles(list.Particles);
-        DrawMeshes(list.Transparent, faces: false);
+        _particles.Clear();
+        foreach (var p in list.Particles)
+        {
+            _particles.Add(p.Ball ? Platform.Rendering.Shape.Sphere : Platform.Rendering.Shape.Cube, p.Ball ? MeshDetail.Distant : MeshDetail.Near,
+                ParticlePass.World(p.Position, p.Size, p.Ball ? 0f : p.Degrees), ColorConvert.ToVector(p.Color.ToRaylib()), unlit: true);
+        }
+        _particles.Seal();
+        int before = _material.DrawCalls;
+        _material.Draw(_particles, _meshes, slot: 1, fogged: false);
+        ParticleDrawCalls = _material.DrawCalls - before;
+        Gather(list.Transparent, _transparent, faces: false);
+        _material.Draw(_transparent, _meshes, slot: 2, fogged: true);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        DrawLabels(list.Labels, camera, canvas);
+        SceneDrawCalls = _material.DrawCalls;
+        SceneVertices = _material.Vertices;
+        BareLabelPainter.Draw(list.Labels, camera, canvas, Text);
     }
 
-    private void DrawMeshes(List<MeshItem> items, bool faces)
+    private static void Gather(List<MeshItem> items, InstanceBatch batch, bool faces)
     {
-        _material.Begin();
-        for (int i = 0; i < items.Count; i++)
+        batch.Clear();
+        foreach (var item in items)
         {
-            var item = items[i];
-            bool mirrored = item.World.GetDeterminant() < 0f;
-            if (mirrored)
-            {
-                Rlgl.SetCullFace(CullFront);
-            }
-            _material.Draw(_meshes.Get(item.Shape, item.Far), item.World, item.Color.ToRaylib(), item.Unlit);
-            if (mirrored)
-            {
-                Rlgl.SetCullFace(CullBack);
-            }
+            batch.Add(item.Shape, item.Detail, item.World, ColorConvert.ToVector(item.Color.ToRaylib()), item.Unlit);
             if (faces && item.FaceLook >= 0 && !item.Far)
             {
-                FacePainter.Draw(item.World, item.Shape, item.FaceLook, _meshes, _material);
+                FacePainter.Add(item.World, item.Shape, item.FaceLook, batch);
             }
         }
-        _material.End();
-    }
-
-    private static void DrawParticles(List<ParticleItem> particles)
-    {
-        for (int i = 0; i < particles.Count; i++)
-        {
-            var p = particles[i];
-            var at = GlSpace.Mirror(p.Position);
-            if (p.Ball)
-            {
-                Raylib.DrawSphereEx(at, p.Size * 0.5f, 3, 6, p.Color.ToRaylib());
-                continue;
-            }
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(at.X, at.Y, at.Z);
-            Rlgl.Rotatef(p.Degrees, 0.4f, 1f, 0.2f);
-            Raylib.DrawCube(Vector3.Zero, p.Size, p.Size, p.Size, p.Color.ToRaylib());
-            Rlgl.PopMatrix();
-        }
-        Rlgl.DrawRenderBatchActive();
-    }
-
-    private void DrawLabels(List<LabelItem> labels, Camera3D camera, Vector2 canvas)
-    {
-        float maxSize = canvas.Y * LabelPass.MaxHeightShare;
-        float pixelsPerUnitAtOne = canvas.Y * 0.5f / MathF.Tan(camera.FovY * MathF.PI / 360f);
-        for (int i = 0; i < labels.Count; i++)
-        {
-            var label = labels[i];
-            if (label.Depth <= 0.05f)
-            {
-                continue;
-            }
-            float size = label.Size * pixelsPerUnitAtOne / label.Depth;
-            if (size < 4f)
-            {
-                continue;
-            }
-            var color = label.Color.ToRaylib();
-            if (size > maxSize)
-            {
-                color = ColorConvert.WithAlpha(color, Math.Clamp(2f - size / maxSize, 0f, 1f));
-                size = maxSize;
-                if (color.A == 0)
-                {
-                    continue;
-                }
-            }
-            var at = Raylib.GetWorldToScreenEx(GlSpace.Mirror(label.Position), camera, (int)canvas.X, (int)canvas.Y);
-            Text.DrawCentered(label.Text, at, size, color, outline: true);
-        }
+        batch.Seal();
     }
 
     public void Dispose()
     {
+        _immediate.Dispose();
         Text.Dispose();
         _material.Dispose();
         _meshes.Dispose();

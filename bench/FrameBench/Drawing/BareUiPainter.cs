@@ -15,19 +15,19 @@ internal static unsafe class BareUiPainter
     private static readonly RlColor s_iconOnButton = new(255, 255, 255, 255);
     private static readonly RlColor s_hole = new(38, 34, 58, 255);
 
-    public static void Draw(List<UiItem> items, TextPainter text)
+    public static void Draw(List<UiItem> items, TextPainter text, ImmediateBatch batch)
     {
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
-            DrawItem(items[i], text);
+            DrawItem(items[i], text, batch);
         }
-        Rlgl.DrawRenderBatchActive();
+        batch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawItem(UiItem item, TextPainter text)
+    private static void DrawItem(UiItem item, TextPainter text, ImmediateBatch batch)
     {
         var box = new Rectangle(item.Box.X, item.Box.Y, item.Box.Z, item.Box.W);
         bool rotated = MathF.Abs(item.Degrees) > 0.05f;
@@ -40,7 +40,7 @@ internal static unsafe class BareUiPainter
         }
         if (item.HasImage)
         {
-            DrawImage(item, box, rotated);
+            DrawImage(item, box, rotated, batch);
         }
         if (item.Text.Length > 0)
         {
@@ -52,7 +52,7 @@ internal static unsafe class BareUiPainter
         }
     }
 
-    private static void DrawImage(UiItem item, Rectangle rect, bool rotated)
+    private static void DrawImage(UiItem item, Rectangle rect, bool rotated, ImmediateBatch batch)
     {
         var color = item.ImageColor.ToRaylib();
         bool iconOnly = item.Icon.Length > 0 && !item.IsButton;
@@ -63,7 +63,7 @@ internal static unsafe class BareUiPainter
                 var lip = new Rectangle(rect.X, rect.Y + MathF.Max(2f, rect.Height * 0.06f), rect.Width, rect.Height);
                 ImagePainter.DrawShape(item.Shape, lip, ColorConvert.Shade(color, 0.7f));
             }
-            DrawFilled(item, rect, color, rotated);
+            DrawFilled(item, rect, color, rotated, batch);
         }
         if (item.Icon.Length == 0)
         {
@@ -86,7 +86,7 @@ internal static unsafe class BareUiPainter
         }
     }
 
-    private static void DrawFilled(UiItem item, Rectangle rect, RlColor color, bool rotated)
+    private static void DrawFilled(UiItem item, Rectangle rect, RlColor color, bool rotated, ImmediateBatch batch)
     {
         if (item.Fill >= 0.999f)
         {
@@ -110,8 +110,10 @@ internal static unsafe class BareUiPainter
             ImagePainter.DrawShape(item.Shape == ImageShape.Circle ? ImageShape.Rounded : item.Shape, part, color);
             return;
         }
+        batch.Flush();
         Raylib.BeginScissorMode((int)MathF.Floor(part.X), (int)MathF.Floor(part.Y), (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
         ImagePainter.DrawShape(item.Shape, rect, color);
+        batch.Flush();
         Raylib.EndScissorMode();
     }
 

@@ -81,7 +81,7 @@ internal sealed class DrawListRecorder
     }
 
     private static MeshItem ToItem(MeshDraw draw) =>
-        new(draw.World, draw.Shape, Rgba.From(ColorConvert.ToRaylib(draw.Material.Color)), draw.Material.Unlit, draw.Material.FaceLook, draw.Far);
+        new(draw.World, draw.Shape, Rgba.From(ColorConvert.ToRaylib(draw.Material.Color)), draw.Material.Unlit, draw.Material.FaceLook, draw.Detail);
 
     private static int CountFaces(List<MeshDraw> opaque)
     {

@@ -8,19 +8,21 @@ using RunBrawl.FrameBench.Drawing;
 namespace RunBrawl.FrameBench.Window;
 
 /// <summary>
-/// A bare raylib loop: a 540 x 960 window with no frame cap drawing one recorded draw list over and over, into
-/// a canvas-sized render texture blitted to the window as the game's host does. No game, engine or scene.
+/// A bare raylib loop: a 540 x 960 window with no frame cap drawing one recorded draw list over and over, as the
+/// game's host draws into such a window. No game, engine or scene. It paints either the renderer's own way
+/// (instanced runs: the floor the game's overhead is measured from) or the naive way (one call per mesh, light
+/// per pixel: the reference the renderer is measured against).
 /// </summary>
 internal static class BareBench
 {
     public const int WarmFrames = 60;
     public const int TimedFrames = 600;
 
-    public static string ShotFile(string folder) => Path.Combine(folder, "busiest-bare.png");
+    public static string ShotFile(string folder, bool naive) => Path.Combine(folder, naive ? "busiest-naive.png" : "busiest-bare.png");
 
-    public static string ResultPath(string folder) => Path.Combine(folder, "bare.json");
+    public static string ResultPath(string folder, bool naive, int pair) => Path.Combine(folder, $"{(naive ? "naive" : "bare")}-{pair}.json");
 
-    public static int Run(string folder)
+    public static int Run(string folder, bool naive, int pair)
     {
         var list = DrawListJson.Load(WindowBench.DrawListFile(folder));
         var canvas = Letterbox.CanvasSize;
@@ -38,7 +40,7 @@ internal static class BareBench
         var (meshes, shader, fonts) = ResourceCosts();
         var target = Raylib.LoadRenderTexture((int)canvas.X, (int)canvas.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var painter = new BareScenePainter();
+        IScenePainter painter = naive ? new Drawing.Naive.NaiveScenePainter() : new BareScenePainter();
         var timer = new FrameTimer();
         var times = new List<double>();
         try
@@ -49,14 +51,29 @@ internal static class BareBench
                 {
                     times.Add(ms);
                 }
-                DrawFrame(list, painter, target, canvas);
-                if (frame == WarmFrames / 2 && !Screenshot.Save(target, ShotFile(folder)))
+                // The screenshot frame goes through the canvas texture, as the host's does; the naive loop always
+                // did, as the host did before it drew straight into a window of the canvas's size.
+                bool shot = frame == WarmFrames / 2;
+                DrawFrame(list, painter, target, canvas, shot || naive);
+                if (shot && !Screenshot.Save(target, ShotFile(folder, naive)))
                 {
-                    Console.Error.WriteLine("bare loop: could not write " + ShotFile(folder));
+                    Console.Error.WriteLine("bare loop: could not write " + ShotFile(folder, naive));
                     return 1;
                 }
             }
-            ResultFile.Save(new BareResult { Frames = FrameStats.Of(times), OpenWindowMs = openWindow, MeshesMs = meshes, ShaderMs = shader, FontsMs = fonts }, ResultPath(folder));
+            ResultFile.Save(new BareResult
+            {
+                Frames = FrameStats.Of(times),
+                OpenWindowMs = openWindow,
+                MeshesMs = meshes,
+                ShaderMs = shader,
+                FontsMs = fonts,
+                SceneDrawCalls = painter.SceneDrawCalls,
+                SceneVertices = painter.SceneVertices,
+                ParticleDrawCalls = painter.ParticleDrawCalls,
+                ImmediateDrawCalls = painter.ImmediateDrawCalls,
+                ImmediateVertices = painter.ImmediateVertices,
+            }, ResultPath(folder, naive, pair));
             return 0;
         }
         finally
@@ -81,8 +98,15 @@ internal static class BareBench
         return (meshes, shader, clock.Elapsed.TotalMilliseconds);
     }
 
-    private static void DrawFrame(DrawList list, BareScenePainter painter, RenderTexture2D target, Vector2 canvas)
+    private static void DrawFrame(DrawList list, IScenePainter painter, RenderTexture2D target, Vector2 canvas, bool throughTexture)
     {
+        if (!throughTexture)
+        {
+            Raylib.BeginDrawing();
+            painter.Draw(list, canvas);
+            Raylib.EndDrawing();
+            return;
+        }
         Raylib.BeginTextureMode(target);
         painter.Draw(list, canvas);
         Raylib.EndTextureMode();

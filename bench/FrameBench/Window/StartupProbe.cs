@@ -8,7 +8,7 @@ namespace RunBrawl.FrameBench.Window;
 /// <summary>
 /// Starts the game in the window as the game's own entry point does and takes the moment of
 /// the first drawn frame (its clock stamp; the parent knows when it spawned us); then the loading of the level
-/// scene; then quits.
+/// scene, and its loading once more (as a replay does); then quits.
 /// </summary>
 internal static class StartupProbe
 {
@@ -20,7 +20,8 @@ internal static class StartupProbe
         var sinceMain = Stopwatch.StartNew();
         var save = Path.Combine(Path.GetTempPath(), "runbrawl-bench-start-" + Guid.NewGuid().ToString("N"));
         long firstStamp = 0, readyStamp = 0, startedStamp = 0;
-        double frameStart = 0, build = -1, loadFrame = -1, hitch = -1;
+        double frameStart = 0, build = -1, loadFrame = -1, hitch = -1, reload = -1;
+        bool reloadAsked = false;
         int framesSinceLoad = -1;
         GameApp? app = null;
         int code = WindowHost.Run(new WindowRunOptions
@@ -43,6 +44,10 @@ internal static class StartupProbe
                     {
                         build = sinceMain.Elapsed.TotalMilliseconds - frameStart;
                         framesSinceLoad = 0;
+                    }
+                    else if (index == LevelScene && reloadAsked && reload < 0)
+                    {
+                        reload = sinceMain.Elapsed.TotalMilliseconds - frameStart;
                     }
                 };
                 return app;
@@ -67,7 +72,12 @@ internal static class StartupProbe
                 {
                     framesSinceLoad++;
                 }
-                return hitch >= 0;
+                if (hitch >= 0 && !reloadAsked)
+                {
+                    reloadAsked = true;
+                    app!.Engine.Scenes.LoadScene(LevelScene);
+                }
+                return reload >= 0;
             },
         });
         app?.Ads.Dispose();
@@ -79,12 +89,12 @@ internal static class StartupProbe
         {
             // A leftover temp folder is harmless.
         }
-        if (code != WindowHost.ExitOk || hitch < 0)
+        if (code != WindowHost.ExitOk || reload < 0)
         {
             Console.Error.WriteLine($"startup probe: exit {code}, level scene {(build < 0 ? "never loaded" : "loaded")}");
             return code == WindowHost.ExitOk ? 1 : code;
         }
-        ResultFile.Save(new StartupResult { MainStamp = mainStamp, WindowReadyStamp = readyStamp, GameStartedStamp = startedStamp, FirstFrameStamp = firstStamp, LevelBuildMs = build, LevelHitchMs = hitch }, resultFile);
+        ResultFile.Save(new StartupResult { MainStamp = mainStamp, WindowReadyStamp = readyStamp, GameStartedStamp = startedStamp, FirstFrameStamp = firstStamp, LevelBuildMs = build, LevelHitchMs = hitch, LevelReloadMs = reload }, resultFile);
         return 0;
     }
 }

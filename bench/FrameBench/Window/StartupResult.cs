@@ -21,4 +21,7 @@ internal sealed record StartupResult
 
     /// <summary>That whole frame plus the next (the new scene's start hooks and first full draw): the hitch a player sees.</summary>
     public double LevelHitchMs { get; init; }
+
+    /// <summary>The level scene loaded again in the same process (a replay): from the start of that frame until it is built.</summary>
+    public double LevelReloadMs { get; init; }
 }

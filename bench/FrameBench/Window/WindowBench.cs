@@ -10,14 +10,18 @@ namespace RunBrawl.FrameBench.Window;
 
 /// <summary>
 /// Plays the longest level in the real window host at 540 x 960 with no frame cap, the bot steering. When the
-/// character reaches the busiest stretch (found headless) the game is held still for a while: every frame still
-/// ticks the engine and draws, so those frames time the game at that moment. The held frame's draw list and a
-/// screenshot are saved for the bare loop, then the level plays on to the decided fight.
+/// character reaches the busiest stretch (found headless) the game is held still: every frame still ticks the
+/// engine and draws, so those frames time the game at that moment. The held frame's draw list and a screenshot
+/// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches; after each the game waits
+/// (drawing nothing) while the parent runs the naive and the bare loop, so that each trio is taken side by side.
+/// Then the level plays on to the decided fight.
 /// </summary>
 internal sealed class WindowBench
 {
     public const int HeldFrames = 600;
+    public const int Pairs = 3;
     private const int SettleFrames = 30;
+    private static readonly TimeSpan s_pairTimeout = TimeSpan.FromMinutes(10);
 
     private readonly RunState _busiestState;
     private readonly float _busiestDistance;
@@ -26,6 +30,10 @@ internal sealed class WindowBench
     private readonly Dictionary<RunState, List<double>> _live = new();
     private readonly List<(double At, double Ms)> _busiestPhase = new();
     private readonly List<double> _held = new();
+    private readonly List<double> _allHeld = new();
+    private readonly List<DrawReport> _draws = new();
+    private readonly List<DrawReport> _heldReports = new();
+    private int _pair;
     private GameApp? _app;
     private ScriptRunner? _runner;
     private RunState _lastState;
@@ -49,6 +57,12 @@ internal sealed class WindowBench
 
     public static string ResultPath(string folder) => Path.Combine(folder, "window.json");
 
+    /// <summary>Written when a held stretch has been timed: its frame times.</summary>
+    public static string HeldPath(string folder, int pair) => Path.Combine(folder, $"held-{pair}.json");
+
+    /// <summary>Created by the parent when its loops of that pair are done.</summary>
+    public static string ResumePath(string folder, int pair) => Path.Combine(folder, $"resume-{pair}");
+
     /// <summary>Runs the child process's part; returns its exit code.</summary>
     public static int Run(RunState busiestState, float busiestDistance, string folder, int levelIndex, int seed)
     {
@@ -68,6 +82,7 @@ internal sealed class WindowBench
             FrameRateCap = 0,
             WindowSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y),
             BeforeFrame = bench.BeforeFrame,
+            AfterDraw = bench._draws.Add,
             ScreenshotRequest = bench.TakeShot,
             ShouldQuit = () => bench._runner is { IsFinished: true },
         });
@@ -77,7 +92,7 @@ internal sealed class WindowBench
             Console.Error.WriteLine($"window bench: exit {code}, script: {bench._runner?.Error}");
             return code == WindowHost.ExitOk ? 1 : code;
         }
-        if (bench._held.Count < HeldFrames)
+        if (bench._pair < Pairs)
         {
             Console.Error.WriteLine($"window bench: the run never held at {busiestState}, {busiestDistance:F1} m");
             return 1;
@@ -107,7 +122,7 @@ internal sealed class WindowBench
         _runner!.BeforeFrame();
         _lastState = _runner.Probe.State;
         var distance = _runner.Probe.Player?.characterGroup?.Distance ?? 0f;
-        if (_lastState == _busiestState && _held.Count == 0 && distance >= _busiestDistance)
+        if (_lastState == _busiestState && _pair == 0 && distance >= _busiestDistance)
         {
             // Held from the coming frame on: nothing moves, everything still runs and draws.
             engine.Time.TimeScale = 0f;
@@ -143,7 +158,7 @@ internal sealed class WindowBench
     private void Hold(Engine engine)
     {
         _heldCount++;
-        if (_heldCount == 2)
+        if (_heldCount == 2 && _pair == 0)
         {
             _window = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             // What the last frame drew, and the next will draw again.
@@ -152,9 +167,35 @@ internal sealed class WindowBench
         }
         if (_heldCount > SettleFrames + HeldFrames)
         {
-            engine.Time.TimeScale = 1f;
-            _heldCount = -1;
-            _resumedAt = engine.Time.RealTime;
+            ResultFile.Save(FrameStats.Of(_held), HeldPath(_folder, _pair));
+            _heldReports.Add(_draws[^1]);
+            _allHeld.AddRange(_held);
+            _held.Clear();
+            WaitForParent(_pair);
+            _pair++;
+            // The wait is no frame: the next stretch settles again before it is timed.
+            _timer.Lap();
+            _heldCount = 0;
+            if (_pair == Pairs)
+            {
+                engine.Time.TimeScale = 1f;
+                _heldCount = -1;
+                _resumedAt = engine.Time.RealTime;
+            }
+        }
+    }
+
+    private void WaitForParent(int pair)
+    {
+        var resume = ResumePath(_folder, pair);
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!File.Exists(resume))
+        {
+            if (waited.Elapsed > s_pairTimeout)
+            {
+                throw new TimeoutException($"window bench: no go-ahead after pair {pair}");
+            }
+            Thread.Sleep(20);
         }
     }
 
@@ -175,7 +216,11 @@ internal sealed class WindowBench
             Approaching = StatsOf(RunState.Approaching),
             Battling = StatsOf(RunState.Battling),
             AroundBusiest = FrameStats.Of(around),
-            Held = FrameStats.Of(_held),
+            Held = FrameStats.Of(_allHeld),
+            HeldDraw = _heldReports.Count > 0 ? _heldReports[^1] : default,
+            DrawFrames = _draws.Count,
+            AllocatingDrawFrames = _draws.Count(d => d.AllocatedBytes > 0),
+            MostDrawBytes = _draws.Count > 0 ? _draws.Max(d => d.AllocatedBytes) : 0,
             HeldAtDistance = _heldDistance,
             DrawList = DrawListFile(_folder),
             WindowWidth = _window.Width,

@@ -12,10 +12,20 @@ internal sealed record WindowResult
     /// <summary>Frames of the live run within a second either side of the busiest moment.</summary>
     public FrameStats AroundBusiest { get; init; }
 
-    /// <summary>Frames with the game held still (time scale 0) at the busiest moment: engine ticks and draws every frame.</summary>
+    /// <summary>Frames with the game held still (time scale 0) at the busiest moment, all stretches: engine ticks and draws every frame.</summary>
     public FrameStats Held { get; init; }
 
     public float HeldAtDistance { get; init; }
+
+    /// <summary>What the last held frame sent to the GPU, as the renderer counted it.</summary>
+    public RunBrawl.Desktop.Hosting.DrawReport HeldDraw { get; init; }
+
+    /// <summary>Frames drawn in the whole run, those whose draw path allocated, and the most one allocated.</summary>
+    public int DrawFrames { get; init; }
+
+    public int AllocatingDrawFrames { get; init; }
+
+    public long MostDrawBytes { get; init; }
 
     public string DrawList { get; init; } = "";
 

@@ -11,8 +11,9 @@ namespace RunBrawl.Desktop.Hosting;
 /// Runs the game in a resizable portrait window, placed where the player left it. Each frame, in order: toggle
 /// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, call
 /// the per-frame hook, tick the engine (a long stall counts as 0.1 s), draw the canvas into a fixed 540 x 960
-/// render texture, letterbox it into the window, take the screenshot when due, and stop when the game quits, the
-/// hook says so or the window is closed. Saved progress and the window's placement are stored on the way out.
+/// render texture and letterbox it into the window (or, in a window of exactly that size, straight into the
+/// window), take the screenshot when due, and stop when the game quits, the hook says so or the window is closed.
+/// Saved progress and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -35,9 +36,10 @@ public static class WindowHost
             errors.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        // The synthesiser runs while the window opens.
+        // The synthesiser and the fonts' glyphs, outlines and mip levels are made while the window opens.
         var sounds = Task.Run(() => SoundBank.Create());
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        var fonts = Task.Run(TextPainter.Prepare);
         Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
         if (!Raylib.IsWindowReady())
@@ -48,7 +50,7 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         try
         {
-            return RunOpenWindow(options, sounds, errors);
+            return RunOpenWindow(options, sounds, fonts, errors);
         }
         finally
         {
@@ -56,7 +58,7 @@ public static class WindowHost
         }
     }
 
-    private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, TextWriter errors)
+    private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, Task<PreparedFonts?> fonts, TextWriter errors)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var mode = new WindowMode();
@@ -74,7 +76,7 @@ public static class WindowHost
 
         var target = Raylib.LoadRenderTexture((int)s_canvas.X, (int)s_canvas.Y);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        var renderer = new SceneRenderer(s_canvas);
+        var renderer = new SceneRenderer(s_canvas, fonts.GetAwaiter().GetResult());
         var audio = RaylibAudioBackend.Open();
         try
         {
@@ -121,15 +123,35 @@ public static class WindowHost
             options.BeforeFrame?.Invoke(engine);
             engine.Tick(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
 
-            Raylib.BeginTextureMode(target);
-            renderer.Draw(engine);
-            Raylib.EndTextureMode();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.Min, box.Size), Vector2.Zero, 0f, Color.White);
-            Raylib.EndDrawing();
+            bool shotDue = wantShot && engine.Time.RealTime >= shotAt - 1e-9;
+            string? requested = options.ScreenshotRequest?.Invoke();
+            // A window exactly the canvas's size needs no canvas texture and no blit, unless a screenshot reads the
+            // texture this frame (the 1:1 blit copies it exactly, so both ways give the same picture).
+            bool direct = !shotDue && requested is null
+                && Raylib.GetScreenWidth() == (int)s_canvas.X && Raylib.GetScreenHeight() == (int)s_canvas.Y
+                && Raylib.GetRenderWidth() == (int)s_canvas.X && Raylib.GetRenderHeight() == (int)s_canvas.Y;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            if (direct)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(engine);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                Raylib.EndDrawing();
+            }
+            else
+            {
+                Raylib.BeginTextureMode(target);
+                renderer.Draw(engine);
+                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+                Raylib.EndTextureMode();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.Min, box.Size), Vector2.Zero, 0f, Color.White);
+                Raylib.EndDrawing();
+            }
+            options.AfterDraw?.Invoke(new DrawReport(allocated, renderer.SceneDrawCalls, renderer.SceneVertices, renderer.ParticleDrawCalls, renderer.ImmediateDrawCalls, renderer.ImmediateVertices, direct));
 
-            if (wantShot && engine.Time.RealTime >= shotAt - 1e-9)
+            if (shotDue)
             {
                 wantShot = false;
                 if (!Screenshot.Save(target, options.ScreenshotFile!))
@@ -142,7 +164,7 @@ public static class WindowHost
                     return ExitOk;
                 }
             }
-            if (options.ScreenshotRequest?.Invoke() is string requested && !Screenshot.Save(target, requested))
+            if (requested is not null && !Screenshot.Save(target, requested))
             {
                 errors.WriteLine($"RunBrawl: could not write the screenshot {requested}");
                 return ExitFailed;

@@ -31,6 +31,9 @@ public sealed class WindowRunOptions
     /// <summary>Polled once each frame is drawn: a file to save that frame to as a PNG, or null (script screenshots).</summary>
     public Func<string?>? ScreenshotRequest { get; init; }
 
+    /// <summary>Called after each frame's drawing with what it cost (benchmarks).</summary>
+    public Action<DrawReport>? AfterDraw { get; init; }
+
     /// <summary>Frames a second the loop is held to: null paces by the monitor (60 without one); 0 runs as fast as it can, vsync off (benchmarks).</summary>
     public int? FrameRateCap { get; init; }
 

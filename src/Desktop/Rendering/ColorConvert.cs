@@ -7,6 +7,9 @@ public static class ColorConvert
 {
     public static RlColor ToRaylib(Platform.Rendering.Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
 
+    /// <summary>Raylib's bytes as the 0..1 floats a shader reads.</summary>
+    public static System.Numerics.Vector4 ToVector(RlColor c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
     /// <summary>Component-wise product, as a tint multiplies a colour.</summary>
     public static RlColor Multiply(RlColor a, RlColor b) =>
         new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));

@@ -14,17 +14,20 @@ internal static class FacePainter
     private static readonly RlColor s_white = new(255, 255, 255, 255);
     private static readonly RlColor s_red = new(230, 70, 90, 255);
 
-    public static void Draw(in Matrix4x4 world, Shape shape, int look, MeshLibrary meshes, LitMaterial material)
+    /// <summary>Adds the features of a face look on a mesh to a batch, as unlit instances of the close-up ball and bar.</summary>
+    public static void Add(in Matrix4x4 world, Shape shape, int look, InstanceBatch batch)
     {
         var features = FaceLooks.Get(look);
         for (int i = 0; i < features.Length; i++)
         {
             var feature = features[i];
             var matrix = FeatureMatrix(world, shape, feature);
-            var mesh = meshes[feature.Kind == FaceFeatureKind.Ball ? Shape.Sphere : Shape.Cube];
-            material.Draw(mesh, matrix, Ink(feature.Ink), unlit: true);
+            batch.Add(MeshOf(feature), MeshDetail.Near, matrix, ColorConvert.ToVector(Ink(feature.Ink)), unlit: true);
         }
     }
+
+    /// <summary>The primitive a feature is drawn with.</summary>
+    public static Shape MeshOf(in FaceFeature feature) => feature.Kind == FaceFeatureKind.Ball ? Shape.Sphere : Shape.Cube;
 
     /// <summary>Where a feature sits in the world, as the matrix of a unit primitive.</summary>
     public static Matrix4x4 FeatureMatrix(in Matrix4x4 world, Shape shape, in FaceFeature feature)
@@ -93,7 +96,7 @@ internal static class FacePainter
         }
     }
 
-    private static RlColor Ink(FaceInk ink) => ink switch
+    public static RlColor Ink(FaceInk ink) => ink switch
     {
         FaceInk.White => s_white,
         FaceInk.Red => s_red,

@@ -81,8 +81,8 @@ internal static class IconPainter
             // A slash edged in the background colour so it reads across the icon.
             var from = P(c, s, -0.4f, -0.4f);
             var to = P(c, s, 0.4f, 0.4f);
-            Raylib.DrawLineEx(from, to, 0.2f * s, ink.Hole);
-            Raylib.DrawLineEx(from, to, 0.1f * s, ink.Main);
+            Line(from, to, 0.2f * s, ink.Hole);
+            Line(from, to, 0.1f * s, ink.Main);
         }
     }
 
@@ -140,7 +140,7 @@ internal static class IconPainter
             Raylib.DrawCircleV(P(c, s, x, -0.22f), 0.1f * s, ink.Main);
             if (i > 0)
             {
-                Raylib.DrawLineEx(P(c, s, x - 0.09f, -0.26f), P(c, s, x - 0.09f, -0.06f), MathF.Max(1f, 0.035f * s), ink.Dark);
+                Line(P(c, s, x - 0.09f, -0.26f), P(c, s, x - 0.09f, -0.06f), MathF.Max(1f, 0.035f * s), ink.Dark);
             }
         }
         Raylib.DrawRectangleRounded(R(c, s, -0.36f, 0.0f, 0.5f, 0.16f), 1f, 6, ink.Dark);
@@ -179,9 +179,25 @@ internal static class IconPainter
         float stem = MathF.Max(1.5f, 0.075f * s);
         DrawEllipse(P(c, s, -0.2f, 0.25f), 0.14f * s, 0.105f * s, ink.Main);
         DrawEllipse(P(c, s, 0.24f, 0.17f), 0.14f * s, 0.105f * s, ink.Main);
-        Raylib.DrawLineEx(P(c, s, -0.08f, 0.25f), P(c, s, -0.08f, -0.3f), stem, ink.Main);
-        Raylib.DrawLineEx(P(c, s, 0.36f, 0.17f), P(c, s, 0.36f, -0.38f), stem, ink.Main);
-        Raylib.DrawLineEx(P(c, s, -0.08f, -0.27f), P(c, s, 0.36f, -0.35f), 0.14f * s, ink.Main);
+        Line(P(c, s, -0.08f, 0.25f), P(c, s, -0.08f, -0.3f), stem, ink.Main);
+        Line(P(c, s, 0.36f, 0.17f), P(c, s, 0.36f, -0.38f), stem, ink.Main);
+        Line(P(c, s, -0.08f, -0.27f), P(c, s, 0.36f, -0.35f), 0.14f * s, ink.Main);
+    }
+
+    /// <summary>
+    /// A straight bar, as raylib's DrawLineEx draws it, but as a quad on the shapes texture: DrawLineEx sends
+    /// untextured triangles, and every switch between those and the quads of the rest costs a draw call.
+    /// </summary>
+    private static void Line(Vector2 from, Vector2 to, float thick, RlColor color)
+    {
+        var along = to - from;
+        float length = along.Length();
+        if (length <= 0f || thick <= 0f)
+        {
+            return;
+        }
+        float degrees = MathF.Atan2(along.Y, along.X) * 180f / MathF.PI;
+        Raylib.DrawRectanglePro(new Rectangle(from.X, from.Y, length, thick), new Vector2(0f, thick * 0.5f), degrees, color);
     }
 
     private static void DrawEllipse(Vector2 center, float rx, float ry, RlColor color)
@@ -245,8 +261,8 @@ internal static class IconPainter
         var a = P(c, s, -0.34f, 0.02f);
         var b = P(c, s, -0.1f, 0.28f);
         var d = P(c, s, 0.36f, -0.28f);
-        Raylib.DrawLineEx(a, b, thick, ink.Main);
-        Raylib.DrawLineEx(b, d, thick, ink.Main);
+        Line(a, b, thick, ink.Main);
+        Line(b, d, thick, ink.Main);
         Raylib.DrawCircleV(a, thick * 0.5f, ink.Main);
         Raylib.DrawCircleV(b, thick * 0.5f, ink.Main);
         Raylib.DrawCircleV(d, thick * 0.5f, ink.Main);
@@ -265,13 +281,13 @@ internal static class IconPainter
         var shoulder = P(c, s, -0.4f, 0.24f);
         var elbow = P(c, s, 0.12f, 0.22f);
         var wrist = P(c, s, 0.2f, -0.2f);
-        Raylib.DrawLineEx(shoulder, elbow, arm, ink.Main);
+        Line(shoulder, elbow, arm, ink.Main);
         Raylib.DrawCircleV(elbow, arm * 0.5f, ink.Main);
-        Raylib.DrawLineEx(elbow, wrist, arm * 0.85f, ink.Main);
+        Line(elbow, wrist, arm * 0.85f, ink.Main);
         Raylib.DrawCircleV(P(c, s, 0.2f, -0.3f), 0.16f * s, ink.Main);
         // The bulge of the biceps, with a crease under it.
         Raylib.DrawCircleV(P(c, s, -0.1f, 0.08f), 0.2f * s, ink.Main);
-        Raylib.DrawLineEx(P(c, s, -0.24f, 0.2f), P(c, s, 0.02f, 0.2f), MathF.Max(1f, 0.04f * s), ink.Dark);
+        Line(P(c, s, -0.24f, 0.2f), P(c, s, 0.02f, 0.2f), MathF.Max(1f, 0.04f * s), ink.Dark);
         Raylib.DrawCircleV(P(c, s, -0.16f, 0.0f), 0.05f * s, ink.Light);
     }
 

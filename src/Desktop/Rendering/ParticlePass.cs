@@ -1,5 +1,4 @@
 using System.Numerics;
-using Raylib_cs;
 using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Runtime;
@@ -7,12 +6,15 @@ using RunBrawl.Platform.Runtime;
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// Draws live particles as small tumbling cubes (or low balls) in one immediate batch: hundreds of tiny shapes
-/// batch far cheaper than a mesh draw call each. They glow (no lighting) and fade by their colour's alpha.
+/// Gathers live particles as instances of small tumbling cubes (or low balls), so that all of them are drawn
+/// in a call per shape. They glow (no lighting, no fog) and fade by their colour's alpha.
 /// </summary>
 internal static class ParticlePass
 {
-    public static void Draw(Engine engine, in ViewFrustum frustum)
+    // The tumble axis, in GL space.
+    private static readonly Vector3 s_tumbleAxis = Vector3.Normalize(new Vector3(0.4f, 1f, 0.2f));
+
+    public static void Gather(Engine engine, in ViewFrustum frustum, InstanceBatch batch)
     {
         var emitters = engine.ParticleEmitters.Emitters;
         for (int e = 0; e < emitters.Count; e++)
@@ -32,24 +34,20 @@ internal static class ParticlePass
                 {
                     continue;
                 }
-                DrawOne(emitter, p, size, color);
+                bool ball = emitter.ParticleShape == Shape.Sphere;
+                batch.Add(ball ? Shape.Sphere : Shape.Cube, ball ? MeshDetail.Distant : MeshDetail.Near,
+                    World(p.Position, size, ball ? 0f : p.Spin + (p.Age * 240f)), ColorConvert.ToVector(color), unlit: true);
             }
         }
-        Rlgl.DrawRenderBatchActive();
     }
 
-    private static void DrawOne(ParticleEmitter emitter, in Particle p, float size, Raylib_cs.Color color)
+    /// <summary>A particle's matrix in our axes: sized, tumbled about a fixed slanted axis, placed.</summary>
+    public static Matrix4x4 World(Vector3 position, float size, float degrees)
     {
-        var at = GlSpace.Mirror(p.Position);
-        if (emitter.ParticleShape == Shape.Sphere)
-        {
-            Raylib.DrawSphereEx(at, size * 0.5f, 3, 6, color);
-            return;
-        }
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(at.X, at.Y, at.Z);
-        Rlgl.Rotatef(p.Spin + p.Age * 240f, 0.4f, 1f, 0.2f);
-        Raylib.DrawCube(Vector3.Zero, size, size, size, color);
-        Rlgl.PopMatrix();
+        // Built in GL space, where the tumble has always turned, then mirrored back (the mirror is its own inverse).
+        var gl = Matrix4x4.CreateScale(size)
+            * Matrix4x4.CreateFromAxisAngle(s_tumbleAxis, degrees * MathF.PI / 180f)
+            * Matrix4x4.CreateTranslation(GlSpace.Mirror(position));
+        return GlSpace.Mirror(gl);
     }
 }

@@ -7,7 +7,7 @@ using RunBrawl.Platform.UI;
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// Walks the active scene once per frame, composing world matrices on the way down, and keeps what the camera
+/// Walks the active scene once per frame, reading each object's cached world matrix, and keeps what the camera
 /// can see: opaque meshes, see-through meshes (sorted far to near) and world labels (far to near).
 /// </summary>
 internal sealed class SceneCollector
@@ -20,6 +20,12 @@ internal sealed class SceneCollector
 
     /// <summary>Below this on-screen radius the coarse mesh looks the same.</summary>
     private const float FarDetailPixels = 40f;
+
+    /// <summary>Below this a coarser one does: a crowd in the stands, props down the track.</summary>
+    private const float DistantDetailPixels = 14f;
+
+    /// <summary>Below this the coarsest: a few pixels show no facets at all.</summary>
+    private const float TinyDetailPixels = 6f;
 
     private static readonly Comparison<MeshDraw> s_meshFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<LabelDraw> s_labelFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
@@ -44,21 +50,20 @@ internal sealed class SceneCollector
         var roots = engine.Objects.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
-            Walk(roots[i], Matrix4x4.Identity);
+            Walk(roots[i]);
         }
         Transparent.Sort(s_meshFarFirst);
         Labels.Sort(s_labelFarFirst);
     }
 
-    private void Walk(SceneObject obj, in Matrix4x4 parent)
+    private void Walk(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
             return;
         }
-        var t = obj.Transform;
-        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-            * Matrix4x4.CreateTranslation(t.LocalPosition) * parent;
+        // Cached by the transform until it or a parent changes: most of the track stands still.
+        var world = obj.Transform.LocalToWorld;
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -76,7 +81,7 @@ internal sealed class SceneCollector
         }
         for (int i = 0; i < obj.ChildCount; i++)
         {
-            Walk(obj.GetChild(i), world);
+            Walk(obj.GetChild(i));
         }
     }
 
@@ -100,7 +105,11 @@ internal sealed class SceneCollector
         {
             return;
         }
-        var draw = new MeshDraw(world, renderer.Shape, material, depth, pixels < FarDetailPixels);
+        var detail = pixels < TinyDetailPixels ? MeshDetail.Tiny
+            : pixels < DistantDetailPixels ? MeshDetail.Distant
+            : pixels < FarDetailPixels ? MeshDetail.Far
+            : MeshDetail.Near;
+        var draw = new MeshDraw(world, renderer.Shape, material, depth, detail);
         (material.Color.A < 0.999f ? Transparent : Opaque).Add(draw);
     }
 

@@ -12,9 +12,6 @@ namespace RunBrawl.Desktop.Rendering;
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
     /// <summary>
     /// How far the scene is drawn, whatever the camera's far plane: beyond it a person is a few pixels tall,
     /// and under software GL every draw call costs. Fog hides the edge.
@@ -25,14 +22,24 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly MeshLibrary _meshes = new();
     private readonly LitMaterial _material = new();
-    private readonly TextPainter _text = new();
+    private readonly TextPainter _text;
     private readonly SceneCollector _collector = new();
+    private readonly ImmediateBatch _immediate = new();
     private readonly UiPass _ui;
+    private readonly InstanceBatch _opaque;
+    private readonly InstanceBatch _particles;
+    private readonly InstanceBatch _transparent;
 
-    public SceneRenderer(Vector2 canvas)
+    /// <param name="fonts">Fonts made while the window opened (<see cref="TextPainter.Prepare"/>); null draws with raylib's built-in font.</param>
+    internal SceneRenderer(Vector2 canvas, PreparedFonts? fonts)
     {
         Canvas = canvas;
-        _ui = new UiPass(_text);
+        _text = new TextPainter(fonts);
+        _ui = new UiPass(_text, _immediate);
+        var traits = new ShapeTraits();
+        _opaque = new InstanceBatch(traits, ordered: false);
+        _particles = new InstanceBatch(traits, ordered: false);
+        _transparent = new InstanceBatch(traits, ordered: true);
     }
 
     public Vector2 Canvas { get; }
@@ -46,19 +53,37 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes drawn in the last frame, after culling.</summary>
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>Draw calls of the scene's meshes, faces and particles in the last frame.</summary>
+    public int SceneDrawCalls { get; private set; }
+
+    /// <summary>Vertices those calls sent.</summary>
+    public int SceneVertices { get; private set; }
+
+    /// <summary>Draw calls the particles took.</summary>
+    public int ParticleDrawCalls { get; private set; }
+
+    /// <summary>Draw calls and vertices of the labels and the UI (rlgl's batch) in the last frame.</summary>
+    public int ImmediateDrawCalls => _immediate.DrawCalls;
+
+    public int ImmediateVertices => _immediate.Vertices;
+
     public void Draw(Engine engine)
     {
+        _immediate.Begin();
+        _text.BindShapes();
         var main = engine.Cameras.Main;
         if (main is null || !main.IsActiveAndEnabled)
         {
             Raylib.ClearBackground(s_noCamera);
-            MeshesDrawn = 0;
+            MeshesDrawn = SceneDrawCalls = SceneVertices = ParticleDrawCalls = 0;
         }
         else
         {
             DrawScene(engine, main);
         }
         _ui.Draw(engine, Canvas);
+        _immediate.End();
+        _text.UnbindShapes();
     }
 
     private void DrawScene(Engine engine, Platform.Rendering.Camera main)
@@ -83,47 +108,50 @@ public sealed class SceneRenderer : IDisposable
 
         var camera = GlSpace.Camera(eye, forward, up, main.FieldOfView);
         Rlgl.SetClipPlanes(near, far);
+        // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
+        _immediate.Flush();
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(eye), look.Fog, look.FogNear, look.FogFar, look.Light, look.Ambient);
-        DrawMeshes(_collector.Opaque, faces: true);
+        _material.BeginFrame(GlSpace.Mirror(eye), GlSpace.Mirror(forward), look.Fog, look.FogNear, look.FogFar, look.Light, look.Ambient);
+        Gather(_collector.Opaque, _opaque, faces: true);
+        _material.Draw(_opaque, _meshes, slot: 0, fogged: true);
         // Particles and glass neither hide each other nor what is behind them.
         Rlgl.DisableDepthMask();
-        ParticlePass.Draw(engine, frustum);
-        DrawMeshes(_collector.Transparent, faces: false);
+        _particles.Clear();
+        ParticlePass.Gather(engine, frustum, _particles);
+        _particles.Seal();
+        int before = _material.DrawCalls;
+        _material.Draw(_particles, _meshes, slot: 1, fogged: false);
+        ParticleDrawCalls = _material.DrawCalls - before;
+        Gather(_collector.Transparent, _transparent, faces: false);
+        _material.Draw(_transparent, _meshes, slot: 2, fogged: true);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        SceneDrawCalls = _material.DrawCalls;
+        SceneVertices = _material.Vertices;
 
         LabelPass.Draw(_collector.Labels, camera, Canvas, _text);
     }
 
-    private void DrawMeshes(List<MeshDraw> draws, bool faces)
+    /// <summary>Turns a pass's meshes (and the faces on them) into instances.</summary>
+    private static void Gather(List<MeshDraw> draws, InstanceBatch batch, bool faces)
     {
-        _material.Begin();
+        batch.Clear();
         for (int i = 0; i < draws.Count; i++)
         {
             var draw = draws[i];
             var material = draw.Material;
-            // A mirrored object (negative scale) turns its triangles inside out.
-            bool mirrored = draw.World.GetDeterminant() < 0f;
-            if (mirrored)
-            {
-                Rlgl.SetCullFace(CullFront);
-            }
-            _material.Draw(_meshes.Get(draw.Shape, draw.Far), draw.World, ColorConvert.ToRaylib(material.Color), material.Unlit);
-            if (mirrored)
-            {
-                Rlgl.SetCullFace(CullBack);
-            }
+            batch.Add(draw.Shape, draw.Detail, draw.World, ColorConvert.ToVector(ColorConvert.ToRaylib(material.Color)), material.Unlit);
             if (faces && material.FaceLook >= 0 && !draw.Far)
             {
-                FacePainter.Draw(draw.World, draw.Shape, material.FaceLook, _meshes, _material);
+                FacePainter.Add(draw.World, draw.Shape, material.FaceLook, batch);
             }
         }
-        _material.End();
+        batch.Seal();
     }
 
     public void Dispose()
     {
+        _immediate.Dispose();
         _text.Dispose();
         _material.Dispose();
         _meshes.Dispose();

@@ -14,6 +14,18 @@ public static class ShapeGeometry
 
     public const int FarSegments = 8;
 
+    public const int DistantSegments = 6;
+
+    public const int TinySegments = 4;
+
+    public static int SegmentsFor(Rendering.MeshDetail detail) => detail switch
+    {
+        Rendering.MeshDetail.Near => NearSegments,
+        Rendering.MeshDetail.Far => FarSegments,
+        Rendering.MeshDetail.Distant => DistantSegments,
+        _ => TinySegments,
+    };
+
     public static MeshData Build(Shape shape, int segments = NearSegments)
     {
         if (segments < 3)
@@ -23,10 +35,11 @@ public static class ShapeGeometry
         return shape switch
         {
             Shape.Cube => Cube(),
-            Shape.Sphere => Lathe(SphereProfile(Math.Max(3, segments / 2)), segments),
+            // An even number of rings, so that one of them is the equator and the ball keeps its full width.
+            Shape.Sphere => Lathe(SphereProfile(2 * Math.Max(1, (segments + 3) / 4)), segments),
             Shape.Cylinder => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f) }, segments),
             Shape.Cone => Lathe(new[] { new Vector2(0f, -0.5f), new Vector2(0.5f, -0.5f), new Vector2(0f, 0.5f) }, segments),
-            Shape.Capsule => Lathe(CapsuleProfile(Math.Max(2, segments / 4)), segments),
+            Shape.Capsule => Lathe(CapsuleProfile(Math.Max(1, segments / 4)), segments),
             Shape.Torus => Torus(segments, Math.Max(4, segments / 2)),
             Shape.Plane => Plane(),
             _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "unknown shape"),

@@ -33,37 +33,45 @@ internal sealed unsafe class TextPainter : IDisposable
     private readonly Font _plain;
     private readonly Font _outlined;
     private readonly bool _ownsFonts;
+    private readonly Texture2D _atlas;
+    private readonly Rectangle _white;
 
     public TextPainter()
+        : this(Prepare())
+    {
+    }
+
+    /// <summary>Uploads fonts made by <see cref="Prepare"/>; with none, raylib's built-in font.</summary>
+    public TextPainter(PreparedFonts? fonts)
+    {
+        if (fonts is null)
+        {
+            _plain = _outlined = Raylib.GetFontDefault();
+            return;
+        }
+        (_atlas, _plain, _outlined, _white) = fonts.Pixels.Upload(BaseSize);
+        _ownsFonts = true;
+        FontFile = fonts.File;
+    }
+
+    /// <summary>The first font file found, rasterised plain and outlined: CPU work that may run before the window opens.</summary>
+    public static PreparedFonts? Prepare()
     {
         var codepoints = Codepoints();
         foreach (var file in s_fontFiles)
         {
-            if (!File.Exists(file))
+            if (!File.Exists(file) || OutlinedFont.Rasterize(file, BaseSize, codepoints, 0, 0) is not { } plain)
             {
                 continue;
             }
-            var plain = Raylib.LoadFontEx(file, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(plain) || plain.GlyphCount == 0)
+            if (OutlinedFont.Rasterize(file, BaseSize, codepoints, OutlineRadius, OutlineDrop) is not { } outlined)
             {
-                Raylib.UnloadFont(plain);
+                Raylib.UnloadFontData(plain.Glyphs, plain.Count);
                 continue;
             }
-            var outlined = OutlinedFont.Load(file, BaseSize, codepoints, OutlineRadius, OutlineDrop);
-            if (!Raylib.IsFontValid(outlined))
-            {
-                Raylib.UnloadFont(plain);
-                continue;
-            }
-            Raylib.GenTextureMipmaps(ref plain.Texture);
-            Raylib.SetTextureFilter(plain.Texture, TextureFilter.Trilinear);
-            _plain = plain;
-            _outlined = outlined;
-            _ownsFonts = true;
-            FontFile = file;
-            return;
+            return new PreparedFonts(file, FontAtlas.Build(plain, outlined));
         }
-        _plain = _outlined = Raylib.GetFontDefault();
+        return null;
     }
 
     /// <summary>The TTF file in use, or null for raylib's built-in pixel font.</summary>
@@ -97,12 +105,38 @@ internal sealed unsafe class TextPainter : IDisposable
         Draw(text, center - extent * 0.5f, size, color, outline);
     }
 
+    /// <summary>
+    /// Has raylib's shapes sample the white block of the font atlas for this frame, so that shapes and text share
+    /// one texture and batch into few draw calls.
+    /// </summary>
+    public void BindShapes()
+    {
+        if (_ownsFonts)
+        {
+            Raylib.SetShapesTexture(_atlas, _white);
+        }
+    }
+
+    /// <summary>Gives raylib its own white texel back for shapes.</summary>
+    public void UnbindShapes()
+    {
+        if (_ownsFonts)
+        {
+            Raylib.SetShapesTexture(default, default);
+        }
+    }
+
     public void Dispose()
     {
         if (_ownsFonts)
         {
-            Raylib.UnloadFont(_outlined);
-            Raylib.UnloadFont(_plain);
+            // Both fonts live on the one atlas: their glyph data apart, the texture once.
+            foreach (var font in new[] { _plain, _outlined })
+            {
+                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+                Raylib.MemFree(font.Recs);
+            }
+            Raylib.UnloadTexture(_atlas);
         }
     }
 

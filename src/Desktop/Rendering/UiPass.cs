@@ -14,10 +14,12 @@ internal sealed class UiPass
 {
     private readonly List<UIRect> _rects = new();
     private readonly TextPainter _text;
+    private readonly ImmediateBatch _batch;
 
-    public UiPass(TextPainter text)
+    public UiPass(TextPainter text, ImmediateBatch batch)
     {
         _text = text;
+        _batch = batch;
     }
 
     public void Draw(Engine engine, Vector2 canvas)
@@ -25,13 +27,13 @@ internal sealed class UiPass
         _rects.Clear();
         engine.Ui.GetDrawList(_rects);
         // Icons and fans are built from triangles in either winding.
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < _rects.Count; i++)
         {
             DrawRect(_rects[i], canvas.Y);
         }
-        Rlgl.DrawRenderBatchActive();
+        _batch.Flush();
         Rlgl.EnableBackfaceCulling();
         _rects.Clear();
     }
@@ -83,7 +85,7 @@ internal sealed class UiPass
         }
         if (image is not null)
         {
-            ImagePainter.Draw(image, screen, isButton, isButton && HasLabel(obj), rotated);
+            ImagePainter.Draw(image, screen, isButton, isButton && HasLabel(obj), rotated, _batch);
         }
         if (text is not null)
         {

@@ -7,19 +7,21 @@ namespace RunBrawl.Game.Tests.Desktop.Rendering;
 /// <summary>Checks that every primitive fits the unit cube, fills it where it should, and faces outwards.</summary>
 public sealed class ShapeGeometryTests
 {
-    public static TheoryData<Shape, int> AllShapesAtBothDetails()
+    public static TheoryData<Shape, int> AllShapesAtEveryDetail()
     {
         var data = new TheoryData<Shape, int>();
         foreach (var shape in Enum.GetValues<Shape>())
         {
-            data.Add(shape, ShapeGeometry.NearSegments);
-            data.Add(shape, ShapeGeometry.FarSegments);
+            foreach (var detail in Enum.GetValues<MeshDetail>())
+            {
+                data.Add(shape, ShapeGeometry.SegmentsFor(detail));
+            }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(AllShapesAtBothDetails))]
+    [MemberData(nameof(AllShapesAtEveryDetail))]
     public void FitsTheUnitCubeAndTouchesItsSides(Shape shape, int segments)
     {
         var mesh = ShapeGeometry.Build(shape, segments);
@@ -35,11 +37,15 @@ public sealed class ShapeGeometryTests
         }
         Assert.True(min.X >= -0.5001f && min.Y >= -0.5001f && min.Z >= -0.5001f, $"{shape} pokes out: {min}");
         Assert.True(max.X <= 0.5001f && max.Y <= 0.5001f && max.Z <= 0.5001f, $"{shape} pokes out: {max}");
-        // Every shape spans the full width and depth; all but the flat ones the full height too.
+        // Every shape spans the full width, and the full depth where its facets line up with the axes (a multiple
+        // of four around); all but the flat ones the full height too.
         Assert.Equal(-0.5f, min.X, 3);
         Assert.Equal(0.5f, max.X, 3);
-        Assert.Equal(-0.5f, min.Z, 2);
-        Assert.Equal(0.5f, max.Z, 2);
+        if (shape == Shape.Cube || segments % 4 == 0)
+        {
+            Assert.Equal(-0.5f, min.Z, 2);
+            Assert.Equal(0.5f, max.Z, 2);
+        }
         if (shape is not (Shape.Plane or Shape.Torus))
         {
             Assert.Equal(-0.5f, min.Y, 3);
@@ -72,11 +78,17 @@ public sealed class ShapeGeometryTests
     }
 
     [Fact]
-    public void FarMeshesAreCheaper()
+    public void EachCoarserDetailIsCheaper()
     {
+        var details = Enum.GetValues<MeshDetail>();
         foreach (var shape in new[] { Shape.Sphere, Shape.Capsule, Shape.Cylinder, Shape.Torus })
         {
-            Assert.True(ShapeGeometry.Build(shape, ShapeGeometry.FarSegments).VertexCount < ShapeGeometry.Build(shape).VertexCount * 0.7f, $"{shape}");
+            for (int i = 1; i < details.Length; i++)
+            {
+                int finer = ShapeGeometry.Build(shape, ShapeGeometry.SegmentsFor(details[i - 1])).VertexCount;
+                int coarser = ShapeGeometry.Build(shape, ShapeGeometry.SegmentsFor(details[i])).VertexCount;
+                Assert.True(coarser < finer * 0.8f, $"{shape} {details[i]}: {coarser} vertices against {finer}");
+            }
         }
         Assert.Throws<ArgumentOutOfRangeException>(() => ShapeGeometry.Build(Shape.Sphere, 2));
     }

@@ -1,0 +1,10 @@
+namespace RunBrawl.Desktop.Rendering;
+
+/// <summary>How finely a round shape is faceted: close up, small on screen, a dozen pixels across, or a few.</summary>
+public enum MeshDetail
+{
+    Near,
+    Far,
+    Distant,
+    Tiny,
+}
