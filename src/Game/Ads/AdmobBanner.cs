@@ -14,6 +14,9 @@ public sealed class AdmobBanner : Component
     private BannerView? _bannerView;
     public string Ad_Unit = "";
 
+    /// <summary>Asks again after a failed or unfilled load.</summary>
+    public AdLoadRetry? retry;
+
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
     // The view belongs to this unit; left behind it would stay on screen with nobody to remove it.
@@ -21,6 +24,7 @@ public sealed class AdmobBanner : Component
 
     public void LoadAd()
     {
+        retry?.Cancel();
         if (_bannerView == null)
         {
             CreateBannerView();
@@ -54,8 +58,16 @@ public sealed class AdmobBanner : Component
         {
             return;
         }
-        view.OnBannerAdLoaded += () => Engine.Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo());
-        view.OnBannerAdLoadFailed += error => Engine.Log.Error("Banner view failed to load an ad with error : " + error);
+        view.OnBannerAdLoaded += () =>
+        {
+            Engine.Log.Info("Banner view loaded an ad with response : " + view.GetResponseInfo());
+            retry?.Filled();
+        };
+        view.OnBannerAdLoadFailed += error =>
+        {
+            Engine.Log.Error(AdFailureLog.BannerLoadFailed + error);
+            retry?.Failed(LoadAd);
+        };
         view.OnAdPaid += value => Engine.Log.Info(string.Format(
             CultureInfo.InvariantCulture, "Banner view paid {0} {1}.", value.Value, value.CurrencyCode));
         view.OnAdImpressionRecorded += () => Engine.Log.Info("Banner view recorded an impression.");
@@ -71,6 +83,8 @@ public sealed class AdmobBanner : Component
             return;
         }
         Engine.Log.Info("Destroying banner ad.");
+        // A removed banner is not asked for again.
+        retry?.Cancel();
         _bannerView.Destroy();
         _bannerView = null;
     }

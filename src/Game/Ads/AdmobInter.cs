@@ -14,6 +14,10 @@ public sealed class AdmobInter : Component
     private InterstitialAd? interstitialAd;
     public string Ad_Unit = "";
     private Action? actionClose;
+    private Action? actionFailed;
+
+    /// <summary>Asks again after a failed or unfilled load.</summary>
+    public AdLoadRetry? retry;
 
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
@@ -27,6 +31,7 @@ public sealed class AdmobInter : Component
 
     public void LoadInterstitialAd()
     {
+        retry?.Cancel();
         if (interstitialAd != null)
         {
             interstitialAd.Destroy();
@@ -37,16 +42,21 @@ public sealed class AdmobInter : Component
         AdNetwork.Current?.LoadInterstitialAd(Ad_Unit, request, OnLoaded);
     }
 
-    /// <summary>Shows the loaded interstitial; <paramref name="onClose"/> runs when the player closes it.</summary>
-    public void ShowAd(string _place, Action? onClose)
+    /// <summary>
+    /// Shows the loaded interstitial; <paramref name="onClose"/> runs when the player closes it, and
+    /// <paramref name="onFailed"/> instead when none is ready or it fails to open.
+    /// </summary>
+    public void ShowAd(string _place, Action? onClose, Action? onFailed = null)
     {
         _ = _place;
         if (!CheckCanShow())
         {
-            Engine.Log.Error("Interstitial ad is not ready yet.");
+            Engine.Log.Error(AdFailureLog.InterstitialNotReady);
+            onFailed?.Invoke();
             return;
         }
         actionClose = onClose;
+        actionFailed = onFailed;
         Engine.Log.Info("Showing interstitial ad.");
         interstitialAd!.Show();
     }
@@ -63,9 +73,11 @@ public sealed class AdmobInter : Component
         }
         if (ad == null || error != null)
         {
-            Engine.Log.Error("interstitial ad failed to load an ad with error : " + error);
+            Engine.Log.Error(AdFailureLog.InterstitialLoadFailed + error);
+            retry?.Failed(LoadInterstitialAd);
             return;
         }
+        retry?.Filled();
         Engine.Log.Info("Interstitial ad loaded with response : " + ad.GetResponseInfo());
         interstitialAd = ad;
         ListenToAdEvents(ad);
@@ -86,8 +98,9 @@ public sealed class AdmobInter : Component
         };
         ad.OnAdFullScreenContentFailed += error =>
         {
-            Engine.Log.Error("Interstitial ad failed to open full screen content with error : " + error);
+            Engine.Log.Error(AdFailureLog.InterstitialShowFailed + error);
             LoadInterstitialAd();
+            actionFailed?.Invoke();
         };
     }
 }

@@ -56,12 +56,14 @@ public sealed class AdmobManager : Component
         }
         maxBackFromAds = true;
         PlayerPrefSave.InterReady = 0;
-        inter?.ShowAd(placement, () =>
+        void Closed()
         {
             _action?.Invoke();
             maxBackFromAds = false;
             PlayerPrefSave.InterInterval = 0;
-        });
+        }
+        // A show that fails comes back as a close would, or the pacing would wait for it for the rest of the launch.
+        ShowInterstitial(placement, Closed);
     }
 
     /// <summary>An interstitial gated only by the first level: the idle countdown and the result screens use it.</summary>
@@ -72,14 +74,15 @@ public sealed class AdmobManager : Component
             return;
         }
         maxBackFromAds = true;
-        inter?.ShowAd(placement, () =>
+        void Closed()
         {
             _action?.Invoke();
             maxBackFromAds = false;
             canDoInter = true;
             PlayerPrefSave.InterInterval = 0;
             PlayerPrefSave.InterReady = 0;
-        });
+        }
+        ShowInterstitial(placement, Closed);
     }
 
     /// <summary>A rewarded ad: <paramref name="complete"/> when it closes after being shown, <paramref name="fail"/> when it cannot be shown.</summary>
@@ -107,6 +110,16 @@ public sealed class AdmobManager : Component
     }
 
     public void HideBanner() => banner?.DestroyAd();
+
+    private void ShowInterstitial(string placement, Action closed)
+    {
+        if (inter is null)
+        {
+            closed();
+            return;
+        }
+        inter.ShowAd(placement, closed, closed);
+    }
 
     private void DelayShowAppOpen() => openApp?.ShowAdIfAvailable();
 }

@@ -21,6 +21,9 @@ public sealed class AdmobOpenApp : Component
 
     private AdNetwork? _subscribed;
 
+    /// <summary>Asks again after a failed or unfilled load.</summary>
+    public AdLoadRetry? retry;
+
     public bool IsAdAvailable => ad != null && (Engine.WallClock.UtcNow - loadTime).TotalHours < ExpiryHours;
 
     protected override void Awake() => Ad_Unit = isTest ? _idtest : AD_UNIT_ID_Android;
@@ -48,6 +51,7 @@ public sealed class AdmobOpenApp : Component
 
     public void LoadAd()
     {
+        retry?.Cancel();
         var request = new AdRequest();
         AdNetwork.Current?.LoadAppOpenAd(Ad_Unit, ScreenOrientation.Portrait, request, OnLoaded);
     }
@@ -103,8 +107,10 @@ public sealed class AdmobOpenApp : Component
         if (error != null)
         {
             Engine.Log.Info(string.Format(CultureInfo.InvariantCulture, "Failed to load the ad. (reason: {0})", error.GetMessage()));
+            retry?.Failed(LoadAd);
             return;
         }
+        retry?.Filled();
         ad = loaded;
         loadTime = Engine.WallClock.UtcNow;
     }

@@ -20,6 +20,9 @@ public sealed class AdmobReward : Component
 
     public string Ad_Unit = "";
 
+    /// <summary>Asks again after a failed or unfilled load.</summary>
+    public AdLoadRetry? retry;
+
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
     protected override void Start() => LoadRewardedAd();
@@ -32,6 +35,7 @@ public sealed class AdmobReward : Component
 
     public void LoadRewardedAd()
     {
+        retry?.Cancel();
         if (rewardedAd != null)
         {
             rewardedAd.Destroy();
@@ -67,9 +71,11 @@ public sealed class AdmobReward : Component
         }
         if (ad == null || error != null)
         {
-            Engine.Log.Error("Rewarded ad failed to load an ad with error : " + error);
+            Engine.Log.Error(AdFailureLog.RewardedLoadFailed + error);
+            retry?.Failed(LoadRewardedAd);
             return;
         }
+        retry?.Filled();
         Engine.Log.Info("Rewarded ad loaded with response : " + ad.GetResponseInfo());
         rewardedAd = ad;
         ListenToAdEvents(ad);
@@ -94,7 +100,7 @@ public sealed class AdmobReward : Component
         };
         ad.OnAdFullScreenContentFailed += error =>
         {
-            Engine.Log.Error("Rewarded ad failed to open full screen content with error : " + error);
+            Engine.Log.Error(AdFailureLog.RewardedShowFailed + error);
             LoadRewardedAd();
             fail?.Invoke();
         };

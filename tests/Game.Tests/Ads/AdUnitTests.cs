@@ -86,8 +86,8 @@ public class AdUnitTests
         Assert.Single(errors, e => e.StartsWith("Banner view failed to load an ad with error : Code: 3,", StringComparison.Ordinal));
         Assert.Equal(3, errors.Count);
         Assert.Contains(world.Lines, l => l is { Level: LogLevel.Info, Text: "Failed to load the ad. (reason: No fill.)" });
-        // No timer retries a failed load.
-        world.Run(5);
+        // The first retry waits 5 s after the answer.
+        world.Run(4.8);
         Assert.Equal(1, world.Count("Loading the interstitial ad."));
         Assert.Equal(1, world.Count("Loading the rewarded ad."));
     }

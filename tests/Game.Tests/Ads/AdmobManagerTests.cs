@@ -103,18 +103,27 @@ public class AdmobManagerTests
         Assert.Equal((0, 0), (PlayerPrefSave.InterInterval, PlayerPrefSave.InterReady));
     }
 
-    [Fact]
-    public void AnInterstitialThatIsNotLoadedLeavesTheRequestFlagsSet()
+    [Theory]
+    [InlineData(AdFillMode.NoFill, false)]
+    [InlineData(AdFillMode.NoFill, true)]
+    [InlineData(AdFillMode.Fail, false)]
+    [InlineData(AdFillMode.Fail, true)]
+    public void AnInterstitialThatCannotShowComesBackAsACloseWouldSoThePacingGoesOn(AdFillMode mode, bool copy)
     {
-        using var world = Started(AdFillMode.NoFill);
+        using var world = Started(mode);
+        world.Manager.canDoInter = false;
+        PlayerPrefSave.InterInterval = 7;
         int closes = 0;
 
-        world.Manager.ShowInter("BtnContinue", () => closes++);
-        world.Run(2);
+        Request(world.Manager, copy, () => closes++);
+        world.Run(0.5);
 
-        Assert.True(world.Manager.maxBackFromAds);
-        Assert.Equal(0, PlayerPrefSave.InterReady);
-        Assert.Equal(0, closes);
+        // Not loaded (no fill) or failed to open: either way nothing is on screen and nothing is waited for.
+        Assert.Null(world.Network.ShowingFormat);
+        Assert.Equal(1, closes);
+        Assert.False(world.Manager.maxBackFromAds);
+        Assert.Equal(copy, world.Manager.canDoInter);
+        Assert.Equal((0, 0), (PlayerPrefSave.InterInterval, PlayerPrefSave.InterReady));
     }
 
     [Fact]

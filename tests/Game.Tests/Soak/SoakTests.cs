@@ -22,14 +22,18 @@ public class SoakTests
         _output = output;
     }
 
-    [Fact]
-    public void TheBotPlaysLevelAfterLevelWithNothingBuildingUp()
+    /// <summary>No fill and failing shows are the network doing as asked: the soak passes and counts their lines apart.</summary>
+    [Theory]
+    [InlineData(AdFillMode.Fill)]
+    [InlineData(AdFillMode.NoFill)]
+    [InlineData(AdFillMode.Fail)]
+    public void TheBotPlaysLevelAfterLevelWithNothingBuildingUp(AdFillMode ads)
     {
-        int levels = LevelsToPlay();
+        int levels = ads == AdFillMode.Fill ? LevelsToPlay() : 6;
         using var folder = new TempFolder();
         using var progress = new StringWriter(CultureInfo.InvariantCulture);
 
-        var result = SoakRun.Play(new GameOptions { SaveFolder = folder.Path, Seed = 7, AdMode = AdFillMode.Fill }, levels, progress);
+        var result = SoakRun.Play(new GameOptions { SaveFolder = folder.Path, Seed = 7, AdMode = ads }, levels, progress);
 
         SoakRun.Summarize(result, progress);
         _output.WriteLine(progress.ToString());
@@ -40,6 +44,7 @@ public class SoakTests
         Assert.True(result.Upgrades > 0, "the bot bought nothing");
         Assert.True(result.LowestMoney >= 0, $"money went to {result.LowestMoney}");
         Assert.Equal(0, result.ErrorLines);
+        Assert.Equal(ads != AdFillMode.Fill, result.AdFailureLines > 0);
     }
 
     public static TheoryData<long[], int[], int[], string?> Figures => new()

@@ -16,10 +16,18 @@ public static class AdsBuilder
         }
         var root = new SceneObject("AdmobManager");
         var manager = root.AddComponent<AdmobManager>();
-        manager.openApp = new SceneObject("OpenApp", root).AddComponent<AdmobOpenApp>();
-        manager.banner = new SceneObject("Banner", root).AddComponent<AdmobBanner>();
-        manager.inter = new SceneObject("Inter", root).AddComponent<AdmobInter>();
-        manager.reward = new SceneObject("Reward", root).AddComponent<AdmobReward>();
+        var openApp = new SceneObject("OpenApp", root);
+        manager.openApp = openApp.AddComponent<AdmobOpenApp>();
+        manager.openApp.retry = openApp.AddComponent<AdLoadRetry>();
+        var banner = new SceneObject("Banner", root);
+        manager.banner = banner.AddComponent<AdmobBanner>();
+        manager.banner.retry = banner.AddComponent<AdLoadRetry>();
+        var inter = new SceneObject("Inter", root);
+        manager.inter = inter.AddComponent<AdmobInter>();
+        manager.inter.retry = inter.AddComponent<AdLoadRetry>();
+        var reward = new SceneObject("Reward", root);
+        manager.reward = reward.AddComponent<AdmobReward>();
+        manager.reward.retry = reward.AddComponent<AdLoadRetry>();
 
         network.Presenter = AdOverlayBuilder.Build();
         AdBannerStripBuilder.Build(root.AddComponent<AdBannerStrip>());

@@ -1,6 +1,8 @@
+using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
@@ -17,6 +19,7 @@ public sealed class BotSession : IDisposable
     private readonly List<LogLine> _lines = new();
     private readonly List<string> _errors = new();
     private readonly List<AudioEvent> _sounds = new();
+    private readonly bool _adsFail;
 
     /// <param name="options">How to start the game (save folder, seed, ads).</param>
     /// <param name="skill">The bot's skill, 0 to 1 (see <see cref="AutoplayBot.Skill"/>).</param>
@@ -25,6 +28,7 @@ public sealed class BotSession : IDisposable
     {
         ArgumentNullException.ThrowIfNull(options);
         App = GameApp.Start(options);
+        _adsFail = options.AdMode != AdFillMode.Fill;
         Probe = new GameProbe(App);
         Bot = new AutoplayBot(Probe) { Enabled = true, Skill = skill, Shops = shops };
     }
@@ -38,8 +42,11 @@ public sealed class BotSession : IDisposable
     /// <summary>Error lines of the engine's log so far (the first ones, up to a few dozen).</summary>
     public IReadOnlyList<string> Errors => _errors;
 
-    /// <summary>How many error lines the log has had.</summary>
+    /// <summary>How many error lines the log has had, leaving out the ad failures that the ad mode asked for.</summary>
     public int ErrorCount { get; private set; }
+
+    /// <summary>Error lines of unfilled loads and failed shows, under <c>--ads nofill</c> or <c>fail</c>.</summary>
+    public int AdFailureCount { get; private set; }
 
     /// <summary>Runs after every frame (checks that must hold at all times).</summary>
     public event Action? FrameEnded;
@@ -112,7 +119,11 @@ public sealed class BotSession : IDisposable
         App.Engine.Log.Drain(_lines);
         foreach (var line in _lines)
         {
-            if (line.Level == LogLevel.Error)
+            if (line.Level == LogLevel.Error && _adsFail && AdFailureLog.IsNetworkFailure(line.Text))
+            {
+                AdFailureCount++;
+            }
+            else if (line.Level == LogLevel.Error)
             {
                 ErrorCount++;
                 if (_errors.Count < 32)

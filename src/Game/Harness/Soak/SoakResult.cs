@@ -5,7 +5,8 @@ namespace RunBrawl.Game.Harness.Soak;
 /// <param name="Wins">Attempts won.</param>
 /// <param name="Upgrades">Upgrades bought over the run.</param>
 /// <param name="LowestMoney">The fewest coins stored at the end of any frame.</param>
-/// <param name="ErrorLines">Error lines in the engine's log.</param>
+/// <param name="ErrorLines">Error lines in the engine's log, leaving out the ad failures the ad mode asked for.</param>
+/// <param name="AdFailureLines">Error lines of unfilled loads and failed shows under <c>--ads nofill|fail</c>.</param>
 /// <param name="Memory">Managed heap bytes after a full collection, at each level's menu.</param>
 /// <param name="Objects">Live scene objects at each level's menu.</param>
 /// <param name="GameSeconds">Simulated seconds played.</param>
@@ -17,6 +18,7 @@ public sealed record SoakResult(
     int Upgrades,
     double LowestMoney,
     int ErrorLines,
+    int AdFailureLines,
     IReadOnlyList<long> Memory,
     IReadOnlyList<int> Objects,
     double GameSeconds,

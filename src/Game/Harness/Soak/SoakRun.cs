@@ -86,7 +86,7 @@ public static class SoakRun
         {
             problems.Add("the bot bought no upgrade");
         }
-        return new SoakResult(levels, wins, upgrades, lowest, session.ErrorCount, memory, objects,
+        return new SoakResult(levels, wins, upgrades, lowest, session.ErrorCount, session.AdFailureCount, memory, objects,
             session.App.Engine.Time.RealTime, clock.Elapsed.TotalSeconds, problems);
     }
 
@@ -160,6 +160,10 @@ public static class SoakRun
         {
             output.WriteLine(string.Format(c, "after the warm-up: heap {0:0.0} to {1:0.0} MB, scene objects {2} to {3}; lowest money {4:0}",
                 measured.Min() / 1048576.0, measured.Max() / 1048576.0, counted.Min(), counted.Max(), result.LowestMoney));
+        }
+        if (result.AdFailureLines > 0)
+        {
+            output.WriteLine(string.Format(c, "{0} ad failure lines logged (no fill or failed shows, as the ad mode asks)", result.AdFailureLines));
         }
         foreach (var problem in result.Problems)
         {
