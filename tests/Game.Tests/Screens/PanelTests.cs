@@ -110,9 +110,11 @@ public class PanelTests
         stage.Pause.BtnUnpause();
 
         Assert.Equal((true, false, 1f), (stage.Manager.gameStart, stage.Manager.uiPause.ActiveSelf, stage.Engine.Time.TimeScale));
-        // With ads on, the request passed its gate: the cooldown flag dropped and an ad is out.
+        // With ads on, the request passed its gate and spent the cooldown; the stage's network has no fill, so the
+        // show failed and came back as a close would, leaving nothing for the pacing to wait for.
         Assert.Equal(adsOff ? 1 : 0, PlayerPrefSave.InterReady);
-        Assert.Equal(!adsOff, stage.Facade.maxBackFromAds);
+        Assert.False(stage.Facade.maxBackFromAds);
+        Assert.False(stage.Engine.Time.IsHeld);
     }
 
     [Theory]
