@@ -64,6 +64,7 @@ public static class Program
                         Log = log,
                         Seed = options.Seed ?? defaults.Seed,
                         AdMode = options.AdMode,
+                        DevMode = options.Dev,
                         AudioBackend = audio.Backend,
                         Clips = audio.Clips,
                         Music = audio.Music,

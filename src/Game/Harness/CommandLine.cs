@@ -11,6 +11,7 @@ public sealed class CommandLine
           --save-dir DIR          keep saved progress in DIR (default: the user's data folder)
           --seed N                seed of the game's random numbers (a whole number)
           --ads fill|nofill|fail  how the simulated ad network answers (default: fill)
+          --dev                   developer switch: the settings drop-down gets a button that adds coins
           --headless              run without a window, 60 steps a second, as fast as possible
           --script FILE|-         run a harness script from FILE, or from standard input with -
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
@@ -31,6 +32,9 @@ public sealed class CommandLine
     public AdFillMode AdMode { get; private init; } = AdFillMode.Fill;
 
     public bool Headless { get; private init; }
+
+    /// <summary>The developer switch: the test coin button is shown.</summary>
+    public bool Dev { get; private init; }
 
     /// <summary>The script file, or "-" for standard input.</summary>
     public string? ScriptPath { get; private init; }
@@ -63,7 +67,7 @@ public sealed class CommandLine
         double? at = null;
         var ads = AdFillMode.Fill;
         GateChoice? gates = null;
-        bool headless = false, help = false, balance = false;
+        bool headless = false, help = false, balance = false, dev = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -98,6 +102,10 @@ public sealed class CommandLine
                 case "--headless":
                     NoValue(name, inline);
                     headless = true;
+                    break;
+                case "--dev":
+                    NoValue(name, inline);
+                    dev = true;
                     break;
                 case "--balance":
                     NoValue(name, inline);
@@ -188,6 +196,7 @@ public sealed class CommandLine
             Seed = seed,
             AdMode = ads,
             Headless = headless,
+            Dev = dev,
             ScriptPath = script,
             ScreenshotPath = screenshot,
             ScreenshotAt = at,

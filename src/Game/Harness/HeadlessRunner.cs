@@ -116,6 +116,7 @@ public static class HeadlessRunner
             SaveFolder = saveFolder,
             Seed = options.Seed ?? defaults.Seed,
             AdMode = options.AdMode,
+            DevMode = options.Dev,
             WallClockStart = GameOptions.HeadlessCalendarStart,
         });
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);

@@ -27,6 +27,9 @@ public sealed class GameOptions
 
     public AdFillMode AdMode { get; init; } = AdFillMode.Fill;
 
+    /// <summary>Developer switch: shows the test button that adds coins. Players never see it.</summary>
+    public bool DevMode { get; init; }
+
     /// <summary>Where a headless run's calendar starts, so its dates do not hang on the machine's clock.</summary>
     public static readonly DateTime HeadlessCalendarStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 

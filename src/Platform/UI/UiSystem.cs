@@ -6,7 +6,8 @@ namespace RunBrawl.Platform.UI;
 
 /// <summary>
 /// Routes the pointer to UI buttons: the topmost button or raycast target under a press receives it, and a
-/// release on the same button clicks it. A modal root (a full-screen advertisement) takes all input.
+/// release on the same button clicks it. A modal root (a full-screen advertisement) takes all input. Queued taps
+/// (keys, harness, bot) go through the same hit test: a button the pointer cannot reach cannot be tapped.
 /// </summary>
 public sealed class UiSystem
 {
@@ -14,6 +15,7 @@ public sealed class UiSystem
     private readonly InputState _input;
     private readonly List<UIButton> _buttons = new();
     private readonly List<UIRect> _drawList = new();
+    private readonly List<UIRect> _hitList = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<IPointerHandler> _handlers = new();
     private readonly Queue<UIButton> _taps = new();
@@ -46,14 +48,17 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>Active, interactable buttons that the pointer could reach now, in draw order.</summary>
+    /// <summary>
+    /// Active, interactable buttons that the pointer could reach now, in draw order: a press at the middle of the
+    /// button would land on it, not on a panel's backdrop or another button drawn over it.
+    /// </summary>
     public void GetReachableButtons(List<UIButton> into)
     {
         GetDrawList(_drawList);
         foreach (var rect in _drawList)
         {
             var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is not null && button.IsActiveAndEnabled && button.Interactable && InModalScope(rect.SceneObject))
+            if (button is not null && IsReachable(button, rect, _drawList))
             {
                 into.Add(button);
             }
@@ -61,7 +66,22 @@ public sealed class UiSystem
         _drawList.Clear();
     }
 
-    /// <summary>A press and release on the button, handled at the start of the next frame.</summary>
+    /// <summary>True when a press at the middle of the button would land on it now.</summary>
+    public bool IsReachable(UIButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var rect = button.SceneObject.GetComponent<UIRect>();
+        if (rect is null)
+        {
+            return false;
+        }
+        GetDrawList(_hitList);
+        bool reachable = IsReachable(button, rect, _hitList);
+        _hitList.Clear();
+        return reachable;
+    }
+
+    /// <summary>A press and release on the button, handled at the start of the next frame if it is still reachable then.</summary>
     public void QueueTap(UIButton button) => _taps.Enqueue(button);
 
     /// <summary>Every active UI rectangle in draw order: top-level rectangles by sort order, then depth first.</summary>
@@ -120,7 +140,7 @@ public sealed class UiSystem
         while (_taps.Count > 0)
         {
             var button = _taps.Dequeue();
-            if (button.IsActiveAndEnabled && button.Interactable)
+            if (IsReachable(button))
             {
                 NotifyHandlers(button.SceneObject, down: true);
                 NotifyHandlers(button.SceneObject, down: false);
@@ -148,12 +168,34 @@ public sealed class UiSystem
         }
     }
 
+    private bool IsReachable(UIButton button, UIRect rect, List<UIRect> drawList)
+    {
+        if (!button.IsActiveAndEnabled || !button.Interactable || !InModalScope(rect.SceneObject))
+        {
+            return false;
+        }
+        rect.GetWorldRect(out var min, out var size);
+        // A button folded to nothing (a closed drop-down) is on no pixel.
+        if (MathF.Abs(size.X) < 1f || MathF.Abs(size.Y) < 1f)
+        {
+            return false;
+        }
+        return ReferenceEquals(HitTest(min + (size * 0.5f), drawList), button);
+    }
+
     private UIButton? HitTest(Vector2 point)
     {
         GetDrawList(_drawList);
+        var hit = HitTest(point, _drawList);
+        _drawList.Clear();
+        return hit;
+    }
+
+    private UIButton? HitTest(Vector2 point, List<UIRect> drawList)
+    {
         UIButton? hit = null;
         bool blocked = false;
-        foreach (var rect in _drawList)
+        foreach (var rect in drawList)
         {
             if (!InModalScope(rect.SceneObject) || !rect.Contains(point))
             {
@@ -170,7 +212,6 @@ public sealed class UiSystem
                 blocked = true;
             }
         }
-        _drawList.Clear();
         return blocked ? null : hit;
     }
 

@@ -8,13 +8,14 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--save-dir", "saves dir", "--seed", "-42", "--ads=nofill", "--headless", "--script", "-" });
+        var options = CommandLine.Parse(new[] { "--save-dir", "saves dir", "--seed", "-42", "--ads=nofill", "--headless", "--script", "-", "--dev" });
 
         Assert.Equal("saves dir", options.SaveDir);
         Assert.Equal(-42, options.Seed);
         Assert.Equal(AdFillMode.NoFill, options.AdMode);
         Assert.True(options.Headless);
         Assert.Equal("-", options.ScriptPath);
+        Assert.True(options.Dev);
         Assert.False(options.Help);
     }
 
@@ -27,6 +28,7 @@ public class CommandLineTests
         Assert.Null(options.Seed);
         Assert.Null(options.SaveDir);
         Assert.Equal(AdFillMode.Fill, options.AdMode);
+        Assert.False(options.Dev);
     }
 
     [Theory]
@@ -61,6 +63,7 @@ public class CommandLineTests
     [InlineData("play", "unexpected argument \"play\" (try --help)")]
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--headless=yes", "--headless takes no value, got \"yes\"")]
+    [InlineData("--dev=1", "--dev takes no value, got \"1\"")]
     [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at SECONDS")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]

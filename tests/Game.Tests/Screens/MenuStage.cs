@@ -18,9 +18,9 @@ namespace RunBrawl.Game.Tests.Screens;
 /// </summary>
 internal sealed class MenuStage : IDisposable
 {
-    public MenuStage(AdFillMode ads = AdFillMode.NoFill, Action? beforeLevel = null, string? saveFolder = null)
+    public MenuStage(AdFillMode ads = AdFillMode.NoFill, Action? beforeLevel = null, string? saveFolder = null, bool dev = false)
     {
-        Game = new GameFixture(ads: ads, saveFolder: saveFolder);
+        Game = new GameFixture(ads: ads, saveFolder: saveFolder, dev: dev);
         Step();
         Facade.openApp = null;
         beforeLevel?.Invoke();
@@ -61,7 +61,9 @@ internal sealed class MenuStage : IDisposable
     /// <summary>Taps a button the way the harness does: press and release at the start of the next frame.</summary>
     public void Tap(string path)
     {
-        Engine.Ui.QueueTap(Find<UIButton>(path));
+        var button = Find<UIButton>(path);
+        Assert.True(Engine.Ui.IsReachable(button), path + " is covered or hidden: no player could tap it");
+        Engine.Ui.QueueTap(button);
         Step();
     }
 

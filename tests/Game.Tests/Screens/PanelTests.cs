@@ -55,9 +55,20 @@ public class PanelTests
     [Fact]
     public void TheTestButtonAddsFiveThousandCoins()
     {
-        using var stage = new MenuStage();
+        using var stage = new MenuStage(dev: true);
+        stage.Tap("uiBase/BtnSetting");
+        stage.Run(0.6);
         stage.Tap("uiBase/settingRect/BtnHack");
         Assert.Equal((5100d, "5,1K"), (PlayerPrefSave.Money, stage.TopBar.txtMoney!.Text));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheTestButtonIsThereOnlyWithTheDeveloperSwitch(bool dev)
+    {
+        using var stage = new MenuStage(dev: dev);
+        Assert.Equal(dev, stage.TopBar.settingRect!.SceneObject.Find("BtnHack") is not null);
     }
 
     [Theory]
@@ -89,6 +100,9 @@ public class PanelTests
         Assert.Equal(new[] { true, false }, MenuStage.Looks(stage.Pause.btnSound!));
         Assert.Equal(new[] { true, false }, MenuStage.Looks(stage.Manager.btnSound!));
 
+        stage.Manager.uiPause.SetActive(false);
+        stage.Tap("uiBase/BtnSetting");
+        stage.Run(0.6);
         stage.Tap("uiBase/settingRect/btnMusic");
         stage.Tap("uiBase/settingRect/btnSound");
         Assert.Equal((1f, 0f), (PlayerPrefSave.Sound, PlayerPrefSave.Music));

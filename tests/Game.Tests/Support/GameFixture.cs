@@ -28,7 +28,8 @@ public sealed class GameFixture : IDisposable
     /// <param name="seed">Seed of the game's random numbers.</param>
     /// <param name="ads">How the simulated ad network answers.</param>
     /// <param name="saveFolder">Reuse saved progress (a second launch); a fresh temp folder when null.</param>
-    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null)
+    /// <param name="dev">The developer switch (the test coin button).</param>
+    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false)
     {
         if (saveFolder is null)
         {
@@ -36,7 +37,7 @@ public sealed class GameFixture : IDisposable
             saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
-        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads });
+        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads, DevMode = dev });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);
         var tap = AudioTap.Install(App.Engine.Audio);

@@ -81,4 +81,55 @@ public class UiSystemTests
         Assert.Equal(new Vector2(200, 0), size);
         Assert.Equal(new Vector2(170, 480), min);
     }
+
+    /// <summary>Queued taps (keys, harness, bot) reach exactly the buttons a press at their middle would.</summary>
+    [Theory]
+    [InlineData("in the open", true)]
+    [InlineData("under a panel's backdrop", false)]
+    [InlineData("under another button", false)]
+    [InlineData("folded to nothing", false)]
+    [InlineData("on the panel over it", true)]
+    public void ATapReachesOnlyWhatThePointerCouldPress(string where, bool reachable)
+    {
+        var t = new TestEngine();
+        int clicks = 0;
+        var target = Button("target", new Vector2(200, 200), new Vector2(100, 60));
+        target.OnClick.Add(() => clicks++);
+        switch (where)
+        {
+            case "under a panel's backdrop":
+                Backdrop("panel");
+                break;
+            case "under another button":
+                Button("cover", new Vector2(200, 200), new Vector2(40, 40));
+                break;
+            case "folded to nothing":
+                target.Transform.LocalScale = new Vector3(1, 0, 1);
+                break;
+            case "on the panel over it":
+                var panel = Backdrop("panel");
+                target.SceneObject.SetParent(panel);
+                break;
+        }
+
+        var buttons = new List<UIButton>();
+        t.Engine.Ui.GetReachableButtons(buttons);
+        Assert.Equal(reachable, buttons.Contains(target));
+        Assert.Equal(reachable, t.Engine.Ui.IsReachable(target));
+        t.Engine.Ui.QueueTap(target);
+        t.Step();
+        Assert.Equal(reachable ? 1 : 0, clicks);
+    }
+
+    private static SceneObject Backdrop(string name)
+    {
+        var panel = new SceneObject(name);
+        var rect = panel.AddComponent<UIRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = Vector2.Zero;
+        rect.SortOrder = 40;
+        panel.AddComponent<UIImage>().RaycastTarget = true;
+        return panel;
+    }
 }

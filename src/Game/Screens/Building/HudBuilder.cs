@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Ads;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Controls;
@@ -26,9 +27,11 @@ public static class HudBuilder
         var top = UiFactory.Screen("uiBase", TopBarOrder);
         var uiBase = top.AddComponent<UIBase>();
         var keys = top.AddComponent<DesktopKeys>();
+        keys.topBar = uiBase;
+        keys.closeAd = (ctx.App.Ads.Presenter as AdOverlay)?.btnClose;
         Coins(top, uiBase);
         Level(top, uiBase);
-        var (dropSound, dropMusic) = DropDown(top, uiBase);
+        var (dropSound, dropMusic) = DropDown(top, uiBase, keys, ctx.App.Options.DevMode);
         gm.uiBase = uiBase;
 
         var pause = PausePanel(gm, keys, out var pauseSound, out var pauseMusic);
@@ -58,18 +61,24 @@ public static class HudBuilder
         uiBase.txtLevel = UiFactory.Text(pill, "txtLevel", "Level 1", Vector2.Zero, new Vector2(166f, 56f), 36f);
     }
 
-    /// <summary>The gear and the drop-down under it: sound, music and the coin test button.</summary>
-    private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase)
+    /// <summary>The gear and the drop-down under it: sound, music and, with the developer switch, the coin test button.</summary>
+    private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase, DesktopKeys keys, bool dev)
     {
-        PanelParts.Button(top, "BtnSetting", "", new Vector2(52f, -52f), new Vector2(72f, 72f), UiFactory.Cool, uiBase.BtnSetting,
+        keys.settingToggle = PanelParts.Button(top, "BtnSetting", "", new Vector2(52f, -52f), new Vector2(72f, 72f), UiFactory.Cool, uiBase.BtnSetting,
             icon: "gear", anchor: TopLeft);
-        var drop = UiFactory.Rect(top, "settingRect", new Vector2(52f, -96f), new Vector2(96f, 300f), TopLeft, new Vector2(0.5f, 1f));
+        // Positions count down from the drop-down's top edge, so the test button can sit below the toggles or not at all.
+        float height = dev ? 300f : 190f;
+        var drop = UiFactory.Rect(top, "settingRect", new Vector2(52f, -96f), new Vector2(96f, height), TopLeft, new Vector2(0.5f, 1f));
         UiFactory.Image(drop, PanelParts.Pill);
         uiBase.settingRect = drop.GetComponent<UIRect>();
-        var sound = VolumeSwitch(drop, "btnSound", VolumeChannel.Sound, new Vector2(0f, 95f), 70f, "");
-        var music = VolumeSwitch(drop, "btnMusic", VolumeChannel.Music, new Vector2(0f, 10f), 70f, "");
-        UiFactory.Text(drop, "TestCaption", "TEST", new Vector2(0f, -48f), new Vector2(90f, 26f), 20f, UiFactory.Accent);
-        PanelParts.Button(drop, "BtnHack", "+5K", new Vector2(0f, -100f), new Vector2(80f, 64f), UiFactory.Accent, uiBase.BtnHack, 28f);
+        Vector2 FromTop(float y) => new(0f, (height / 2f) - y);
+        var sound = VolumeSwitch(drop, "btnSound", VolumeChannel.Sound, FromTop(55f), 70f, "");
+        var music = VolumeSwitch(drop, "btnMusic", VolumeChannel.Music, FromTop(140f), 70f, "");
+        if (dev)
+        {
+            UiFactory.Text(drop, "TestCaption", "TEST", FromTop(198f), new Vector2(90f, 26f), 20f, UiFactory.Accent);
+            PanelParts.Button(drop, "BtnHack", "+5K", FromTop(250f), new Vector2(80f, 64f), UiFactory.Accent, uiBase.BtnHack, 28f);
+        }
         return (sound, music);
     }
 

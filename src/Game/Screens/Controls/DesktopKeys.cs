@@ -5,61 +5,76 @@ using RunBrawl.Platform.UI;
 namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
-/// Keyboard habits of desktop players, as taps on the screens' own buttons: Esc closes the topmost panel, or
-/// pauses the run, or asks to quit from the menu; P pauses and resumes; Enter starts from the menu.
+/// Keyboard habits of desktop players, as taps on the screens' own buttons, always on the topmost thing: Esc
+/// closes the ad (once it may be closed), then the topmost panel, then the settings drop-down, or else pauses the
+/// run or asks to quit from the menu; P pauses and resumes; Enter starts from the menu. A key only presses a
+/// button a tap could reach, so nothing under a panel, a dialog or an ad answers it.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
+    public UIButton? closeAd;
     public UIButton? closeExit;
     public UIButton? closeSetting;
     public UIButton? unpause;
+    public UIBase? topBar;
+    public UIButton? settingToggle;
     public UIButton? openPause;
     public UIButton? openExit;
     public UIButton? play;
 
-    private UIButton?[] _escape = Array.Empty<UIButton?>();
     private UIButton?[] _pause = Array.Empty<UIButton?>();
 
-    protected override void Start()
-    {
-        // Topmost first: a panel over the run closes before the run itself is paused.
-        _escape = new[] { closeExit, closeSetting, unpause, openPause, openExit };
-        _pause = new[] { unpause, openPause };
-    }
+    protected override void Start() => _pause = new[] { unpause, openPause };
 
     protected override void Update()
     {
         var input = Engine.Input;
-        // A full-screen ad owns every input until it closes.
-        if (input.Captured)
-        {
-            return;
-        }
         if (input.WasKeyPressed(Key.Escape))
         {
-            TapFirstLive(_escape);
+            Escape();
         }
         else if (input.WasKeyPressed(Key.P))
         {
-            TapFirstLive(_pause);
+            TapFirstReachable(_pause);
         }
-        else if (input.WasKeyPressed(Key.Enter) && IsLive(play))
+        else if (input.WasKeyPressed(Key.Enter))
         {
-            Engine.Ui.QueueTap(play!);
+            TapIfReachable(play);
         }
     }
 
-    private void TapFirstLive(UIButton?[] buttons)
+    private void Escape()
+    {
+        // Topmost first: the ad, the quit dialog, the help card and the pause panel each cover what follows.
+        if (TapIfReachable(closeAd) || TapIfReachable(closeExit) || TapIfReachable(closeSetting) || TapIfReachable(unpause))
+        {
+            return;
+        }
+        if (topBar is { settingOpen: true } && TapIfReachable(settingToggle))
+        {
+            return;
+        }
+        _ = TapIfReachable(openPause) || TapIfReachable(openExit);
+    }
+
+    private void TapFirstReachable(UIButton?[] buttons)
     {
         foreach (var button in buttons)
         {
-            if (IsLive(button))
+            if (TapIfReachable(button))
             {
-                Engine.Ui.QueueTap(button!);
                 return;
             }
         }
     }
 
-    private static bool IsLive(UIButton? button) => button is not null && button.IsActiveAndEnabled && button.Interactable;
+    private bool TapIfReachable(UIButton? button)
+    {
+        if (button is null || !Engine.Ui.IsReachable(button))
+        {
+            return false;
+        }
+        Engine.Ui.QueueTap(button);
+        return true;
+    }
 }
