@@ -120,6 +120,9 @@ internal static unsafe class ImagePainter
                 float radius = MathF.Min(18f, shortSide * 0.3f);
                 Raylib.DrawRectangleRounded(rect, 2f * radius / shortSide, 8, color);
                 break;
+            case ImageShape.Pill:
+                Raylib.DrawRectangleRounded(rect, 1f, 12, color);
+                break;
             default:
                 Raylib.DrawRectangleRec(rect, color);
                 break;

@@ -4,7 +4,11 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Ads;
 
-/// <summary>Shows the bottom banner strip while the network has a banner on show, with that banner's house ad.</summary>
+/// <summary>
+/// Shows the bottom banner strip while the network has a banner on show, with that banner's house ad. The strip
+/// owns its place: the screens lay out above it while a banner is loaded, it takes the taps that land on it, and it
+/// steps aside while a full-screen ad covers everything.
+/// </summary>
 public sealed class AdBannerStrip : Component
 {
     public SceneObject? strip;
@@ -15,6 +19,10 @@ public sealed class AdBannerStrip : Component
     public UIImage? openImage;
 
     private string? _shownHeadline;
+    private BannerView? _shown;
+
+    /// <summary>A tap on the strip: the network hears a click on its banner; the game under it hears nothing.</summary>
+    public void Click() => _shown?.SimulateClick();
 
     protected override void Update()
     {
@@ -22,8 +30,16 @@ public sealed class AdBannerStrip : Component
         {
             return;
         }
-        var banner = ShownBanner(AdNetwork.Current);
-        bool visible = banner is not null;
+        var network = AdNetwork.Current;
+        var banner = ShownBanner(network);
+        _shown = banner;
+        // The layout keeps the strip's room under a full-screen ad, so the screens do not jump when it closes.
+        float height = banner is null ? 0f : strip.GetComponent<UIRect>()?.SizeDelta.Y ?? 0f;
+        if (Engine.Ui.SafeAreaBottom != height)
+        {
+            Engine.Ui.SafeAreaBottom = height;
+        }
+        bool visible = banner is not null && network?.ShowingFormat is null;
         if (strip.ActiveSelf != visible)
         {
             strip.SetActive(visible);

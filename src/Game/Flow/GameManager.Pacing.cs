@@ -22,6 +22,13 @@ public sealed partial class GameManager
         }
         var ads = AdmobManager.instance;
         bool adOut = ads != null && ads.maxBackFromAds;
+        if (adOut && interCouAFK is { IsRunning: true })
+        {
+            // A full-screen ad holds the game, so the countdown cannot take the step that would see the ad and
+            // end; the ad spends it here as that step would.
+            interCouAFK.Stop();
+            HideIdleBanner();
+        }
         if (gameEnd || gameStart)
         {
             interShowAds?.SetActive(false);
@@ -60,6 +67,8 @@ public sealed partial class GameManager
             }
             if (spent)
             {
+                // A cancelled countdown takes its strip with it: no "AD IN" for an ad that will not come.
+                HideIdleBanner();
                 yield break;
             }
             yield return Wait.ForSeconds(1f);
@@ -67,7 +76,7 @@ public sealed partial class GameManager
             if (i > IdleSeconds)
             {
                 AdmobManager.instance?.ShowInterCopy("inter AFK", null);
-                interShowAds?.SetActive(false);
+                HideIdleBanner();
                 yield break;
             }
         }
@@ -100,6 +109,15 @@ public sealed partial class GameManager
             }
             yield return Wait.ForRealSeconds(1f);
             i++;
+        }
+    }
+
+    private void HideIdleBanner()
+    {
+        interShowAds?.SetActive(false);
+        if (interAdsFilledBar is not null)
+        {
+            Engine.Tweens.KillAll(interAdsFilledBar);
         }
     }
 

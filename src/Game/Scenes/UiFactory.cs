@@ -42,11 +42,16 @@ public static class UiFactory
         return obj;
     }
 
-    /// <summary>A top-level screen that fills the canvas; higher sort orders draw on top.</summary>
+    /// <summary>
+    /// A top-level screen that fills the canvas above the banner's strip (the whole canvas when no banner shows);
+    /// higher sort orders draw on top.
+    /// </summary>
     public static SceneObject Screen(string name, int sortOrder = 0)
     {
         var obj = Stretch(null, name);
-        obj.GetComponent<UIRect>()!.SortOrder = sortOrder;
+        var rect = obj.GetComponent<UIRect>()!;
+        rect.SortOrder = sortOrder;
+        rect.FitsSafeArea = true;
         return obj;
     }
 

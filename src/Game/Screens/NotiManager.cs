@@ -5,19 +5,29 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens;
 
-/// <summary>Slides and fades a short message across the screen; one banner serves the whole launch.</summary>
+/// <summary>
+/// Drops a short message in a dark pill just under the top bar, holds it and fades it out; one banner serves the
+/// whole launch.
+/// </summary>
 public sealed class NotiManager : Component
 {
-    private const float SlideSeconds = 1.5f;
-    private const float FadeDelaySeconds = 1f;
+    /// <summary>The drop into place; the pill then stays still.</summary>
+    private const float SlideSeconds = 0.35f;
+    private const float FadeDelaySeconds = 1.6f;
     private const float FadeSeconds = 0.4f;
 
     public static NotiManager? instance;
 
     public UIText? txtDes;
+
+    /// <summary>The dark pill behind the text, drawn just before it and moved with it.</summary>
+    public UIImage? pill;
     public UIRect? posFrom;
     public UIRect? posTo;
     private bool isShowNoti;
+
+    /// <summary>The pill's own colour at full strength.</summary>
+    public Color pillColor = Color.FromBytes(20, 18, 36, 230);
 
     protected override void Start()
     {
@@ -44,8 +54,24 @@ public sealed class NotiManager : Component
         }
         isShowNoti = true;
         txtDes.Color = Color.FromBytes(255, 255, 255, 255);
-        rect.WorldPosition = posFrom.WorldPosition;
-        rect.TweenWorldPosition(posTo.WorldPosition, SlideSeconds).OnComplete(() => isShowNoti = false);
-        txtDes.TweenColor(Color.FromBytes(255, 255, 255, 0), FadeSeconds).SetDelay(FadeDelaySeconds);
+        Slide(rect);
+        if (pill?.GetComponent<UIRect>() is { } pillRect)
+        {
+            Slide(pillRect);
+        }
+        txtDes.TweenColor(Color.FromBytes(255, 255, 255, 0), FadeSeconds).SetDelay(FadeDelaySeconds).SetRealTime()
+            .OnComplete(() => isShowNoti = false);
+        if (pill is not null)
+        {
+            pill.Color = pillColor;
+            pill.TweenColor(pillColor.WithAlpha(0f), FadeSeconds).SetDelay(FadeDelaySeconds).SetRealTime();
+        }
+    }
+
+    // Real time: a message must come and go whatever the time scale (a paused run included).
+    private void Slide(UIRect rect)
+    {
+        rect.WorldPosition = posFrom!.WorldPosition;
+        rect.TweenWorldPosition(posTo!.WorldPosition, SlideSeconds).SetEase(Ease.OutBack).SetRealTime();
     }
 }

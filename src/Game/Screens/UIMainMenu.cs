@@ -36,12 +36,24 @@ public sealed class UIMainMenu : Component
     public UIText? txtHpPrice;
     public UIText? txtBonusCoinPrice;
 
+    private double _pricedFor = double.NaN;
+
     protected override void Start()
     {
         atkUpCost = PlayerPrefSave.AttackSupportPrice;
         hpUpCost = PlayerPrefSave.HpSupportPrice;
         bonusCoinCost = PlayerPrefSave.BonusCoinPrice;
         UpdateInfoButton();
+    }
+
+    // Money also changes outside a purchase (the test button, a payout): the labels follow it, so "Free" never
+    // stands on a button whose tap would charge coins, nor a price on one that would ask for an ad.
+    protected override void Update()
+    {
+        if (PlayerPrefSave.Money != _pricedFor)
+        {
+            UpdateInfoButton();
+        }
     }
 
     public void BtnAttack()
@@ -86,6 +98,7 @@ public sealed class UIMainMenu : Component
     /// <summary>Refreshes the level and price labels and each button's affordable or "Free" look.</summary>
     public void UpdateInfoButton()
     {
+        _pricedFor = PlayerPrefSave.Money;
         SetText(txtAtkLevel, "ATTACK: LVL." + CurrencyManager.Convert(PlayerPrefSave.AttackSupportLvl));
         ShowPrice(txtAtkPrice, atkStatus, atkUpCost);
         SetText(txtHpLevel, "HP: LVL." + CurrencyManager.Convert(PlayerPrefSave.HpSupportLvl));

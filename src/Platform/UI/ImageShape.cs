@@ -6,4 +6,7 @@ public enum ImageShape
     Rectangle,
     Rounded,
     Circle,
+
+    /// <summary>A rectangle whose short sides are half circles (a banner's pill).</summary>
+    Pill,
 }

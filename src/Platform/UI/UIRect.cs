@@ -23,6 +23,12 @@ public sealed class UIRect : Component
     /// <summary>Draw order of top-level rectangles; higher draws on top and gets the pointer first.</summary>
     public int SortOrder;
 
+    /// <summary>
+    /// A top-level rectangle that lays out in the safe area, above <see cref="UiSystem.SafeAreaBottom"/> (a banner's
+    /// strip), instead of on the whole canvas.
+    /// </summary>
+    public bool FitsSafeArea;
+
     public UIRect? ParentRect => SceneObject.Parent?.GetComponent<UIRect>();
 
     /// <summary>Canvas position of the pivot.</summary>
@@ -89,8 +95,9 @@ public sealed class UIRect : Component
         var parent = ParentRect;
         if (parent is null)
         {
-            min = Vector2.Zero;
-            size = Engine.Input.ScreenSize;
+            float inset = FitsSafeArea ? Engine.Ui.SafeAreaBottom : 0f;
+            min = new Vector2(0f, inset);
+            size = Engine.Input.ScreenSize - new Vector2(0f, inset);
             scale = Vector2.One;
             return;
         }

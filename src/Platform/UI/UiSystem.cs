@@ -20,11 +20,22 @@ public sealed class UiSystem
     private readonly List<IPointerHandler> _handlers = new();
     private readonly Queue<UIButton> _taps = new();
     private UIButton? _pressed;
+    private float _safeAreaBottom;
 
     internal UiSystem(ObjectRegistry objects, InputState input)
     {
         _objects = objects;
         _input = input;
+    }
+
+    /// <summary>
+    /// Canvas pixels along the bottom edge that something else owns (a banner ad); top-level rectangles that fit
+    /// the safe area lay out above them.
+    /// </summary>
+    public float SafeAreaBottom
+    {
+        get => _safeAreaBottom;
+        set => _safeAreaBottom = float.IsFinite(value) ? Math.Clamp(value, 0f, _input.ScreenSize.Y) : 0f;
     }
 
     /// <summary>While set, only this subtree gets the pointer and game code sees no pointer.</summary>

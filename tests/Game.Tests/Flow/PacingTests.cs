@@ -122,6 +122,27 @@ public class PacingTests
     }
 
     [Fact]
+    public void AnAdAskedForInTheLastSecondsSpendsTheCountdownAndTakesItsStripWithIt()
+    {
+        using var stage = IdleMenu(AdFillMode.Fill);
+        var gm = stage.Manager;
+        Arm(stage);
+        stage.Run(26.5);
+        Assert.True(gm.interShowAds!.ActiveSelf);
+
+        stage.Facade.ShowReward(null, null, "BonusCointButton");
+        stage.Step();
+        Assert.Equal(AdFormat.Rewarded, stage.Game.App.Ads.ShowingFormat);
+        Assert.False(gm.interShowAds.ActiveSelf);
+        Assert.False(gm.interCouAFK!.IsRunning);
+
+        // Watched and closed: no interstitial follows it, and the strip stays away.
+        stage.Run(5.5);
+        stage.Tap("ad/Close");
+        Assert.False(EverDuring(stage, 10, () => gm.interShowAds.ActiveSelf || stage.Game.App.Ads.ShowingFormat is not null));
+    }
+
+    [Fact]
     public void TheGreetingAloneDoesNotStopTheCountdown()
     {
         using var stage = IdleMenu();

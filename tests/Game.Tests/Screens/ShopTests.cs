@@ -183,4 +183,30 @@ public class ShopTests
         });
         Assert.Equal(("ATTACK: LVL.1,5K", "12,3K"), (stage.Shop.txtAtkLevel!.Text, stage.Shop.txtAtkPrice!.Text));
     }
+
+    /// <summary>Money that changes outside a purchase (the test button, a payout) is followed by the next frame.</summary>
+    [Theory]
+    [InlineData(5000d, "50", "100", "150")]
+    [InlineData(-40d, "50", "Free", "Free")]
+    [InlineData(-100d, "Free", "Free", "Free")]
+    [InlineData(50d, "50", "100", "150")]
+    public void TheLabelsFollowMoneyWhateverChangesIt(double change, string attack, string hp, string coin)
+    {
+        using var stage = new MenuStage();
+        Assert.Equal(("50", "100", "Free"), (stage.Shop.txtAtkPrice!.Text, stage.Shop.txtHpPrice!.Text, stage.Shop.txtBonusCoinPrice!.Text));
+
+        stage.Manager.OnChangeMoney(change);
+        stage.Step();
+
+        Assert.Equal((attack, hp, coin), (stage.Shop.txtAtkPrice.Text, stage.Shop.txtHpPrice.Text, stage.Shop.txtBonusCoinPrice.Text));
+        // Each status holder shows the look its label speaks for: the coin (child 0) or the video (child 1).
+        foreach (var (label, status) in new[] { (attack, stage.Shop.atkStatus!), (hp, stage.Shop.hpStatus!), (coin, stage.Shop.coinStatus!) })
+        {
+            Assert.Equal(label == "Free" ? new[] { false, true } : new[] { true, false }, new[] { status.GetChild(0).ActiveSelf, status.GetChild(1).ActiveSelf });
+        }
+        // A tap on a label that shows a price charges it.
+        double before = PlayerPrefSave.Money;
+        stage.Shop.BtnBonusCoin();
+        Assert.Equal(coin == "Free" ? before : before - 150, PlayerPrefSave.Money);
+    }
 }

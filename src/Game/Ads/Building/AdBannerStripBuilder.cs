@@ -6,7 +6,10 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Ads.Building;
 
-/// <summary>Builds the banner strip `adBanner` along the bottom of the screen, shown only while a banner is loaded.</summary>
+/// <summary>
+/// Builds the banner strip `adBanner` along the bottom of the screen, shown only while a banner is loaded: the
+/// whole strip is one button, so a tap on it never reaches what lies under it.
+/// </summary>
 public static class AdBannerStripBuilder
 {
     /// <summary>Above the game's screens, below the notification banner and the full-screen ad.</summary>
@@ -18,7 +21,8 @@ public static class AdBannerStripBuilder
     {
         var strip = UiFactory.Rect(null, "adBanner", Vector2.Zero, Size, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         strip.GetComponent<UIRect>()!.SortOrder = SortOrder;
-        UiFactory.Image(strip, UiFactory.Paper, ImageShape.Rectangle);
+        UiFactory.Image(strip, UiFactory.Paper, ImageShape.Rectangle).RaycastTarget = true;
+        strip.AddComponent<UIButton>().OnClick.Add(into.Click);
         UiFactory.Image(UiFactory.Rect(strip, "Edge", new Vector2(0, -1.5f), new Vector2(540, 3), new Vector2(0.5f, 1f)),
             UiFactory.Ink.WithAlpha(0.2f), ImageShape.Rectangle);
 

@@ -18,6 +18,8 @@ public static class AdOverlayBuilder
     public static AdOverlay Build()
     {
         var root = UiFactory.Screen("ad", SortOrder);
+        // A full-screen ad covers the banner's strip too (the banner hides under it).
+        root.GetComponent<UIRect>()!.FitsSafeArea = false;
         var backdrop = UiFactory.Image(root, UiFactory.Ink, ImageShape.Rectangle);
         backdrop.RaycastTarget = true;
         var overlay = root.AddComponent<AdOverlay>();

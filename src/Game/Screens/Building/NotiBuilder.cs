@@ -13,6 +13,10 @@ public static class NotiBuilder
     /// <summary>Above every screen, below the ad overlay (100), which must stay on top of all.</summary>
     public const int SortOrder = 90;
 
+    public static readonly Vector2 PillSize = new(480f, 66f);
+
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+
     /// <summary>Builds the banner unless one already lives in <paramref name="engine"/>; returns the live one.</summary>
     public static NotiManager Build(Engine engine)
     {
@@ -24,11 +28,13 @@ public static class NotiBuilder
         }
         var screen = UiFactory.Screen("Noti", SortOrder);
         var manager = screen.AddComponent<NotiManager>();
-        // The banner rises through the middle of the screen and fades before it stops.
-        manager.posFrom = UiFactory.Rect(screen, "posFrom", new Vector2(0f, -60f), new Vector2(10f, 10f)).GetComponent<UIRect>();
-        manager.posTo = UiFactory.Rect(screen, "posTo", new Vector2(0f, 140f), new Vector2(10f, 10f)).GetComponent<UIRect>();
-        var text = UiFactory.Text(screen, "txtDes", "", new Vector2(0f, -60f), new Vector2(500f, 70f), 38f, Color.Clear);
-        text.Outline = true;
+        // The pill drops in just under the top bar's readings (coins, level), clear of the play area.
+        manager.posFrom = UiFactory.Rect(screen, "posFrom", new Vector2(0f, -96f), new Vector2(10f, 10f), TopCentre).GetComponent<UIRect>();
+        manager.posTo = UiFactory.Rect(screen, "posTo", new Vector2(0f, -128f), new Vector2(10f, 10f), TopCentre).GetComponent<UIRect>();
+        var pill = UiFactory.Rect(screen, "Pill", new Vector2(0f, -128f), PillSize, TopCentre);
+        manager.pill = UiFactory.Image(pill, manager.pillColor.WithAlpha(0f), ImageShape.Pill);
+        var text = UiFactory.Text(screen, "txtDes", "", new Vector2(0f, -128f), PillSize - new Vector2(36f, 8f), 32f, Color.Clear, anchor: TopCentre);
+        text.Outline = false;
         manager.txtDes = text;
         screen.AddComponent<SaveFaultNotice>().banner = manager;
         return manager;
