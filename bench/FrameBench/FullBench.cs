@@ -172,6 +172,10 @@ internal static class FullBench
         o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: false)):F1} of 255 (naive frame vs game frame: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: true)):F1})"));
         double perThousand = game.DrawFrames == 0 ? 0 : game.AllocatingDrawFrames * 1000.0 / game.DrawFrames;
         o.WriteLine(Line($"  draw path allocations: {game.AllocatingDrawFrames} of {game.DrawFrames} frames allocate ({perThousand:F1} per 1,000), the most {game.MostDrawBytes} bytes", "at most 20 per 1,000, none above 64 KB", perThousand <= 20 && game.MostDrawBytes <= 65536));
+        if (game.BiggestDrawAllocations.Count > 0)
+        {
+            o.WriteLine("    biggest (frame: bytes): " + string.Join(", ", game.BiggestDrawAllocations));
+        }
         o.WriteLine(string.Create(s_inv, $"  the bare loop's start: window opened in {bareAll.OpenWindowMs:F0} ms; the renderer's meshes {bareAll.MeshesMs:F0} ms, lit shader {bareAll.ShaderMs:F0} ms, fonts {bareAll.FontsMs:F0} ms"));
         o.WriteLine(string.Create(s_inv, $"  live play: the second either side of the busiest moment: {Ms(game.AroundBusiest)}"));
         o.WriteLine(string.Create(s_inv, $"             running {Ms(game.Running)}"));

@@ -221,6 +221,8 @@ internal sealed class WindowBench
             DrawFrames = _draws.Count,
             AllocatingDrawFrames = _draws.Count(d => d.AllocatedBytes > 0),
             MostDrawBytes = _draws.Count > 0 ? _draws.Max(d => d.AllocatedBytes) : 0,
+            BiggestDrawAllocations = _draws.Select((d, frame) => (Frame: frame + 1, d.AllocatedBytes)).Where(d => d.AllocatedBytes > 0)
+                .OrderByDescending(d => d.AllocatedBytes).Take(6).Select(d => $"{d.Frame}: {d.AllocatedBytes}").ToList(),
             HeldAtDistance = _heldDistance,
             DrawList = DrawListFile(_folder),
             WindowWidth = _window.Width,

@@ -27,6 +27,9 @@ internal sealed record WindowResult
 
     public long MostDrawBytes { get; init; }
 
+    /// <summary>The draw path's biggest allocating frames, as "frame: bytes" (frame 1 is the first drawn).</summary>
+    public List<string> BiggestDrawAllocations { get; init; } = new();
+
     public string DrawList { get; init; } = "";
 
     public int WindowWidth { get; init; }

@@ -17,7 +17,8 @@ internal sealed class InstanceBatch
     private readonly bool _ordered;
     private readonly List<MeshInstance>[] _groups;
     private readonly int _details = MeshLibrary.DetailCount;
-    private MeshInstance[] _instances = new MeshInstance[256];
+    // Sized for a busy level up front, so the first frames of a level do not grow them.
+    private MeshInstance[] _instances = new MeshInstance[1024];
 
     public InstanceBatch(ShapeTraits traits, bool ordered)
     {
@@ -26,7 +27,7 @@ internal sealed class InstanceBatch
         _groups = new List<MeshInstance>[ordered ? 0 : traits.ShapeCount * _details * 2];
         for (int i = 0; i < _groups.Length; i++)
         {
-            _groups[i] = new List<MeshInstance>();
+            _groups[i] = new List<MeshInstance>(64);
         }
     }
 

@@ -33,11 +33,12 @@ internal sealed class SceneCollector
     private ViewFrustum _frustum;
     private float _pixelsPerUnit;
 
-    public List<MeshDraw> Opaque { get; } = new();
+    // Sized for a busy level up front: growing them on the frame a level first shows allocated a few hundred KB.
+    public List<MeshDraw> Opaque { get; } = new(1024);
 
-    public List<MeshDraw> Transparent { get; } = new();
+    public List<MeshDraw> Transparent { get; } = new(256);
 
-    public List<LabelDraw> Labels { get; } = new();
+    public List<LabelDraw> Labels { get; } = new(64);
 
     /// <param name="pixelsPerUnit">Screen pixels one world unit covers at a depth of one unit.</param>
     public void Collect(Engine engine, in ViewFrustum frustum, float pixelsPerUnit)
