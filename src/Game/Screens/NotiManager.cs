@@ -27,7 +27,7 @@ public sealed class NotiManager : Component
     private bool isShowNoti;
 
     /// <summary>The pill's own colour at full strength.</summary>
-    public Color pillColor = Color.FromBytes(20, 18, 36, 230);
+    public Color pillColor = Color.FromBytes(24, 22, 44, 250);
 
     protected override void Start()
     {
