@@ -15,7 +15,7 @@ public sealed class UiSystem
     private readonly InputState _input;
     private readonly List<UIButton> _buttons = new();
     private readonly List<UIRect> _drawList = new();
-    private readonly List<UIRect> _hitList = new();
+    private readonly List<HitTarget> _targets = new();
     private readonly List<SceneObject> _roots = new();
     private readonly List<IPointerHandler> _handlers = new();
     private readonly Queue<UIButton> _taps = new();
@@ -65,30 +65,32 @@ public sealed class UiSystem
     /// </summary>
     public void GetReachableButtons(List<UIButton> into)
     {
-        GetDrawList(_drawList);
-        foreach (var rect in _drawList)
+        CollectTargets();
+        foreach (var target in _targets)
         {
-            var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is not null && IsReachable(button, rect, _drawList))
+            if (target.Button is { } button && IsReachable(target))
             {
                 into.Add(button);
             }
         }
-        _drawList.Clear();
+        _targets.Clear();
     }
 
     /// <summary>True when a press at the middle of the button would land on it now.</summary>
     public bool IsReachable(UIButton button)
     {
         ArgumentNullException.ThrowIfNull(button);
-        var rect = button.SceneObject.GetComponent<UIRect>();
-        if (rect is null)
+        CollectTargets();
+        bool reachable = false;
+        foreach (var target in _targets)
         {
-            return false;
+            if (ReferenceEquals(target.Button, button))
+            {
+                reachable = IsReachable(target);
+                break;
+            }
         }
-        GetDrawList(_hitList);
-        bool reachable = IsReachable(button, rect, _hitList);
-        _hitList.Clear();
+        _targets.Clear();
         return reachable;
     }
 
@@ -160,7 +162,9 @@ public sealed class UiSystem
         }
         if (_input.RawDown)
         {
+            CollectTargets();
             _pressed = HitTest(_input.PointerPosition);
+            _targets.Clear();
             if (_pressed is not null)
             {
                 NotifyHandlers(_pressed.SceneObject, down: true);
@@ -179,46 +183,44 @@ public sealed class UiSystem
         }
     }
 
-    private bool IsReachable(UIButton button, UIRect rect, List<UIRect> drawList)
-    {
-        if (!button.IsActiveAndEnabled || !button.Interactable || !InModalScope(rect.SceneObject))
-        {
-            return false;
-        }
-        rect.GetWorldRect(out var min, out var size);
-        // A button folded to nothing (a closed drop-down) is on no pixel.
-        if (MathF.Abs(size.X) < 1f || MathF.Abs(size.Y) < 1f)
-        {
-            return false;
-        }
-        return ReferenceEquals(HitTest(min + (size * 0.5f), drawList), button);
-    }
+    private bool IsReachable(in HitTarget target) => target.HasArea && ReferenceEquals(HitTest(target.Centre), target.Button);
 
-    private UIButton? HitTest(Vector2 point)
+    /// <summary>Live buttons and raycast targets in draw order, each rectangle worked out once for the hit tests that follow.</summary>
+    private void CollectTargets()
     {
+        _targets.Clear();
         GetDrawList(_drawList);
-        var hit = HitTest(point, _drawList);
+        foreach (var rect in _drawList)
+        {
+            var obj = rect.SceneObject;
+            var button = obj.GetComponent<UIButton>();
+            bool live = button is not null && button.IsActiveAndEnabled && button.Interactable;
+            bool blocks = obj.GetComponent<UIImage>() is { RaycastTarget: true };
+            if ((live || blocks) && InModalScope(obj))
+            {
+                _targets.Add(new HitTarget(rect, live ? button : null, blocks));
+            }
+        }
         _drawList.Clear();
-        return hit;
     }
 
-    private UIButton? HitTest(Vector2 point, List<UIRect> drawList)
+    /// <summary>The topmost live button at the point over the collected targets, or null when a raycast target covers it.</summary>
+    private UIButton? HitTest(Vector2 point)
     {
         UIButton? hit = null;
         bool blocked = false;
-        foreach (var rect in drawList)
+        foreach (var target in _targets)
         {
-            if (!InModalScope(rect.SceneObject) || !rect.Contains(point))
+            if (!target.Contains(point))
             {
                 continue;
             }
-            var button = rect.SceneObject.GetComponent<UIButton>();
-            if (button is not null && button.IsActiveAndEnabled && button.Interactable)
+            if (target.Button is not null)
             {
-                hit = button;
+                hit = target.Button;
                 blocked = false;
             }
-            else if (rect.SceneObject.GetComponent<UIImage>() is { RaycastTarget: true } && !IsUnder(rect.SceneObject, hit))
+            else if (target.Blocks && !IsUnder(target.Rect.SceneObject, hit))
             {
                 blocked = true;
             }
