@@ -1,4 +1,4 @@
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Hosts;

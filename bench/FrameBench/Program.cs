@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using RunBrawl.FrameBench.Window;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 
 namespace RunBrawl.FrameBench;
 

@@ -1,5 +1,5 @@
 using RunBrawl.Desktop.Hosting;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Diagnostics;
 

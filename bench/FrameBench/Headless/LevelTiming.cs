@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 
 namespace RunBrawl.FrameBench.Headless;
 

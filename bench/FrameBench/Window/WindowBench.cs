@@ -1,7 +1,7 @@
 using Raylib_cs;
 using RunBrawl.Desktop.Hosting;
 using RunBrawl.FrameBench.Drawing;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Battle.Building;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;

@@ -115,7 +115,7 @@ internal sealed class BattleStage : IDisposable
         var data = new SceneObject("DataManager").AddComponent<DataManager>();
         data.datagame = new DataGame { DataLevel = new List<DataLevel> { row } };
 
-        Gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        Gm = TestStage.GameManager();
         for (int i = 0; i < cameras; i++)
         {
             var cam = new SceneObject("Camera" + i);
@@ -127,10 +127,7 @@ internal sealed class BattleStage : IDisposable
         Gm.uiWin = new SceneObject("uiWin");
         Gm.uiWin.SetActive(false);
 
-        Audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
-        Audio.audioClips = Enumerable.Range(0, 20).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
-        Audio.sound = new SceneObject("Sound", Audio.SceneObject).AddComponent<AudioSource>();
-        Audio.audience = new SceneObject("Audience", Audio.SceneObject).AddComponent<AudioSource>();
+        Audio = TestStage.Audio(audience: true);
 
         Fx = new SceneObject("EffectManager").AddComponent<EffectManager>();
         Fx.fxHitEffect = SceneObject.CreateTemplate("fxHitEffect");

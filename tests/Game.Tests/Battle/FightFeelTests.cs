@@ -4,7 +4,7 @@ using RunBrawl.Game.Battle;
 using RunBrawl.Game.Battle.Building;
 using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Runner.Building;
 using RunBrawl.Game.Screens.Controls;
 using RunBrawl.Game.Tests.Support;

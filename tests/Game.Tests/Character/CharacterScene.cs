@@ -100,17 +100,8 @@ internal sealed class CharacterScene : IDisposable
 
     private void Build(Action<CharacterScene>? beforeStart)
     {
-        Game = new SceneObject("GameManager").AddComponent<GameManager>();
-
-        var audioObj = new SceneObject("AudioManager");
-        var audio = audioObj.AddComponent<AudioManager>();
-        audio.sound = audioObj.AddComponent<AudioSource>();
-        audio.audience = new SceneObject("Audience", audioObj).AddComponent<AudioSource>();
-        for (int i = 0; i < 20; i++)
-        {
-            _clips.Add(new AudioClip("clip" + i, new float[100], 1000));
-        }
-        audio.audioClips = _clips.ToArray();
+        Game = TestStage.GameManager();
+        _clips.AddRange(TestStage.Audio(audience: true).audioClips);
 
         var fxObj = new SceneObject("EffectManager");
         Effects = fxObj.AddComponent<EffectManager>();

@@ -26,8 +26,8 @@ internal sealed class KilledGame : IDisposable
         _errors = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>The game next to the test assembly: the test project references the desktop project.</summary>
-    public static string Program => Path.Combine(AppContext.BaseDirectory, "RunBrawl.dll");
+    /// <summary>The built game, copied into game/ beside the test assembly by the test project.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "game", "RunBrawl.dll");
 
     public static KilledGame Start(string saveFolder, int seed, string script)
     {

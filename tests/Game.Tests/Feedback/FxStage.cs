@@ -6,6 +6,8 @@ using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Storage;
 
+using RunBrawl.Game.Tests.Support;
+
 namespace RunBrawl.Game.Tests.Feedback;
 
 /// <summary>
@@ -27,9 +29,7 @@ internal sealed class FxStage : IDisposable
         Host = new HeadlessHost(Engine);
         Engine.Scenes.Register(0, engine =>
         {
-            _sound = new SceneObject("AudioManager").AddComponent<AudioManager>();
-            _sound.audioClips = Enumerable.Range(0, 20).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
-            _sound.sound = new SceneObject("Sound", _sound.SceneObject).AddComponent<AudioSource>();
+            _sound = TestStage.Audio();
             build?.Invoke(engine);
         });
         Engine.Scenes.LoadNow(0);

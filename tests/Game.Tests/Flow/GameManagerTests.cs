@@ -23,7 +23,7 @@ public class GameManagerTests : IDisposable
 
     private GameManager Manager()
     {
-        var gm = new SceneObject("GameManager").AddComponent<GameManager>();
+        var gm = TestStage.GameManager();
         var top = new SceneObject("uiBase");
         gm.uiBase = top.AddComponent<UIBase>();
         gm.uiBase.txtMoney = new SceneObject("txtMoney", top).AddComponent<UIText>();
@@ -74,7 +74,7 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void RestartIsClearedOnlyByTheFirstManagerOfTheLaunch()
     {
-        GameManager.firstTime = true;
+        TestStage.NewLaunch();
         PlayerPrefSave.Restart = 1;
         Manager();
         _engine.Step();

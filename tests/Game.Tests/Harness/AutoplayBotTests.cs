@@ -1,5 +1,5 @@
 using System.Numerics;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;

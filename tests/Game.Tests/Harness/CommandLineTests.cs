@@ -1,4 +1,4 @@
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;

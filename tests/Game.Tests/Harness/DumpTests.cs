@@ -1,6 +1,6 @@
 using System.Text.Json;
 using RunBrawl.Game.Feedback;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;
 

@@ -1,5 +1,5 @@
 using RunBrawl.Game.Content;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 
 namespace RunBrawl.Game.Tests.Harness;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 
 namespace RunBrawl.Game.Tests.Harness;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Game.Tests.Harness;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Platform.Input;
 
 namespace RunBrawl.Game.Tests.Harness;

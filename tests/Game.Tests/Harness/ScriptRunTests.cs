@@ -1,5 +1,5 @@
 using System.Text.Json;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;
 

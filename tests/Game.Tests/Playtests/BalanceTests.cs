@@ -1,6 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness.Balance;
+using RunBrawl.Harness.Balance;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;

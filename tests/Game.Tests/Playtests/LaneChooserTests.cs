@@ -1,4 +1,4 @@
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 
 namespace RunBrawl.Game.Tests.Playtests;
 

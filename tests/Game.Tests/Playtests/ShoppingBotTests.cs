@@ -1,4 +1,4 @@
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;

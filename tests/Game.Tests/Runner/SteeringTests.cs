@@ -16,7 +16,7 @@ public class SteeringTests
         public Rig(float sensitivity = 1f, float gain = 5f)
         {
             _engine = new StoreEngine();
-            Manager = new SceneObject("GameManager").AddComponent<GameManager>();
+            Manager = TestStage.GameManager();
             var group = new SceneObject("CharacterGroup");
             Player = new SceneObject("Player", group);
             Steering = Player.AddComponent<control>();

@@ -37,10 +37,8 @@ internal sealed class TrackStage : IDisposable
         Host = new HeadlessHost(Engine);
         Engine.Scenes.Register(0, _ =>
         {
-            GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
-            Audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
-            Audio.audioClips = Enumerable.Range(0, 22).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
-            Audio.sound = new SceneObject("Sound", Audio.SceneObject).AddComponent<AudioSource>();
+            GameManager = TestStage.GameManager();
+            Audio = TestStage.Audio();
             Effects = BuildEffects();
             Character = BuildCharacter(layer: 6);
             build?.Invoke(this);

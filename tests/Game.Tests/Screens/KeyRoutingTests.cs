@@ -1,5 +1,5 @@
 using RunBrawl.Game.Core;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Input;
 

@@ -1,7 +1,7 @@
 using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Screens;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;

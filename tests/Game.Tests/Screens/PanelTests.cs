@@ -1,6 +1,6 @@
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Screens.Controls;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.UI;

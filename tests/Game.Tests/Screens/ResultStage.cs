@@ -11,6 +11,8 @@ using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
+using RunBrawl.Game.Tests.Support;
+
 namespace RunBrawl.Game.Tests.Screens;
 
 /// <summary>
@@ -78,10 +80,8 @@ internal sealed class ResultStage : IDisposable
         }
         data.adsOff = adsOff;
 
-        Gm = new SceneObject("GameManager").AddComponent<GameManager>();
-        var audio = new SceneObject("AudioManager").AddComponent<AudioManager>();
-        audio.audioClips = Enumerable.Range(0, 20).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
-        audio.sound = new SceneObject("Sound", audio.SceneObject).AddComponent<AudioSource>();
+        Gm = TestStage.GameManager();
+        TestStage.Audio();
 
         var hud = new SceneObject("uiBattle");
         Battle = hud.AddComponent<UIBattle>();

@@ -1,5 +1,5 @@
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Game.Tests.Soak;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness.Soak;
+using RunBrawl.Harness.Soak;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Harness;
+using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;

@@ -1,0 +1,231 @@
+using System.Globalization;
+using RunBrawl.Platform.Ads;
+
+namespace RunBrawl.Harness;
+
+/// <summary>The options of the game's command line, parsed and checked; paths are kept as given and only ever opened as files.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        Usage: RunBrawl [options]
+          --save-dir DIR          keep saved progress in DIR (default: the user's data folder)
+          --seed N                seed of the game's random numbers (a whole number)
+          --ads fill|nofill|fail  how the simulated ad network answers (default: fill)
+          --dev                   developer switch: the settings drop-down gets a button that adds coins
+          --headless              run without a window, 60 steps a second, as fast as possible
+          --script FILE|-         run a harness script from FILE, or from standard input with -
+          --screenshot FILE       save a PNG of the window to FILE ... (window only)
+          --at SECONDS            ... after this many seconds
+          --balance               play every level with a fair bot that buys upgrades; print attempts per level
+          --gates best|worst|random  which gate of each pair that bot takes (with --balance; default: best)
+          --soak N                play N levels in a row with that bot and check that nothing builds up
+          --help                  show this text
+        --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
+        Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout,
+        4 a soak check failed or a level was not won in the balance run.
+        """;
+
+    public string? SaveDir { get; private init; }
+
+    public int? Seed { get; private init; }
+
+    public AdFillMode AdMode { get; private init; } = AdFillMode.Fill;
+
+    public bool Headless { get; private init; }
+
+    /// <summary>The developer switch: the test coin button is shown.</summary>
+    public bool Dev { get; private init; }
+
+    /// <summary>The script file, or "-" for standard input.</summary>
+    public string? ScriptPath { get; private init; }
+
+    public string? ScreenshotPath { get; private init; }
+
+    public double? ScreenshotAt { get; private init; }
+
+    public bool Help { get; private init; }
+
+    /// <summary>Print the balance report instead of playing.</summary>
+    public bool Balance { get; private init; }
+
+    /// <summary>The balance bot's gate choice.</summary>
+    public GateChoice Gates { get; private init; } = GateChoice.Best;
+
+    /// <summary>Levels of a soak run, or null for none.</summary>
+    public int? SoakLevels { get; private init; }
+
+    /// <summary>True for the modes that run without a window: a headless script, the balance report or a soak run.</summary>
+    public bool RunsHeadless => Headless || Balance || SoakLevels is not null;
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first bad one.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        string? saveDir = null, script = null, screenshot = null;
+        int? seed = null, soak = null;
+        double? at = null;
+        var ads = AdFillMode.Fill;
+        GateChoice? gates = null;
+        bool headless = false, help = false, balance = false, dev = false;
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+            if (name is "-h")
+            {
+                name = "--help";
+            }
+            if (!name.StartsWith("--", StringComparison.Ordinal))
+            {
+                throw new UsageException($"unexpected argument {InputText.Quote(arg)} (try --help)");
+            }
+            if (!seen.Add(name))
+            {
+                throw new UsageException($"{name} is given twice");
+            }
+
+            switch (name)
+            {
+                case "--help":
+                    NoValue(name, inline);
+                    help = true;
+                    break;
+                case "--headless":
+                    NoValue(name, inline);
+                    headless = true;
+                    break;
+                case "--dev":
+                    NoValue(name, inline);
+                    dev = true;
+                    break;
+                case "--balance":
+                    NoValue(name, inline);
+                    balance = true;
+                    break;
+                case "--soak":
+                    string soakText = Value(args, ref i, name, inline, "a number of levels");
+                    soak = int.TryParse(soakText, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= 1
+                        ? n
+                        : throw new UsageException($"--soak needs a number of levels, 1 or more, got {InputText.Quote(soakText)}");
+                    break;
+                case "--save-dir":
+                    saveDir = Value(args, ref i, name, inline, "a folder");
+                    break;
+                case "--script":
+                    script = Value(args, ref i, name, inline, "a file, or - for standard input");
+                    break;
+                case "--screenshot":
+                    screenshot = Value(args, ref i, name, inline, "a file name for the PNG");
+                    if (PngOutputPath.Problem(screenshot) is { } problem)
+                    {
+                        throw new UsageException($"--screenshot {InputText.Quote(screenshot)} {problem}");
+                    }
+                    break;
+                case "--seed":
+                    string seedText = Value(args, ref i, name, inline, "a whole number");
+                    seed = int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+                        ? s
+                        : throw new UsageException($"--seed needs a whole number, got {InputText.Quote(seedText)}");
+                    break;
+                case "--ads":
+                    string mode = Value(args, ref i, name, inline, "fill, nofill or fail");
+                    if (!AdNetworkSettings.TryParseMode(mode, out ads))
+                    {
+                        throw new UsageException($"--ads needs fill, nofill or fail, got {InputText.Quote(mode)}");
+                    }
+                    break;
+                case "--gates":
+                    string choice = Value(args, ref i, name, inline, "best, worst or random");
+                    gates = choice switch
+                    {
+                        "best" => GateChoice.Best,
+                        "worst" => GateChoice.Worst,
+                        "random" => GateChoice.Random,
+                        _ => throw new UsageException($"--gates needs best, worst or random, got {InputText.Quote(choice)}"),
+                    };
+                    break;
+                case "--at":
+                    string atText = Value(args, ref i, name, inline, "a number of seconds");
+                    at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0 && a <= ScriptParser.MaxSeconds
+                        ? a
+                        : throw new UsageException($"--at needs a number of seconds from 0 to {ScriptParser.MaxSeconds:0} (a day), got {InputText.Quote(atText)}");
+                    break;
+                default:
+                    throw new UsageException($"unknown option {InputText.Quote(name)} (try --help)");
+            }
+        }
+
+        if (balance && soak is not null)
+        {
+            throw new UsageException("--balance and --soak cannot be used together");
+        }
+        if (gates is not null && !balance)
+        {
+            throw new UsageException("--gates chooses the balance bot's gates; it needs --balance");
+        }
+        string? selfPlay = balance ? "--balance" : soak is not null ? "--soak" : null;
+        if (selfPlay is not null && (script is not null || screenshot is not null))
+        {
+            throw new UsageException($"{selfPlay} plays by itself; it cannot be used with {(script is not null ? "--script" : "--screenshot")}");
+        }
+        if (screenshot is not null && headless)
+        {
+            throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
+        }
+        if (screenshot is not null && at is null)
+        {
+            throw new UsageException("--screenshot needs --at SECONDS");
+        }
+        if (at is not null && screenshot is null)
+        {
+            throw new UsageException("--at needs --screenshot FILE");
+        }
+
+        return new CommandLine
+        {
+            SaveDir = saveDir,
+            Seed = seed,
+            AdMode = ads,
+            Headless = headless,
+            Dev = dev,
+            ScriptPath = script,
+            ScreenshotPath = screenshot,
+            ScreenshotAt = at,
+            Help = help,
+            Balance = balance,
+            SoakLevels = soak,
+            Gates = gates ?? GateChoice.Best,
+        };
+    }
+
+    private static void NoValue(string name, string? inline)
+    {
+        if (inline is not null)
+        {
+            throw new UsageException($"{name} takes no value, got {InputText.Quote(inline)}");
+        }
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string name, string? inline, string what)
+    {
+        string? value = inline;
+        if (value is null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        if (string.IsNullOrEmpty(value))
+        {
+            throw new UsageException($"{name} needs {what}");
+        }
+        return value;
+    }
+}

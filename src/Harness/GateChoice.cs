@@ -1,0 +1,14 @@
+namespace RunBrawl.Harness;
+
+/// <summary>Which gate of a pair the bot heads for.</summary>
+public enum GateChoice
+{
+    /// <summary>The one that leaves it the more power, as a fair player would.</summary>
+    Best,
+
+    /// <summary>The one that leaves it the less power: what the choice is worth shows against this.</summary>
+    Worst,
+
+    /// <summary>Either one, drawn per pair.</summary>
+    Random,
+}

@@ -1,0 +1,142 @@
+using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.Soak;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Hosts;
+
+namespace RunBrawl.Harness;
+
+/// <summary>
+/// Runs the game without a window: parses the script first, starts the game, steps it at 60 frames a simulated
+/// second as fast as the machine allows, prints dumps on standard output and returns the exit code. Errors are one
+/// line on standard error, never a stack trace. The balance report and soak runs go through here too.
+/// </summary>
+public static class HeadlessRunner
+{
+    /// <param name="contentFolder">The data files; the folder beside the program when null.</param>
+    public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error, string? contentFolder = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
+        if (options.Balance || options.SoakLevels is not null)
+        {
+            return RunSelfPlay(options, output, error, contentFolder);
+        }
+        string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
+        return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);
+    }
+
+    /// <summary>
+    /// The bot's runs play on a fresh save in a temp folder of their own unless --save-dir names one, and every
+    /// file they make goes there, the trace of a crash too: they never touch the player's data folder. The temp
+    /// folder is removed afterwards, except after an internal error, when it holds the trace the error line names.
+    /// </summary>
+    private static int RunSelfPlay(CommandLine options, TextWriter output, TextWriter error, string? contentFolder)
+    {
+        string? temp = null;
+        if (options.SaveDir is null)
+        {
+            try
+            {
+                temp = Directory.CreateTempSubdirectory(options.Balance ? "runbrawl-balance-" : "runbrawl-soak-").FullName;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"RunBrawl: cannot make a temp folder for the fresh save: {ExitGuard.OneLine(e.Message)} (or give --save-dir DIR)");
+                return ExitCodes.InternalError;
+            }
+        }
+        string saveFolder = options.SaveDir ?? temp!;
+        int code = ExitGuard.Run(
+            () => options.Balance
+                ? BalanceReport.Run(options, saveFolder, output, contentFolder)
+                : SoakRun.Run(options, saveFolder, output, contentFolder),
+            saveFolder,
+            error);
+        if (temp is not null && code != ExitCodes.InternalError)
+        {
+            try
+            {
+                Directory.Delete(temp, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A leftover temp folder harms nobody; the run's answer stands.
+            }
+        }
+        return code;
+    }
+
+    /// <summary>
+    /// The script's text from the file (used only as a path to read) or from standard input for "-". At most one
+    /// character past <see cref="ScriptParser.MaxScriptLength"/> is read, so an endless input (a device, a pipe)
+    /// is refused by the parser instead of filling memory.
+    /// </summary>
+    public static string ReadScript(string? path, TextReader input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        if (path is null)
+        {
+            throw new UsageException("--headless needs --script FILE (or - for standard input)");
+        }
+        if (path == "-")
+        {
+            return ReadBounded(input);
+        }
+        try
+        {
+            using var file = new StreamReader(path);
+            return ReadBounded(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read the script {InputText.Quote(path)}: {ExitGuard.OneLine(e.Message)}");
+        }
+    }
+
+    private static string ReadBounded(TextReader reader)
+    {
+        var buffer = new char[ScriptParser.MaxScriptLength + 1];
+        int filled = 0, read;
+        while (filled < buffer.Length && (read = reader.Read(buffer, filled, buffer.Length - filled)) > 0)
+        {
+            filled += read;
+        }
+        return new string(buffer, 0, filled);
+    }
+
+    private static int RunScript(CommandLine options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)
+    {
+        var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
+        var defaults = new GameOptions();
+        var app = GameApp.Start(new GameOptions
+        {
+            ContentFolder = contentFolder ?? defaults.ContentFolder,
+            SaveFolder = saveFolder,
+            Seed = options.Seed ?? defaults.Seed,
+            AdMode = options.AdMode,
+            DevMode = options.Dev,
+            WallClockStart = GameOptions.HeadlessCalendarStart,
+        });
+        SaveFaultEcho.Attach(app.Engine.Prefs!, error);
+        try
+        {
+            var runner = ScriptRunner.Attach(app, script, output);
+            while (runner.BeforeFrame())
+            {
+                app.Engine.Tick(HeadlessHost.FrameSeconds);
+            }
+            if (runner.Error is not null)
+            {
+                error.WriteLine("RunBrawl: " + runner.Error);
+            }
+            return runner.ExitCode;
+        }
+        finally
+        {
+            output.Flush();
+            app.Ads.Dispose();
+        }
+    }
+}
