@@ -1,3 +1,5 @@
+using RunBrawl.Game.Feedback;
+
 namespace RunBrawl.Desktop.Audio;
 
 /// <summary>Renders the game's sound clips (by clip index) and its music loop as mono float samples in [-1, 1].</summary>
@@ -7,41 +9,41 @@ namespace RunBrawl.Desktop.Audio;
 /// </remarks>
 internal static class SoundSynth
 {
-    public const int ClipCount = 22;
     public const int DefaultSampleRate = 44100;
     public const int MinSampleRate = 8000;
     public const int MaxSampleRate = 192000;
 
-    /// <summary>Renders clip <paramref name="clipIndex"/> (0 to 21). Same arguments, same samples.</summary>
+    /// <summary>Renders clip <paramref name="clipIndex"/> of the game's clip table. Same arguments, same samples.</summary>
     public static float[] Render(int clipIndex, int sampleRate = DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(clipIndex);
-        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(clipIndex, ClipCount);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(clipIndex, ClipId.Count);
         CheckRate(sampleRate);
         return clipIndex switch
         {
-            0 => ClipRecipes.Click(sampleRate),
-            1 => ClipRecipes.Unroll(sampleRate),
-            2 => ClipRecipes.Fold(sampleRate),
-            3 => ClipRecipes.Explosion(sampleRate),
-            4 => ClipRecipes.WallSmash(sampleRate),
-            5 => ClipRecipes.WinFanfare(sampleRate),
-            6 => ClipRecipes.LoseJingle(sampleRate),
-            7 => ClipRecipes.AttackUpgrade(sampleRate),
-            8 => ClipRecipes.HpUpgrade(sampleRate),
-            9 => ClipRecipes.CoinUpgrade(sampleRate),
-            10 => ClipRecipes.FoodPickup(sampleRate),
-            11 => ClipRecipes.TrapThud(sampleRate),
-            12 => ClipRecipes.Punch(sampleRate),
-            13 => ClipRecipes.Kick(sampleRate),
-            14 => CrowdRecipes.VictoryRoar(sampleRate),
-            15 => CrowdRecipes.Applause(sampleRate),
-            16 => CrowdRecipes.Whistles(sampleRate),
-            17 => CrowdRecipes.Chant(sampleRate),
-            18 => ClipRecipes.GrowUp(sampleRate),
-            19 => ClipRecipes.Defeat(sampleRate),
-            20 => GateRecipes.Gain(sampleRate),
-            _ => GateRecipes.Loss(sampleRate),
+            ClipId.ButtonUp => ClipRecipes.Click(sampleRate),
+            ClipId.PanelUnroll => ClipRecipes.Unroll(sampleRate),
+            ClipId.PanelFold => ClipRecipes.Fold(sampleRate),
+            ClipId.Explosion => ClipRecipes.Explosion(sampleRate),
+            ClipId.WallSmash => ClipRecipes.WallSmash(sampleRate),
+            ClipId.Win => ClipRecipes.WinFanfare(sampleRate),
+            ClipId.Lose => ClipRecipes.LoseJingle(sampleRate),
+            ClipId.AttackUpgrade => ClipRecipes.AttackUpgrade(sampleRate),
+            ClipId.HpUpgrade => ClipRecipes.HpUpgrade(sampleRate),
+            ClipId.CoinUpgrade => ClipRecipes.CoinUpgrade(sampleRate),
+            ClipId.Food => ClipRecipes.FoodPickup(sampleRate),
+            ClipId.Trap => ClipRecipes.TrapThud(sampleRate),
+            ClipId.Punch => ClipRecipes.Punch(sampleRate),
+            ClipId.Kick => ClipRecipes.Kick(sampleRate),
+            ClipId.EnemyFalls => CrowdRecipes.VictoryRoar(sampleRate),
+            ClipId.Applause => CrowdRecipes.Applause(sampleRate),
+            ClipId.Whistles => CrowdRecipes.Whistles(sampleRate),
+            ClipId.Chant => CrowdRecipes.Chant(sampleRate),
+            ClipId.Growth => ClipRecipes.GrowUp(sampleRate),
+            ClipId.PlayerFalls => ClipRecipes.Defeat(sampleRate),
+            ClipId.GateGain => GateRecipes.Gain(sampleRate),
+            ClipId.GateLoss => GateRecipes.Loss(sampleRate),
+            _ => throw new ArgumentOutOfRangeException(nameof(clipIndex)),
         };
     }
 

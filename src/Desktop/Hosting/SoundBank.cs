@@ -1,4 +1,5 @@
 using RunBrawl.Desktop.Audio;
+using RunBrawl.Game.Feedback;
 using RunBrawl.Platform.Audio;
 
 namespace RunBrawl.Desktop.Hosting;
@@ -8,11 +9,11 @@ public static class SoundBank
 {
     public static (IReadOnlyList<AudioClip> Clips, AudioClip Music) Create(int sampleRate = SoundSynth.DefaultSampleRate)
     {
-        var clips = new AudioClip[SoundSynth.ClipCount];
+        var clips = new AudioClip[ClipId.Count];
         AudioClip? music = null;
-        Parallel.For(0, SoundSynth.ClipCount + 1, i =>
+        Parallel.For(0, ClipId.Count + 1, i =>
         {
-            if (i == SoundSynth.ClipCount)
+            if (i == ClipId.Count)
             {
                 music = new AudioClip("music", SoundSynth.RenderMusicLoop(sampleRate), sampleRate);
             }

@@ -1,45 +1,48 @@
+using RunBrawl.Game.Battle.Bodies;
+
 namespace RunBrawl.Desktop.Rendering;
 
-/// <summary>The eleven expressions a face material can show, each a handful of balls and bars.</summary>
+/// <summary>How each <see cref="FaceLook"/> is drawn, in the enum's order: a handful of balls and bars.</summary>
 public static class FaceLooks
 {
-    public const int Count = 11;
-
     private const float EyeX = 0.17f;
     private const float EyeY = 0.10f;
     private const float MouthY = -0.16f;
 
     private static readonly FaceFeature[][] s_looks =
     {
-        // 0 happy
+        // Happy
         Join(Eyes(0.11f), Smile(0.30f, 18f)),
-        // 1 grinning, mouth open with teeth
+        // Grinning, mouth open with teeth
         Join(Eyes(0.11f), new[] { Bar(0f, MouthY - 0.02f, 0.34f, 0.14f, FaceInk.Dark), Bar(0f, MouthY + 0.03f, 0.30f, 0.04f, FaceInk.White) }),
-        // 2 angry: brows down to the middle, frown
+        // Angry: brows down to the middle, frown
         Join(Eyes(0.10f), Brows(-22f, 0.08f), Frown(0.26f, 16f)),
-        // 3 smug: half-closed eyes, crooked smile
+        // Smug: half-closed eyes, crooked smile
         new[] { Bar(-EyeX, EyeY, 0.13f, 0.045f), Bar(EyeX, EyeY, 0.13f, 0.045f), Bar(0.04f, MouthY, 0.24f, 0.045f, angle: 12f) },
-        // 4 surprised: big eyes, round open mouth
+        // Surprised: big eyes, round open mouth
         Join(Eyes(0.14f), new[] { Ball(0f, MouthY - 0.03f, 0.13f, 0.16f) }),
-        // 5 sad: brows up in the middle, frown
+        // Sad: brows up in the middle, frown
         Join(Eyes(0.10f), Brows(20f, 0.08f), Frown(0.24f, 20f)),
-        // 6 determined: flat brows, flat mouth
+        // Determined: flat brows, flat mouth
         Join(Eyes(0.10f), Brows(0f, 0.08f), new[] { Bar(0f, MouthY, 0.26f, 0.05f) }),
-        // 7 cheeky: a wink and a tongue
+        // Cheeky: a wink and a tongue
         Join(new[] { Ball(-EyeX, EyeY, 0.11f, 0.11f), Bar(EyeX, EyeY, 0.13f, 0.04f, angle: -10f) },
             Smile(0.28f, 18f), new[] { Ball(0.05f, MouthY - 0.05f, 0.09f, 0.09f, FaceInk.Red) }),
-        // 8 shouting: angry brows, tall open mouth
+        // Shouting: angry brows, tall open mouth
         Join(Eyes(0.10f), Brows(-25f, 0.07f), new[] { Ball(0f, MouthY - 0.04f, 0.2f, 0.2f), Ball(0f, MouthY - 0.08f, 0.1f, 0.06f, FaceInk.Red) }),
-        // 9 dizzy: crossed-out eyes, wobbly mouth
+        // Dizzy: crossed-out eyes, wobbly mouth
         new[]
         {
             Bar(-EyeX, EyeY, 0.14f, 0.04f, angle: 45f), Bar(-EyeX, EyeY, 0.14f, 0.04f, angle: -45f),
             Bar(EyeX, EyeY, 0.14f, 0.04f, angle: 45f), Bar(EyeX, EyeY, 0.14f, 0.04f, angle: -45f),
             Bar(-0.07f, MouthY, 0.13f, 0.04f, angle: 20f), Bar(0.07f, MouthY, 0.13f, 0.04f, angle: -20f),
         },
-        // 10 cool: dark glasses and a grin
+        // Cool: dark glasses and a grin
         Join(new[] { Bar(-EyeX, EyeY, 0.2f, 0.11f), Bar(EyeX, EyeY, 0.2f, 0.11f), Bar(0f, EyeY + 0.03f, 0.2f, 0.035f) }, Smile(0.26f, 14f)),
     };
+
+    /// <summary>How many looks are drawn: one for each face look.</summary>
+    public static int Count => s_looks.Length;
 
     /// <summary>The features of <paramref name="look"/>; looks out of range wrap around.</summary>
     public static ReadOnlySpan<FaceFeature> Get(int look) => s_looks[((look % Count) + Count) % Count];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using RunBrawl.Game.Scenes;
 using RlColor = Raylib_cs.Color;
 
 namespace RunBrawl.Desktop.Rendering;
@@ -21,8 +22,9 @@ internal static class IconPainter
     /// <summary>The icons this painter knows; any of them with "-off" appended is drawn struck through.</summary>
     public static bool IsKnown(string name) => IsBase(name) || (name.EndsWith(OffSuffix, StringComparison.Ordinal) && IsBase(BaseName(name)));
 
-    private static bool IsBase(string name) => name is "coin" or "heart" or "fist" or "pause" or "gear" or "sound" or "music"
-        or "play" or "home" or "replay" or "close" or "video" or "lock" or "check" or "star" or "power" or "muscle";
+    private static bool IsBase(string name) => name is IconName.Coin or IconName.Heart or IconName.Fist or IconName.Pause
+        or IconName.Gear or IconName.Sound or IconName.Music or IconName.Play or IconName.Home or IconName.Replay
+        or IconName.Close or IconName.Video or IconName.Star or IconName.Power or IconName.Muscle;
 
     /// <summary>"sound-off" to "sound", cut once and remembered so steady frames allocate nothing.</summary>
     private static string BaseName(string name)
@@ -39,7 +41,7 @@ internal static class IconPainter
         return cut;
     }
 
-    /// <param name="hole">Colour seen through holes (a door, a keyhole): the button behind the icon.</param>
+    /// <param name="hole">Colour seen through holes (the door of the home icon): the button behind the icon.</param>
     public static void Draw(string name, Vector2 c, float s, RlColor tint, RlColor hole)
     {
         if (!IsKnown(name) || tint.A == 0 || s < 2f)
@@ -59,10 +61,10 @@ internal static class IconPainter
     {
         var palette = name switch
         {
-            "coin" => s_coin,
-            "heart" => s_heart,
-            "fist" or "muscle" => s_fist,
-            "star" => s_star,
+            IconName.Coin => s_coin,
+            IconName.Heart => s_heart,
+            IconName.Fist or IconName.Muscle => s_fist,
+            IconName.Star => s_star,
             _ => (IconInk?)null,
         };
         if (palette is { } p && tint.R == 255 && tint.G == 255 && tint.B == 255)
@@ -90,23 +92,21 @@ internal static class IconPainter
     {
         switch (name)
         {
-            case "coin": Coin(c, s, ink); break;
-            case "heart": Heart(c, s, ink); break;
-            case "fist": Fist(c, s, ink); break;
-            case "pause": Pause(c, s, ink); break;
-            case "gear": Gear(c, s, ink); break;
-            case "sound": Sound(c, s, ink); break;
-            case "music": Music(c, s, ink); break;
-            case "play": Raylib.DrawTriangle(P(c, s, -0.24f, -0.34f), P(c, s, -0.24f, 0.34f), P(c, s, 0.36f, 0f), ink.Main); break;
-            case "home": Home(c, s, ink); break;
-            case "replay": Replay(c, s, ink); break;
-            case "close": Close(c, s, ink); break;
-            case "video": Video(c, s, ink); break;
-            case "lock": Lock(c, s, ink); break;
-            case "check": Check(c, s, ink); break;
-            case "star": Star(c, s, ink); break;
-            case "power": Power(c, s, ink); break;
-            case "muscle": Muscle(c, s, ink); break;
+            case IconName.Coin: Coin(c, s, ink); break;
+            case IconName.Heart: Heart(c, s, ink); break;
+            case IconName.Fist: Fist(c, s, ink); break;
+            case IconName.Pause: Pause(c, s, ink); break;
+            case IconName.Gear: Gear(c, s, ink); break;
+            case IconName.Sound: Sound(c, s, ink); break;
+            case IconName.Music: Music(c, s, ink); break;
+            case IconName.Play: Raylib.DrawTriangle(P(c, s, -0.24f, -0.34f), P(c, s, -0.24f, 0.34f), P(c, s, 0.36f, 0f), ink.Main); break;
+            case IconName.Home: Home(c, s, ink); break;
+            case IconName.Replay: Replay(c, s, ink); break;
+            case IconName.Close: Close(c, s, ink); break;
+            case IconName.Video: Video(c, s, ink); break;
+            case IconName.Star: Star(c, s, ink); break;
+            case IconName.Power: Power(c, s, ink); break;
+            case IconName.Muscle: Muscle(c, s, ink); break;
         }
     }
 
@@ -243,29 +243,6 @@ internal static class IconPainter
     {
         Raylib.DrawRectangleRounded(R(c, s, -0.44f, -0.23f, 0.6f, 0.46f), 0.3f, 6, ink.Main);
         Raylib.DrawTriangle(P(c, s, 0.12f, 0f), P(c, s, 0.44f, -0.24f), P(c, s, 0.44f, 0.24f), ink.Main);
-    }
-
-    private static void Lock(Vector2 c, float s, in IconInk ink)
-    {
-        Raylib.DrawRing(P(c, s, 0f, -0.08f), 0.15f * s, 0.24f * s, 180f, 360f, 16, ink.Main);
-        Raylib.DrawRectangleRec(R(c, s, -0.24f, -0.1f, 0.09f, 0.08f), ink.Main);
-        Raylib.DrawRectangleRec(R(c, s, 0.15f, -0.1f, 0.09f, 0.08f), ink.Main);
-        Raylib.DrawRectangleRounded(R(c, s, -0.32f, -0.04f, 0.64f, 0.46f), 0.25f, 6, ink.Main);
-        Raylib.DrawCircleV(P(c, s, 0f, 0.13f), 0.07f * s, ink.Hole);
-        Raylib.DrawRectangleRec(R(c, s, -0.03f, 0.14f, 0.06f, 0.14f), ink.Hole);
-    }
-
-    private static void Check(Vector2 c, float s, in IconInk ink)
-    {
-        float thick = 0.17f * s;
-        var a = P(c, s, -0.34f, 0.02f);
-        var b = P(c, s, -0.1f, 0.28f);
-        var d = P(c, s, 0.36f, -0.28f);
-        Line(a, b, thick, ink.Main);
-        Line(b, d, thick, ink.Main);
-        Raylib.DrawCircleV(a, thick * 0.5f, ink.Main);
-        Raylib.DrawCircleV(b, thick * 0.5f, ink.Main);
-        Raylib.DrawCircleV(d, thick * 0.5f, ink.Main);
     }
 
     private static void Power(Vector2 c, float s, in IconInk ink)

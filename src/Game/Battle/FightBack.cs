@@ -133,7 +133,7 @@ public sealed class FightBack : Component
             return;
         }
         audio.AudienceSilent();
-        audio.PlaySound(14);
+        audio.PlaySound(ClipId.EnemyFalls);
         var anim = Anim;
         if (anim is null)
         {
@@ -152,8 +152,8 @@ public sealed class FightBack : Component
     private void DelayWin() => GameManager.Instance?.uiWin?.SetActive(true);
 
     /// <summary>Called by the punching clips.</summary>
-    public void Punch() => AudioManager.Instance?.PlaySound(12);
+    public void Punch() => AudioManager.Instance?.PlaySound(ClipId.Punch);
 
     /// <summary>Called by the kicking clips.</summary>
-    public void Kick() => AudioManager.Instance?.PlaySound(13);
+    public void Kick() => AudioManager.Instance?.PlaySound(ClipId.Kick);
 }

@@ -13,10 +13,6 @@ namespace RunBrawl.Game.Battle;
 /// <summary>Animates the player's body model and, in the arena, deals its blows.</summary>
 public sealed class HandThrowing : Component
 {
-    private const int DeathSound = 19;
-    private const int PunchSound = 12;
-    private const int KickSound = 13;
-
     private static readonly string[] s_attackStates = { "Fight0", "Fight1", "Fight2", "Fight3", "Fight4", "Fight5" };
 
     public SceneObject? opponent;
@@ -181,14 +177,14 @@ public sealed class HandThrowing : Component
     private void PlayerDead(object? obj)
     {
         AudioManager.Instance?.AudienceSilent();
-        AudioManager.Instance?.PlaySound(DeathSound);
+        AudioManager.Instance?.PlaySound(ClipId.PlayerFalls);
         Anim?.SetTrigger("Dead");
         Invoke(nameof(DelayLose), 3f);
     }
 
     private void DelayLose() => GameManager.Instance?.uiLose?.SetActive(true);
 
-    private void Punch() => AudioManager.Instance?.PlaySound(PunchSound);
+    private void Punch() => AudioManager.Instance?.PlaySound(ClipId.Punch);
 
-    private void Kick() => AudioManager.Instance?.PlaySound(KickSound);
+    private void Kick() => AudioManager.Instance?.PlaySound(ClipId.Kick);
 }

@@ -1,4 +1,5 @@
 using Observer;
+using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Battle;
@@ -6,8 +7,6 @@ namespace RunBrawl.Game.Battle;
 /// <summary>Shows the body model of the muscle index and dresses it.</summary>
 public sealed class OutfitCharater : Component
 {
-    private const int FaceCount = 11;
-
     public bool isPlayer;
     public SceneObject[] modelChar = Array.Empty<SceneObject>();
     public int idMuscle;
@@ -26,7 +25,7 @@ public sealed class OutfitCharater : Component
         }
     }
 
-    protected override void Start() => idFace = Engine.Random.Range(0, FaceCount);
+    protected override void Start() => idFace = Engine.Random.Range(0, FaceMaterials.Count);
 
     protected override void Update() => OnChangeLevel(null);
 

@@ -15,7 +15,6 @@ namespace RunBrawl.Game.Runner;
 public sealed class CharacterAttributes : Component
 {
     private const float BandSize = 20f;
-    private const int GrowthSound = 18;
 
     public SplineFollower? characterGroup;
     public bool shielded;
@@ -92,7 +91,7 @@ public sealed class CharacterAttributes : Component
             {
                 StepBand(1f);
                 EffectManager.instance?.growUp?.Play();
-                AudioManager.Instance?.PlaySound(GrowthSound);
+                AudioManager.Instance?.PlaySound(ClipId.Growth);
             }
             if (muscle < listSize.Count)
             {

@@ -16,7 +16,7 @@ public sealed partial class control
     /// <summary>Bound to the end of the track: cheer, arena camera, the player's hit points, then the walk in.</summary>
     public void MoveToBattle()
     {
-        AudioManager.Instance?.AudienceCheer(new List<int> { 14, 15, 16, 17 });
+        AudioManager.Instance?.AudienceCheer(new List<int> { ClipId.EnemyFalls, ClipId.Applause, ClipId.Whistles, ClipId.Chant });
 
         var outfit = GetComponent<OutfitCharater>();
         if (outfit is null || outfit.idMuscle < 0 || outfit.idMuscle >= outfit.modelChar.Length)

@@ -11,7 +11,6 @@ namespace RunBrawl.Game.Screens;
 /// <summary>The lose screen: shows the consolation payout and pays it plain or five times after a rewarded ad, then replays the level.</summary>
 public sealed class UILose : Component
 {
-    private const int LoseSound = 6;
     private const float AdMultiplier = 5f;
     private const string FailText = "Oopsie something went wrong";
 
@@ -20,7 +19,7 @@ public sealed class UILose : Component
 
     protected override void OnEnable()
     {
-        AudioManager.Instance?.PlaySound(LoseSound);
+        AudioManager.Instance?.PlaySound(ClipId.Lose);
         if (txtRewardAmount is not null)
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());

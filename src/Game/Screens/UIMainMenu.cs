@@ -14,9 +14,6 @@ public sealed class UIMainMenu : Component
 {
     private const string FailText = "Oopsie something went wrong";
     private const string FreeText = "Free";
-    private const int AttackSound = 7;
-    private const int HpSound = 8;
-    private const int CoinSound = 9;
     private const float AttackPriceStep = 0.25f;
     private const float HpPriceStep = 0.15f;
     private const float CoinPriceStep = 0.05f;
@@ -58,7 +55,7 @@ public sealed class UIMainMenu : Component
 
     public void BtnAttack()
     {
-        if (IsMaxed(PlayerPrefSave.AttackSupportLvl) || !ChargeOrOffer(atkUpCost, AttackSound, Effects?.upgradeAtk, AdUpgradeAttack, "AttackButton"))
+        if (IsMaxed(PlayerPrefSave.AttackSupportLvl) || !ChargeOrOffer(atkUpCost, ClipId.AttackUpgrade, Effects?.upgradeAtk, AdUpgradeAttack, "AttackButton"))
         {
             return;
         }
@@ -71,7 +68,7 @@ public sealed class UIMainMenu : Component
 
     public void BtnHP()
     {
-        if (IsMaxed(PlayerPrefSave.HpSupportLvl) || !ChargeOrOffer(hpUpCost, HpSound, Effects?.upgradeHP, AdUpgradeHp, "HpButton"))
+        if (IsMaxed(PlayerPrefSave.HpSupportLvl) || !ChargeOrOffer(hpUpCost, ClipId.HpUpgrade, Effects?.upgradeHP, AdUpgradeHp, "HpButton"))
         {
             return;
         }
@@ -84,7 +81,7 @@ public sealed class UIMainMenu : Component
 
     public void BtnBonusCoin()
     {
-        if (IsMaxed(PlayerPrefSave.BonusCoinLvl) || !ChargeOrOffer(bonusCoinCost, CoinSound, Effects?.upgradeCoin, AdUpgradeCoin, "BonusCointButton"))
+        if (IsMaxed(PlayerPrefSave.BonusCoinLvl) || !ChargeOrOffer(bonusCoinCost, ClipId.CoinUpgrade, Effects?.upgradeCoin, AdUpgradeCoin, "BonusCointButton"))
         {
             return;
         }
@@ -143,21 +140,21 @@ public sealed class UIMainMenu : Component
 
     private void AdUpgradeAttack()
     {
-        Celebrate(AttackSound, Effects?.upgradeAtk);
+        Celebrate(ClipId.AttackUpgrade, Effects?.upgradeAtk);
         RaiseAttack();
         PlayerPrefSave.AttackSupportLvl = NextLevel(PlayerPrefSave.AttackSupportLvl);
     }
 
     private void AdUpgradeHp()
     {
-        Celebrate(HpSound, Effects?.upgradeHP);
+        Celebrate(ClipId.HpUpgrade, Effects?.upgradeHP);
         RaiseHp();
         PlayerPrefSave.HpSupportLvl = NextLevel(PlayerPrefSave.HpSupportLvl);
     }
 
     private void AdUpgradeCoin()
     {
-        Celebrate(CoinSound, Effects?.upgradeCoin);
+        Celebrate(ClipId.CoinUpgrade, Effects?.upgradeCoin);
         PlayerPrefSave.BonusCoinLvl = NextLevel(PlayerPrefSave.BonusCoinLvl);
         PlayerPrefSave.BonusCoinMultiplier = PlayerPrefSave.BonusCoinMultiplier + CoinMultiplierStep;
     }

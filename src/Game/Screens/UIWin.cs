@@ -11,7 +11,6 @@ namespace RunBrawl.Game.Screens;
 /// <summary>The win screen: shows the payout and pays it plain or five times after a rewarded ad, then opens the next level.</summary>
 public sealed class UIWin : Component
 {
-    private const int WinSound = 5;
     private const float AdMultiplier = 5f;
     private const string FailText = "Oopsie something went wrong";
 
@@ -20,7 +19,7 @@ public sealed class UIWin : Component
 
     protected override void OnEnable()
     {
-        AudioManager.Instance?.PlaySound(WinSound);
+        AudioManager.Instance?.PlaySound(ClipId.Win);
         if (txtRewardAmount is not null)
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());

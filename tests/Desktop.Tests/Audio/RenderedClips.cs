@@ -1,4 +1,5 @@
 using RunBrawl.Desktop.Audio;
+using RunBrawl.Game.Feedback;
 
 namespace RunBrawl.Desktop.Tests.Audio;
 
@@ -6,7 +7,7 @@ namespace RunBrawl.Desktop.Tests.Audio;
 internal static class RenderedClips
 {
     private static readonly Lazy<float[]>[] Clips =
-        Enumerable.Range(0, SoundSynth.ClipCount).Select(i => new Lazy<float[]>(() => SoundSynth.Render(i))).ToArray();
+        Enumerable.Range(0, ClipId.Count).Select(i => new Lazy<float[]>(() => SoundSynth.Render(i))).ToArray();
 
     private static readonly Lazy<float[]> MusicLoop = new(() => SoundSynth.RenderMusicLoop());
 

@@ -1,4 +1,5 @@
 using RunBrawl.Desktop.Audio;
+using RunBrawl.Game.Feedback;
 
 namespace RunBrawl.Desktop.Tests.Audio;
 
@@ -17,7 +18,7 @@ public sealed class SoundSynthTests
         { 20, 0.3, 0.8 }, { 21, 0.3, 0.8 },
     };
 
-    public static TheoryData<int> AllClips => new(Enumerable.Range(0, SoundSynth.ClipCount));
+    public static TheoryData<int> AllClips => new(Enumerable.Range(0, ClipId.Count));
 
     [Theory]
     [MemberData(nameof(LengthBounds))]
@@ -65,7 +66,7 @@ public sealed class SoundSynthTests
     [Fact]
     public void No_two_clips_sound_alike()
     {
-        var prints = Enumerable.Range(0, SoundSynth.ClipCount)
+        var prints = Enumerable.Range(0, ClipId.Count)
             .Select(i => SignalStats.Fingerprint(RenderedClips.Clip(i), Rate))
             .ToArray();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunBrawl.Desktop.Rendering;
+using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Platform.Rendering;
 
 namespace RunBrawl.Desktop.Tests.Rendering;
@@ -8,12 +9,15 @@ namespace RunBrawl.Desktop.Tests.Rendering;
 public sealed class FaceTests
 {
     [Fact]
-    public void ElevenDifferentLooksStayOnTheFace()
+    public void EveryFaceLookIsDrawnDifferentlyAndStaysOnTheFace()
     {
+        // The painter draws exactly the game's face list: a missing look would wrap round to another face.
+        Assert.Equal(Enum.GetValues<FaceLook>().Length, FaceLooks.Count);
+        Assert.Equal(FaceMaterials.Count, FaceLooks.Count);
         var seen = new HashSet<string>();
-        for (int look = 0; look < FaceLooks.Count; look++)
+        foreach (var look in Enum.GetValues<FaceLook>())
         {
-            var features = FaceLooks.Get(look).ToArray();
+            var features = FaceLooks.Get((int)look).ToArray();
             Assert.True(features.Length >= 3, $"look {look} has {features.Length} pieces");
             Assert.All(features, f => Assert.True(MathF.Abs(f.X) + f.Width / 2 <= 0.5f && MathF.Abs(f.Y) + f.Height / 2 <= 0.5f, $"look {look}: {f}"));
             Assert.True(seen.Add(string.Join(";", features)), $"look {look} repeats another");

@@ -7,6 +7,7 @@ using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
+using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Animation;
@@ -153,7 +154,7 @@ internal sealed class BattleStage : IDisposable
         Carrier = new SceneObject("CharacterGroup");
         Carrier.Transform.Position = new Vector3(-4f, 0f, 3f);
         Carrier.Transform.EulerAngles = new Vector3(0f, 35f, 0f);
-        var root = new SceneObject("Player", Carrier) { Tag = "Player", Layer = 6 };
+        var root = new SceneObject("Player", Carrier) { Tag = "Player", Layer = Layers.Player };
         Player = root.AddComponent<CharacterAttributes>();
         Steering = root.AddComponent<control>();
         Steering.characterStats = Player;

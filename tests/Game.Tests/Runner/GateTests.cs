@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
+using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Randomness;
@@ -232,7 +233,7 @@ public class GateTests
     public void SensorReportsEachGateEnteredAndIgnoresOtherContacts()
     {
         using var engine = new StoreEngine();
-        var runner = new SceneObject("Runner") { Layer = 6 };
+        var runner = new SceneObject("Runner") { Layer = Layers.Player };
         runner.Transform.Position = new Vector3(0f, 0f, -20f);
         var sphere = runner.AddComponent<SphereCollider>();
         sphere.Dynamic = true;

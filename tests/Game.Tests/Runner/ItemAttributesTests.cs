@@ -242,7 +242,7 @@ public class ItemAttributesTests
     {
         var (stage, item) = Stage(i => i.powerPoint = 5f);
         using var _ = stage;
-        var runner = stage.BuildCharacter(layer: 6, colliderOnChild: true);
+        var runner = stage.BuildCharacter(layer: Layers.Player, colliderOnChild: true);
         stage.Touch(Spot, runner.SceneObject);
 
         Assert.Equal(15f, runner.power);

@@ -3,6 +3,7 @@ using Observer;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
+using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Audio;
@@ -40,7 +41,7 @@ internal sealed class TrackStage : IDisposable
             GameManager = TestStage.GameManager();
             Audio = TestStage.Audio();
             Effects = BuildEffects();
-            Character = BuildCharacter(layer: 6);
+            Character = BuildCharacter(layer: Layers.Player);
             build?.Invoke(this);
         });
         Engine.Scenes.LoadNow(0);

@@ -22,7 +22,7 @@ internal static class TestStage
     {
         var obj = new SceneObject("AudioManager");
         var audio = obj.AddComponent<AudioManager>();
-        audio.audioClips = Enumerable.Range(0, 22).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
+        audio.audioClips = Enumerable.Range(0, ClipId.Count).Select(i => new AudioClip("clip" + i, new float[8], 8000)).ToArray();
         audio.sound = new SceneObject("Sound", obj).AddComponent<AudioSource>();
         if (audience)
         {

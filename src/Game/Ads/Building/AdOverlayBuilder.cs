@@ -45,14 +45,14 @@ public static class AdOverlayBuilder
         Stars(card, new Vector2(0, -224));
 
         UiFactory.Panel(card, "InstallShadow", new Vector2(0, -302), new Vector2(360, 84), Color.Black.WithAlpha(0.18f));
-        var install = UiFactory.Button(card, "Install", "PLAY FREE", new Vector2(0, -296), new Vector2(360, 84), UiFactory.Good, overlay.Install, 38f, "play");
+        var install = UiFactory.Button(card, "Install", "PLAY FREE", new Vector2(0, -296), new Vector2(360, 84), UiFactory.Good, overlay.Install, 38f, IconName.Play);
         overlay.installImage = install.GetComponent<UIImage>();
 
         overlay.progress = UiFactory.Bar(card, "Progress", new Vector2(0, -372), new Vector2(400, 12), UiFactory.Accent);
         InkText(card, "Footer", "RunBrawl house ads", new Vector2(0, -394), new Vector2(400, 22), 16f, Muted);
 
         // A direct child of the root, so the harness finds it as ad/Close; it sits on the card's top-right corner.
-        overlay.btnClose = UiFactory.Button(root, "Close", "", new Vector2(200, 382), new Vector2(56, 56), UiFactory.Ink, overlay.Close, icon: "close");
+        overlay.btnClose = UiFactory.Button(root, "Close", "", new Vector2(200, 382), new Vector2(56, 56), UiFactory.Ink, overlay.Close, icon: IconName.Close);
         overlay.closeImage = overlay.btnClose.GetComponent<UIImage>();
         overlay.closeImage!.Shape = ImageShape.Circle;
         overlay.btnClose.SceneObject.SetActive(false);
@@ -69,7 +69,7 @@ public static class AdOverlayBuilder
         for (int i = 0; i < 5; i++)
         {
             var star = UiFactory.Rect(row, "Star", new Vector2(-70 + (i * 24), 0), new Vector2(22, 22));
-            UiFactory.Image(star, Color.White, ImageShape.Rounded, "star");
+            UiFactory.Image(star, Color.White, ImageShape.Rounded, IconName.Star);
         }
         InkText(row, "Score", "4.8", new Vector2(78, 0), new Vector2(60, 24), 20f, Muted);
     }

@@ -3,10 +3,10 @@ using RunBrawl.Platform.Rendering;
 
 namespace RunBrawl.Game.Battle.Bodies;
 
-/// <summary>The eleven face materials: one drawn expression each, on the skin colour.</summary>
+/// <summary>The face materials: one for each <see cref="FaceLook"/>, drawn on the skin colour.</summary>
 public static class FaceMaterials
 {
-    public const int Count = 11;
+    public static readonly int Count = Enum.GetValues<FaceLook>().Length;
 
     public static Material[] Create(Color skin)
     {

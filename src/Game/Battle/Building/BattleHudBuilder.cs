@@ -31,8 +31,8 @@ public static class BattleHudBuilder
         hud.charStats = ctx.Character;
 
         var bars = UiFactory.Rect(screen, "Bars", new Vector2(0f, BarsY), new Vector2(540f, 90f), Top);
-        (hud.playerHealthBar, hud.txtPlayerHealth) = Side(bars, "Player", -1f, UiFactory.Good, UiFactory.Cool, "heart");
-        (hud.enemyHealthBar, hud.txtEnemyHealth) = Side(bars, "Enemy", 1f, UiFactory.Bad, ctx.Level.Data.Enemy.Color, "fist");
+        (hud.playerHealthBar, hud.txtPlayerHealth) = Side(bars, "Player", -1f, UiFactory.Good, UiFactory.Cool, IconName.Heart);
+        (hud.enemyHealthBar, hud.txtEnemyHealth) = Side(bars, "Enemy", 1f, UiFactory.Bad, ctx.Level.Data.Enemy.Color, IconName.Fist);
         UiFactory.Text(bars, "Versus", "VS", new Vector2(0f, -2f), new Vector2(50f, 40f), 30f, UiFactory.Accent);
 
         var hint = UiFactory.Text(screen, "instruction", "TAP TO PUNCH!", new Vector2(0f, 300f), new Vector2(440f, 64f), 46f, UiFactory.Accent, anchor: Bottom);
@@ -45,7 +45,7 @@ public static class BattleHudBuilder
         var ring = UiFactory.Rect(screen, "AttackRing", new Vector2(0f, 165f), new Vector2(184f, 184f), Bottom);
         UiFactory.Image(ring, UiFactory.Paper.WithAlpha(0.35f), ImageShape.Circle);
         var attack = UiFactory.Button(screen, "AttackEnemy", "", new Vector2(0f, 165f), new Vector2(160f, 160f), UiFactory.Bad,
-            hud.AttackEnemy, icon: "fist", anchor: Bottom);
+            hud.AttackEnemy, icon: IconName.Fist, anchor: Bottom);
         attack.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
 
         var keys = screen.AddComponent<SpaceToAttack>();

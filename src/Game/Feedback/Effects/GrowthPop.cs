@@ -12,8 +12,6 @@ namespace RunBrawl.Game.Feedback.Effects;
 /// </summary>
 public sealed class GrowthPop : Component
 {
-    public const int GrowthSound = 18;
-
     /// <summary>What springs: a holder whose scale nothing else drives, so the pop never fights the size tween.</summary>
     public Transform? body;
 
@@ -48,7 +46,7 @@ public sealed class GrowthPop : Component
         }
         if (grew && withSound)
         {
-            AudioManager.Instance?.PlaySound(GrowthSound);
+            AudioManager.Instance?.PlaySound(ClipId.Growth);
         }
     }
 }

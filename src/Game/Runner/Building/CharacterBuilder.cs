@@ -4,6 +4,7 @@ using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Runner.Gates;
+using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Animation;
@@ -19,8 +20,6 @@ namespace RunBrawl.Game.Runner.Building;
 /// </summary>
 public static class CharacterBuilder
 {
-    public const int PlayerLayer = 6;
-
     // The character's tuning, balanced with the shipped levels (see docs/content.md).
     public const float StartPower = 10f;
     public const float StartSpeed = 10f;
@@ -82,7 +81,7 @@ public static class CharacterBuilder
         // Standing still until the run starts hands the follower the character's speed.
         follower.FollowSpeed = 0f;
 
-        var root = new SceneObject("Player", group) { Tag = "Player", Layer = PlayerLayer };
+        var root = new SceneObject("Player", group) { Tag = "Player", Layer = Layers.Player };
         var attributes = root.AddComponent<CharacterAttributes>();
         attributes.characterGroup = follower;
         attributes.power = StartPower;
@@ -156,7 +155,7 @@ public static class CharacterBuilder
 
     private static GateSensor BuildCollider(SceneObject root)
     {
-        var obj = new SceneObject("Collider", root) { Layer = PlayerLayer };
+        var obj = new SceneObject("Collider", root) { Layer = Layers.Player };
         var sphere = obj.AddComponent<SphereCollider>();
         sphere.Radius = 0.6f;
         sphere.Center = new Vector3(0f, 0.9f, 0f);

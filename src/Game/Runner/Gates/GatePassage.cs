@@ -17,9 +17,6 @@ public sealed class GatePassage : Component
     /// <summary>Used when the game data names no ceiling.</summary>
     public const int DefaultPowerCeiling = DataGame.DefaultGatePowerCeiling;
 
-    private const int GainSound = 20;
-    private const int LossSound = 21;
-    private const int EvenSound = 0;
     private const float BandSize = 20f;
 
     public CharacterAttributes? character;
@@ -84,7 +81,7 @@ public sealed class GatePassage : Component
     private void Show(Gate gate, GatePair? pair, int before, int after)
     {
         var color = after > before ? gainColor : after < before ? lossColor : evenColor;
-        AudioManager.Instance?.PlaySound(after > before ? GainSound : after < before ? LossSound : EvenSound);
+        AudioManager.Instance?.PlaySound(after > before ? ClipId.GateGain : after < before ? ClipId.GateLoss : ClipId.ButtonUp);
         gate.GetComponent<GateBreak>()?.Break(color);
         if (pair is not null)
         {

@@ -12,9 +12,6 @@ namespace RunBrawl.Game.Runner.Track;
 /// <summary>Food, trap or explosive hazard on the track: changes the character's power (and maybe speed) once.</summary>
 public sealed class ItemAttributes : Component
 {
-    private const int FoodSound = 10;
-    private const int TrapSound = 11;
-    private const int ExplosionSound = 3;
     private const float ConsumeEffectHeight = 0.5f;
     private const float ExplosionHeight = 0.2f;
     private const float ExplosionLifetime = 3f;
@@ -81,7 +78,7 @@ public sealed class ItemAttributes : Component
         // Wall items and explosives make their own noise elsewhere.
         if (!isWall && !canExplode)
         {
-            AudioManager.Instance?.PlaySound(isBad ? TrapSound : FoodSound);
+            AudioManager.Instance?.PlaySound(isBad ? ClipId.Trap : ClipId.Food);
         }
         var consume = isBad ? effects.trapConsumeEff : effects.foodConsumeEff;
         if (consume is null)
@@ -114,7 +111,7 @@ public sealed class ItemAttributes : Component
 
     private bool Explode(EffectManager effects)
     {
-        AudioManager.Instance?.PlaySound(ExplosionSound);
+        AudioManager.Instance?.PlaySound(ClipId.Explosion);
         if (effects.poisonEff is null)
         {
             return false;

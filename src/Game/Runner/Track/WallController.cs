@@ -8,8 +8,6 @@ namespace RunBrawl.Game.Runner.Track;
 /// <summary>A breakable wall: the character smashes it with a spin, and any other touch removes it quietly.</summary>
 public sealed class WallController : Component
 {
-    private const int BreakSound = 4;
-
     /// <summary>Where the break effect is shown.</summary>
     public Transform? posSpawnFx;
 
@@ -17,7 +15,7 @@ public sealed class WallController : Component
     {
         if (other.SceneObject.Layer == Layers.Player)
         {
-            AudioManager.Instance?.PlaySound(BreakSound);
+            AudioManager.Instance?.PlaySound(ClipId.WallSmash);
             if (EffectManager.instance is { } effects && posSpawnFx is not null)
             {
                 effects.SpawnFxDestroyWall(posSpawnFx.Position, Transform.LocalScale);

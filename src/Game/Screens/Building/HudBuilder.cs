@@ -51,7 +51,7 @@ public static class HudBuilder
     private static void Coins(SceneObject top, UIBase uiBase)
     {
         var pill = PanelParts.ReadingPill(top, "Coins", new Vector2(-112f, -52f), new Vector2(196f, 60f), TopRight);
-        PanelParts.Icon(pill, "coin", new Vector2(-72f, 0f), 48f);
+        PanelParts.Icon(pill, IconName.Coin, new Vector2(-72f, 0f), 48f);
         uiBase.txtMoney = UiFactory.Text(pill, "txtMoney", "0", new Vector2(22f, 0f), new Vector2(136f, 56f), 38f, UiFactory.Accent);
     }
 
@@ -65,7 +65,7 @@ public static class HudBuilder
     private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase, DesktopKeys keys, bool dev)
     {
         keys.settingToggle = PanelParts.Button(top, "BtnSetting", "", new Vector2(52f, -52f), new Vector2(72f, 72f), UiFactory.Cool, uiBase.BtnSetting,
-            icon: "gear", anchor: TopLeft);
+            icon: IconName.Gear, anchor: TopLeft);
         // Positions count down from the drop-down's top edge, so the test button can sit below the toggles or not at all.
         float height = dev ? 300f : 190f;
         var drop = UiFactory.Rect(top, "settingRect", new Vector2(52f, -96f), new Vector2(96f, height), TopLeft, new Vector2(0.5f, 1f));
@@ -86,7 +86,7 @@ public static class HudBuilder
     {
         VolumeToggle? toggle = null;
         bool isSound = channel == VolumeChannel.Sound;
-        var obj = PanelParts.Toggle(parent, name, isSound ? "sound" : "music", isSound ? "sound-off" : "music-off", caption, position, side,
+        var obj = PanelParts.Toggle(parent, name, isSound ? IconName.Sound : IconName.Music, isSound ? IconName.SoundOff : IconName.MusicOff, caption, position, side,
             isSound ? UiFactory.Cool : PanelParts.VideoPurple, () => toggle!.Toggle());
         toggle = obj.AddComponent<VolumeToggle>();
         toggle.channel = channel;
@@ -103,9 +103,9 @@ public static class HudBuilder
         pause.btnSound = sound.SceneObject;
         pause.btnMusic = music.SceneObject;
         keys.unpause = PanelParts.Button(card, "BtnUnpause", "CONTINUE", new Vector2(0f, -70f), new Vector2(360f, 100f), UiFactory.Good,
-            pause.BtnUnpause, 42f, "play");
-        PanelParts.Button(card, "BtnReplay", "REPLAY", new Vector2(-92f, -190f), new Vector2(176f, 88f), UiFactory.Cool, pause.BtnReplay, 26f, "replay");
-        PanelParts.Button(card, "BtnHome", "HOME", new Vector2(92f, -190f), new Vector2(176f, 88f), PanelParts.CoinGold, pause.BtnHome, 26f, "home");
+            pause.BtnUnpause, 42f, IconName.Play);
+        PanelParts.Button(card, "BtnReplay", "REPLAY", new Vector2(-92f, -190f), new Vector2(176f, 88f), UiFactory.Cool, pause.BtnReplay, 26f, IconName.Replay);
+        PanelParts.Button(card, "BtnHome", "HOME", new Vector2(92f, -190f), new Vector2(176f, 88f), PanelParts.CoinGold, pause.BtnHome, 26f, IconName.Home);
         screen.SetActive(false);
         gm.uiPause = screen;
         return pause;
@@ -121,7 +121,7 @@ public static class HudBuilder
         runPause.uiPause = pause.SceneObject;
         screen.AddComponent<PauseOnFocusLoss>().runPause = runPause;
         var open = PanelParts.Button(screen, "OpenPause", "", new Vector2(52f, -140f), new Vector2(72f, 72f), PanelParts.Header,
-            runPause.OpenPause, icon: "pause", anchor: TopLeft);
+            runPause.OpenPause, icon: IconName.Pause, anchor: TopLeft);
         runPause.btnOpenPause = open.SceneObject;
         keys.openPause = open;
 
@@ -129,10 +129,10 @@ public static class HudBuilder
         hud.follower = ctx.Follower;
         hud.character = ctx.Character;
         hud.progressFill = UiFactory.Bar(screen, "Progress", new Vector2(-10f, -122f), new Vector2(290f, 24f), UiFactory.Good, TopCentre);
-        var arena = PanelParts.Icon(screen, "fist", new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject;
+        var arena = PanelParts.Icon(screen, IconName.Fist, new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject;
         arena.Name = "Arena";
         var power = PanelParts.ReadingPill(screen, "Power", new Vector2(0f, -176f), new Vector2(170f, 58f), TopCentre);
-        PanelParts.Icon(power, "muscle", new Vector2(-52f, 0f), 44f);
+        PanelParts.Icon(power, IconName.Muscle, new Vector2(-52f, 0f), 44f);
         hud.txtPower = UiFactory.Text(power, "txtPower", "0", new Vector2(22f, 0f), new Vector2(110f, 54f), 40f);
         hud.trackReadings.AddRange(new[] { hud.progressFill.SceneObject.Parent!, arena, power });
         screen.SetActive(false);
@@ -145,7 +145,7 @@ public static class HudBuilder
         var banner = UiFactory.Rect(null, "interShowAds", new Vector2(0f, -296f), new Vector2(300f, 96f), TopCentre);
         banner.GetComponent<UIRect>()!.SortOrder = IdleBannerOrder;
         UiFactory.Image(banner, PanelParts.Pill);
-        PanelParts.Icon(banner, "video", new Vector2(-112f, 10f), 44f, UiFactory.Accent);
+        PanelParts.Icon(banner, IconName.Video, new Vector2(-112f, 10f), 44f, UiFactory.Accent);
         UiFactory.Text(banner, "Label", "AD IN", new Vector2(-18f, 10f), new Vector2(120f, 50f), 36f, UiFactory.Accent);
         gm.interTimeRemaining = UiFactory.Text(banner, "interTimeRemaining", "5s", new Vector2(92f, 10f), new Vector2(90f, 56f), 44f);
         gm.interAdsFilledBar = UiFactory.Bar(banner, "interAdsFilledBar", new Vector2(0f, -30f), new Vector2(260f, 16f), UiFactory.Accent);

@@ -55,7 +55,7 @@ public static class MenuBuilder
         PanelParts.Button(menu, "OpenSetting", "?", new Vector2(-50f, -200f), new Vector2(64f, 64f), UiFactory.Cool,
             () => OpenSetting(setting), 40f, anchor: TopRight);
         var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-50f, -274f), new Vector2(64f, 64f), PanelParts.Off,
-            () => exit.SceneObject.SetActive(true), icon: "power", anchor: TopRight);
+            () => exit.SceneObject.SetActive(true), icon: IconName.Power, anchor: TopRight);
         gm.uiMainMenu = menu;
         gm.upgradeVFX = UpgradeVfx(ctx);
 
@@ -85,15 +85,15 @@ public static class MenuBuilder
         rise.timeMove = ShopRiseSeconds;
         rise.ease = Ease.OutBack;
 
-        var attack = Card(row, "BtnAttack", "txtAtkLevel", "txtAtkPrice", -174f, PanelParts.AttackRed, "fist", shop.BtnAttack);
+        var attack = Card(row, "BtnAttack", "txtAtkLevel", "txtAtkPrice", -174f, PanelParts.AttackRed, IconName.Fist, shop.BtnAttack);
         shop.txtAtkLevel = attack.Level;
         shop.atkStatus = attack.Status;
         shop.txtAtkPrice = attack.Price;
-        var hp = Card(row, "BtnHP", "txtHpLevel", "txtHpPrice", 0f, PanelParts.HpGreen, "heart", shop.BtnHP);
+        var hp = Card(row, "BtnHP", "txtHpLevel", "txtHpPrice", 0f, PanelParts.HpGreen, IconName.Heart, shop.BtnHP);
         shop.txtHpLevel = hp.Level;
         shop.hpStatus = hp.Status;
         shop.txtHpPrice = hp.Price;
-        var coin = Card(row, "BtnBonusCoin", "txtCoinLevel", "txtBonusCoinPrice", 174f, PanelParts.CoinGold, "coin", shop.BtnBonusCoin);
+        var coin = Card(row, "BtnBonusCoin", "txtCoinLevel", "txtBonusCoinPrice", 174f, PanelParts.CoinGold, IconName.Coin, shop.BtnBonusCoin);
         shop.txtCoinLevel = coin.Level;
         shop.coinStatus = coin.Status;
         shop.txtBonusCoinPrice = coin.Price;
@@ -114,10 +114,10 @@ public static class MenuBuilder
         var status = UiFactory.Rect(face, "Status", new Vector2(0f, -66f), new Vector2(142f, 54f));
         var buy = UiFactory.Stretch(status, "Buy");
         UiFactory.Image(buy, PanelParts.Pill);
-        PanelParts.Icon(buy, "coin", new Vector2(-46f, 0f), 36f);
+        PanelParts.Icon(buy, IconName.Coin, new Vector2(-46f, 0f), 36f);
         var free = UiFactory.Stretch(status, "Free");
         UiFactory.Image(free, PanelParts.VideoPurple);
-        PanelParts.Icon(free, "video", new Vector2(-46f, 0f), 36f);
+        PanelParts.Icon(free, IconName.Video, new Vector2(-46f, 0f), 36f);
         free.SetActive(false);
 
         var price = UiFactory.Text(face, priceName, "", new Vector2(16f, -66f), new Vector2(104f, 50f), 32f);

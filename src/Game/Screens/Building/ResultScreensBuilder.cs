@@ -46,7 +46,7 @@ public static class ResultScreensBuilder
 
         // Slowly turning rays and a soft burst behind the title, with a few sparks around it.
         var rays = UiFactory.Rect(screen, "Rays", new Vector2(0, 250), new Vector2(560, 560));
-        UiFactory.Image(rays, burst.WithAlpha(0.08f), ImageShape.Rectangle, "star");
+        UiFactory.Image(rays, burst.WithAlpha(0.08f), ImageShape.Rectangle, IconName.Star);
         rays.AddComponent<LightRotation>().RotateSpeed = 0.4f;
         UiFactory.Image(UiFactory.Rect(screen, "Burst", new Vector2(0, 250), new Vector2(420, 420)), burst.WithAlpha(0.12f), ImageShape.Circle);
         UiFactory.Image(UiFactory.Rect(screen, "BurstCore", new Vector2(0, 250), new Vector2(280, 280)), burst.WithAlpha(0.16f), ImageShape.Circle);
@@ -59,12 +59,12 @@ public static class ResultScreensBuilder
 
         var card = UiFactory.Panel(screen, "Payout", new Vector2(0, 20), new Vector2(400, 190), UiFactory.Ink.WithAlpha(0.85f));
         UiFactory.Text(card, "Caption", "REWARD", new Vector2(0, 55), new Vector2(360, 40), 28f, UiFactory.Paper.WithAlpha(0.8f)).Outline = false;
-        UiFactory.Image(UiFactory.Rect(card, "Coin", new Vector2(-105, -20), new Vector2(72, 72)), Color.White, ImageShape.Circle, "coin");
+        UiFactory.Image(UiFactory.Rect(card, "Coin", new Vector2(-105, -20), new Vector2(72, 72)), Color.White, ImageShape.Circle, IconName.Coin);
         var amount = UiFactory.Text(card, "txtRewardAmount", "0", new Vector2(50, -20), new Vector2(210, 90), 72f, Gold, TextAlignment.Left);
 
         UiFactory.Panel(screen, "RewardShadow", new Vector2(0, -178), new Vector2(340, 104), Color.Black.WithAlpha(0.25f));
         var x5 = UiFactory.Button(screen, "BtnReward", "", new Vector2(0, -170), new Vector2(340, 104), UiFactory.Good, reward).SceneObject;
-        UiFactory.Image(UiFactory.Rect(x5, "Video", new Vector2(-70, 0), new Vector2(64, 64)), UiFactory.Paper, ImageShape.Rounded, "video");
+        UiFactory.Image(UiFactory.Rect(x5, "Video", new Vector2(-70, 0), new Vector2(64, 64)), UiFactory.Paper, ImageShape.Rounded, IconName.Video);
         UiFactory.Text(x5, "Label", "x5", new Vector2(40, 0), new Vector2(160, 90), 64f);
 
         var skip = UiFactory.Button(screen, "BtnNoTks", "No thanks", new Vector2(0, -290), new Vector2(240, 60), UiFactory.Ink.WithAlpha(0.55f), noThanks, 30f);

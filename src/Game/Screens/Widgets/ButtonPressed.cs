@@ -22,7 +22,7 @@ public sealed class ButtonPressed : Component, IPointerHandler
     {
         if (AudioManager.Instance != null)
         {
-            AudioManager.Instance.PlaySound(0);
+            AudioManager.Instance.PlaySound(ClipId.ButtonUp);
         }
         // Back to 1 first, so the bounce that restarts takes 1 as its rest size.
         Transform.LocalScale = Vector3.One;

@@ -13,7 +13,7 @@ public sealed class ScrollDownUI : Component
 
     protected override void OnEnable()
     {
-        PlaySound(1);
+        PlaySound(ClipId.PanelUnroll);
         rect = GetComponent<UIRect>();
         if (rect is null)
         {
@@ -25,7 +25,7 @@ public sealed class ScrollDownUI : Component
 
     protected override void OnDisable()
     {
-        PlaySound(2);
+        PlaySound(ClipId.PanelFold);
         rect?.Transform.KillTweens();
     }
 
