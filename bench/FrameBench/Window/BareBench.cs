@@ -26,7 +26,9 @@ internal static class BareBench
     {
         var list = DrawListJson.Load(WindowBench.DrawListFile(folder));
         var canvas = Letterbox.CanvasSize;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Unfocused: the game's window, waiting between its held stretches, must not lose focus to this one (a game
+        // that loses focus mid-run opens its pause panel).
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.UnfocusedWindow);
         var clock = Stopwatch.StartNew();
         Raylib.InitWindow((int)canvas.X, (int)canvas.Y, "RunBrawl bare loop");
         double openWindow = clock.Elapsed.TotalMilliseconds;
