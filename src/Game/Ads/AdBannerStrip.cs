@@ -18,6 +18,9 @@ public sealed class AdBannerStrip : Component
     public UIImage? iconFace;
     public UIImage? openImage;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     private string? _shownHeadline;
     private BannerView? _shown;
 
@@ -30,7 +33,6 @@ public sealed class AdBannerStrip : Component
         {
             return;
         }
-        var network = AdNetwork.Current;
         var banner = ShownBanner(network);
         _shown = banner;
         // The layout keeps the strip's room under a full-screen ad, so the screens do not jump when it closes.

@@ -17,6 +17,9 @@ public sealed class AdmobBanner : Component
     /// <summary>Asks again after a failed or unfilled load.</summary>
     public AdLoadRetry? retry;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
     // The view belongs to this unit; left behind it would stay on screen with nobody to remove it.
@@ -41,7 +44,6 @@ public sealed class AdmobBanner : Component
         {
             DestroyAd();
         }
-        var network = AdNetwork.Current;
         if (network is null)
         {
             return;

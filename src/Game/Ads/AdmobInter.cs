@@ -19,6 +19,9 @@ public sealed class AdmobInter : Component
     /// <summary>Asks again after a failed or unfilled load.</summary>
     public AdLoadRetry? retry;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
     protected override void Start() => LoadInterstitialAd();
@@ -39,7 +42,7 @@ public sealed class AdmobInter : Component
         }
         Engine.Log.Info("Loading the interstitial ad.");
         var request = new AdRequest().AddKeyword(AdSettings.RequestKeyword);
-        AdNetwork.Current?.LoadInterstitialAd(Ad_Unit, request, OnLoaded);
+        network?.LoadInterstitialAd(Ad_Unit, request, OnLoaded);
     }
 
     /// <summary>

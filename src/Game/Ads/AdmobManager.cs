@@ -18,6 +18,9 @@ public sealed class AdmobManager : Component
     public AdmobInter? inter;
     public AdmobReward? reward;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     /// <summary>A request went out through the facade and its ad has not come back yet.</summary>
     public bool maxBackFromAds;
 
@@ -39,7 +42,7 @@ public sealed class AdmobManager : Component
         {
             Destroy(SceneObject);
         }
-        AdNetwork.Current?.Initialize(_ => { });
+        network?.Initialize(_ => { });
         if (PlayerPrefSave.RemoveAds == 0)
         {
             banner?.LoadAd();

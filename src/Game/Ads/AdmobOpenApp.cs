@@ -24,13 +24,16 @@ public sealed class AdmobOpenApp : Component
     /// <summary>Asks again after a failed or unfilled load.</summary>
     public AdLoadRetry? retry;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     public bool IsAdAvailable => ad != null && (Engine.WallClock.UtcNow - loadTime).TotalHours < ExpiryHours;
 
     protected override void Awake() => Ad_Unit = isTest ? _idtest : AD_UNIT_ID_Android;
 
     protected override void Start()
     {
-        _subscribed = AdNetwork.Current;
+        _subscribed = network;
         if (_subscribed is not null)
         {
             _subscribed.AppStateChanged += OnAppStateChanged;
@@ -53,7 +56,7 @@ public sealed class AdmobOpenApp : Component
     {
         retry?.Cancel();
         var request = new AdRequest();
-        AdNetwork.Current?.LoadAppOpenAd(Ad_Unit, ScreenOrientation.Portrait, request, OnLoaded);
+        network?.LoadAppOpenAd(Ad_Unit, ScreenOrientation.Portrait, request, OnLoaded);
     }
 
     public void ShowAdIfAvailable()

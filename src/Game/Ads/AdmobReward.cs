@@ -23,6 +23,9 @@ public sealed class AdmobReward : Component
     /// <summary>Asks again after a failed or unfilled load.</summary>
     public AdLoadRetry? retry;
 
+    /// <summary>The ad network this game runs on, handed over by the ad builder.</summary>
+    public AdNetwork? network;
+
     protected override void Awake() => Ad_Unit = isTest ? _idtest : _adUnitIdAndroid;
 
     protected override void Start() => LoadRewardedAd();
@@ -42,7 +45,7 @@ public sealed class AdmobReward : Component
             rewardedAd = null;
         }
         Engine.Log.Info("Loading the rewarded ad.");
-        AdNetwork.Current?.LoadRewardedAd(Ad_Unit, new AdRequest(), OnLoaded);
+        network?.LoadRewardedAd(Ad_Unit, new AdRequest(), OnLoaded);
     }
 
     /// <summary>Shows the loaded ad, running <paramref name="_complete"/> when it closes; runs <paramref name="_fail"/> at once if none is ready.</summary>

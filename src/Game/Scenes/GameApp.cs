@@ -47,7 +47,6 @@ public sealed class GameApp
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
-        AdNetwork.Current = ads;
         engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
         engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);
         var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create(), ads);

@@ -43,9 +43,6 @@ public sealed class AdNetwork : IDisposable
         _mainThread = mainThread;
     }
 
-    /// <summary>The network the host installed for the game to use; null when the app runs without ads.</summary>
-    public static AdNetwork? Current { get; set; }
-
     /// <summary>Raised on the main thread after the host reports a focus change.</summary>
     public event Action<AppState>? AppStateChanged;
 
@@ -162,10 +159,6 @@ public sealed class AdNetwork : IDisposable
             return;
         }
         _isDisposed = true;
-        if (Current == this)
-        {
-            Current = null;
-        }
         _worker.Dispose();
     }
 

@@ -31,7 +31,6 @@ internal sealed class AdsWorld : IDisposable
         Engine.WallClock = Clock;
         Network = new AdNetwork(
             new AdNetworkSettings { Mode = mode, LoadLatencySeconds = LoadSeconds, AdDurationSeconds = adSeconds }, Engine.MainThread);
-        AdNetwork.Current = Network;
         Engine.FrameStarted += () => Network.Update(Engine.Time.RealTime);
         Host = new HeadlessHost(Engine);
         Engine.Scenes.Register(0, e =>

@@ -3,6 +3,7 @@ using System.Reflection;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness;
+using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -132,6 +133,6 @@ public sealed class SceneWiringTests
         {
             return IsReference(type.GetGenericArguments()[0]);
         }
-        return typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Material) || type == typeof(AudioClip);
+        return typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Material) || type == typeof(AudioClip) || type == typeof(AdNetwork);
     }
 }

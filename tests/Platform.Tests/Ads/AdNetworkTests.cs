@@ -55,14 +55,12 @@ public class AdNetworkTests
     }
 
     [Fact]
-    public void DisposingTheInstalledNetworkUninstallsItAndRefusesFurtherUse()
+    public void ADisposedNetworkRefusesFurtherUse()
     {
         var network = new AdNetwork(new AdNetworkSettings(), new MainThreadQueue());
-        AdNetwork.Current = network;
 
         network.Dispose();
 
-        Assert.Null(AdNetwork.Current);
         Assert.Throws<ObjectDisposedException>(() => network.LoadRewardedAd("unit", new AdRequest(), (_, _) => { }));
         Assert.Throws<ObjectDisposedException>(() => network.Update(1));
     }

@@ -29,8 +29,16 @@ public static class AdsBuilder
         manager.reward = reward.AddComponent<AdmobReward>();
         manager.reward.retry = reward.AddComponent<AdLoadRetry>();
 
+        manager.network = network;
+        manager.openApp.network = network;
+        manager.banner.network = network;
+        manager.inter.network = network;
+        manager.reward.network = network;
+
         network.Presenter = AdOverlayBuilder.Build();
-        AdBannerStripBuilder.Build(root.AddComponent<AdBannerStrip>());
+        var strip = root.AddComponent<AdBannerStrip>();
+        strip.network = network;
+        AdBannerStripBuilder.Build(strip);
         return manager;
     }
 }
