@@ -47,7 +47,7 @@ public sealed class GameProbe
         get
         {
             var gm = GameManager.Instance;
-            return gm != null && ReferenceEquals(gm.Engine, Engine) && Scene == LevelScene ? gm : null;
+            return EngineObject.IsAlive(gm) && ReferenceEquals(gm.Engine, Engine) && Scene == LevelScene ? gm : null;
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class GameProbe
                 return null;
             }
             var player = Manager.player;
-            return player != null ? player : Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
+            return EngineObject.IsAlive(player) ? player : Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
         }
     }
 
@@ -75,7 +75,7 @@ public sealed class GameProbe
             {
                 return null;
             }
-            if (_steeringLoad != Engine.Scenes.LoadCount || _steering == null)
+            if (_steeringLoad != Engine.Scenes.LoadCount || !EngineObject.IsAlive(_steering))
             {
                 _steeringLoad = Engine.Scenes.LoadCount;
                 _steering = FindComponent<control>();
@@ -111,12 +111,12 @@ public sealed class GameProbe
             {
                 return RunState.Battling;
             }
-            if (gm.uiMainMenu != null && gm.uiMainMenu.ActiveSelf)
+            if (EngineObject.IsAlive(gm.uiMainMenu) && gm.uiMainMenu.ActiveSelf)
             {
                 return RunState.Menu;
             }
             // The flags of Greeting and Approaching are alike: the walk to the arena is told by its camera.
-            if (gm.cameraList.Count > ArenaCamera && gm.cameraList[ArenaCamera] != null && gm.cameraList[ArenaCamera].ActiveSelf)
+            if (gm.cameraList.Count > ArenaCamera && EngineObject.IsAlive(gm.cameraList[ArenaCamera]) && gm.cameraList[ArenaCamera].ActiveSelf)
             {
                 return RunState.Approaching;
             }

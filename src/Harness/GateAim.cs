@@ -89,7 +89,7 @@ internal sealed class GateAim
         }
         foreach (var other in _seen)
         {
-            if (other != gate && other.Pair == pair)
+            if (!ReferenceEquals(other, gate) && ReferenceEquals(other.Pair, pair))
             {
                 return other;
             }

@@ -236,7 +236,7 @@ public sealed class StateDump
     {
         _audio.Drain(_clips);
         var manager = AudioManager.Instance;
-        bool live = manager != null && ReferenceEquals(manager.Engine, _probe.Engine);
+        bool live = EngineObject.IsAlive(manager) && ReferenceEquals(manager.Engine, _probe.Engine);
         json.WriteStartArray("sounds");
         foreach (var clip in _clips)
         {

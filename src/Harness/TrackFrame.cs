@@ -23,7 +23,7 @@ internal readonly struct TrackFrame
         _origin = track.Position;
         _forward = track.Forward;
         _right = track.Right;
-        _curve = follower != null && follower.Spline != null && follower.Spline.Spline is not null ? follower.Spline : null;
+        _curve = EngineObject.IsAlive(follower) && EngineObject.IsAlive(follower.Spline) && follower.Spline.Spline is not null ? follower.Spline : null;
         _distance = follower?.Distance ?? 0f;
         _length = follower?.Length ?? 0f;
     }

@@ -29,7 +29,7 @@ public sealed class AdmobManager : Component
 
     /// <summary>True when the live facade of <paramref name="engine"/> is registered.</summary>
     /// <remarks>A facade left by another engine (an earlier game in the same process) is not this game's.</remarks>
-    public static bool IsRegisteredIn(Engine engine) => instance != null && instance.Engine == engine;
+    public static bool IsRegisteredIn(Engine engine) => IsAlive(instance) && instance.Engine == engine;
 
     protected override void Start()
     {

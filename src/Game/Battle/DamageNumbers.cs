@@ -53,7 +53,7 @@ public sealed class DamageNumbers : Component
         }
         var number = SceneObject.Instantiate(template, blow);
         var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
-        if (text != null)
+        if (IsAlive(text))
         {
             text.Text = "-" + ((int)damage).ToString(CultureInfo.InvariantCulture);
         }

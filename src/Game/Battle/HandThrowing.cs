@@ -63,7 +63,7 @@ public sealed class HandThrowing : Component
 
     protected override void Update()
     {
-        if (lockRotation && ctrl != null && ctrl.battlePos != null)
+        if (lockRotation && IsAlive(ctrl) && ctrl.battlePos != null)
         {
             Transform.LookAt(ctrl.battlePos.Position, Vector3.UnitY);
         }
@@ -86,7 +86,7 @@ public sealed class HandThrowing : Component
 
     private void PlayerJump(object? obj)
     {
-        if (characterStats == null)
+        if (!IsAlive(characterStats))
         {
             return;
         }
@@ -100,7 +100,7 @@ public sealed class HandThrowing : Component
     /// <summary>The fall starts when the air time is over, whether or not the rise has finished.</summary>
     private void FallingDown()
     {
-        if (characterStats == null)
+        if (!IsAlive(characterStats))
         {
             return;
         }
@@ -128,29 +128,29 @@ public sealed class HandThrowing : Component
     /// <summary>The impact of an attack clip: the hit flash always, the damage only while the fight is undecided.</summary>
     public void DamageHit()
     {
-        if (opponent == null)
+        if (!IsAlive(opponent))
         {
             return;
         }
         var point = opponent.Transform.Position + new Vector3(0, offset, 0);
         var effects = EffectManager.instance;
-        if (effects != null && effects.fxHitEffect != null)
+        if (IsAlive(effects) && IsAlive(effects.fxHitEffect))
         {
             Destroy(SceneObject.Instantiate(effects.fxHitEffect, point, Quaternion.Identity), 3f);
         }
         var game = GameManager.Instance;
-        if (game == null || game.gameEnd)
+        if (!IsAlive(game) || game.gameEnd)
         {
             return;
         }
         var enemy = opponent.GetComponent<EnemyAttributes>();
-        if (enemy == null || characterStats == null)
+        if (!IsAlive(enemy) || !IsAlive(characterStats))
         {
             return;
         }
         enemy.enemyHP -= characterStats.atk;
         this.PostEvent(EventID.EnemyTakeDamage);
-        if (effects != null && effects.damageEff != null)
+        if (IsAlive(effects) && IsAlive(effects.damageEff))
         {
             DamageNumbers.ShowOn(opponent, effects.damageEff, point, characterStats.atk);
         }
@@ -168,7 +168,7 @@ public sealed class HandThrowing : Component
     private void PlayerTakeDamage(object? obj)
     {
         var anim = Anim;
-        if (anim != null && anim.CurrentStateName == "FightIdle")
+        if (IsAlive(anim) && anim.CurrentStateName == "FightIdle")
         {
             anim.Play("Hit");
         }

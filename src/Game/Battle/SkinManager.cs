@@ -27,8 +27,8 @@ public sealed class SkinManager : Component
         ShowOnly(objHair, _idHair);
         ShowOnly(objLeg, _idLeg);
         ShowOnly(objBody, _idBody);
-        var renderer = face != null ? face.GetComponent<MeshRenderer>() : null;
-        if (renderer != null && _idFace >= 0 && _idFace < matFace.Length)
+        var renderer = IsAlive(face) ? face.GetComponent<MeshRenderer>() : null;
+        if (IsAlive(renderer) && _idFace >= 0 && _idFace < matFace.Length)
         {
             renderer.Material = matFace[_idFace];
         }

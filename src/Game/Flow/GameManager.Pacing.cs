@@ -21,7 +21,7 @@ public sealed partial class GameManager
             return;
         }
         var ads = AdmobManager.instance;
-        bool adOut = ads != null && ads.maxBackFromAds;
+        bool adOut = IsAlive(ads) && ads.maxBackFromAds;
         if (adOut && interCouAFK is { IsRunning: true })
         {
             // A full-screen ad holds the game, so the countdown cannot take the step that would see the ad and
@@ -33,7 +33,7 @@ public sealed partial class GameManager
         {
             interShowAds?.SetActive(false);
         }
-        else if (ads != null && ads.canDoInter && PlayerPrefSave.RemoveAds == 0 && PlayerPrefSave.LevelCurrent >= 1 && !adOut)
+        else if (IsAlive(ads) && ads.canDoInter && PlayerPrefSave.RemoveAds == 0 && PlayerPrefSave.LevelCurrent >= 1 && !adOut)
         {
             ads.canDoInter = false;
             fillAmountStartCount = false;
@@ -59,7 +59,7 @@ public sealed partial class GameManager
         {
             var ads = AdmobManager.instance;
             // Once the run starts or an ad is out the countdown is spent; the step in hand still finishes.
-            bool spent = gameEnd || gameStart || (ads != null && ads.maxBackFromAds);
+            bool spent = gameEnd || gameStart || (IsAlive(ads) && ads.maxBackFromAds);
             int remaining = IdleSeconds - i;
             if (remaining <= BannerSeconds)
             {
@@ -96,7 +96,7 @@ public sealed partial class GameManager
                 yield break;
             }
             var ads = AdmobManager.instance;
-            bool adOut = ads != null && ads.maxBackFromAds;
+            bool adOut = IsAlive(ads) && ads.maxBackFromAds;
             if (adOut)
             {
                 // The ad's close resets the stored seconds; a fresh cooldown starts from them.

@@ -62,7 +62,7 @@ public sealed class CharacterAttributes : Component
         sizeMin = 0f;
         sizeMax = BandSize;
         var track = Engine.Objects.FindWithTag("Spline")?.GetComponent<SplineContainer>();
-        if (characterGroup != null && track != null)
+        if (IsAlive(characterGroup) && IsAlive(track))
         {
             characterGroup.Spline = track;
         }
@@ -77,7 +77,7 @@ public sealed class CharacterAttributes : Component
         }
         int muscle = (int)Math.Clamp(power / BandSize, 0f, 4f);
         var outfit = GetComponent<OutfitCharater>();
-        if (outfit != null)
+        if (IsAlive(outfit))
         {
             outfit.idMuscle = muscle;
         }
@@ -119,12 +119,12 @@ public sealed class CharacterAttributes : Component
         {
             speed = 1f;
         }
-        if (characterGroup != null)
+        if (IsAlive(characterGroup))
         {
             characterGroup.FollowSpeed = speed;
         }
         var outfit = GetComponent<OutfitCharater>();
-        if (outfit != null && outfit.idMuscle >= 0 && outfit.idMuscle < outfit.modelChar.Length)
+        if (IsAlive(outfit) && outfit.idMuscle >= 0 && outfit.idMuscle < outfit.modelChar.Length)
         {
             outfit.modelChar[outfit.idMuscle]?.GetComponent<Animator>()?.SetFloat("Speed", Math.Clamp(speed, 0f, 2f));
         }

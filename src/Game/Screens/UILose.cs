@@ -48,7 +48,7 @@ public sealed class UILose : Component
             return;
         }
         var ads = AdmobManager.instance;
-        if (ads == null)
+        if (!IsAlive(ads))
         {
             OnRewardFailed();
             return;

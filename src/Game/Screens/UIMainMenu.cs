@@ -106,7 +106,7 @@ public sealed class UIMainMenu : Component
 
     private static EffectManager? Effects => EffectManager.instance;
 
-    private static bool AdsOff => DataManager.instance is { } data && data != null && data.adsOff;
+    private static bool AdsOff => DataManager.instance is { } data && IsAlive(data) && data.adsOff;
 
     /// <summary>
     /// Pays for an upgrade, or gives it away when ads are off. With ads on and too few coins it asks for a
@@ -123,7 +123,7 @@ public sealed class UIMainMenu : Component
         if (!AdsOff)
         {
             var ads = AdmobManager.instance;
-            if (ads != null)
+            if (IsAlive(ads))
             {
                 ads.ShowReward(adUpgrade, ShowFailure, placement);
             }
@@ -161,9 +161,9 @@ public sealed class UIMainMenu : Component
 
     private void RaiseAttack()
     {
-        float atk = character != null ? character.atk : PlayerPrefSave.PlayerAttack;
+        float atk = IsAlive(character) ? character.atk : PlayerPrefSave.PlayerAttack;
         atk = Capped(atk + Tenth(atk));
-        if (character != null)
+        if (IsAlive(character))
         {
             character.atk = atk;
         }
@@ -172,9 +172,9 @@ public sealed class UIMainMenu : Component
 
     private void RaiseHp()
     {
-        float hp = character != null ? character.hp : PlayerPrefSave.PlayerHp;
+        float hp = IsAlive(character) ? character.hp : PlayerPrefSave.PlayerHp;
         hp = Capped(hp + Twentieth(hp));
-        if (character != null)
+        if (IsAlive(character))
         {
             character.hp = hp;
         }
@@ -208,11 +208,11 @@ public sealed class UIMainMenu : Component
     private static void Celebrate(int sound, ParticleEmitter? effect)
     {
         var audio = AudioManager.Instance;
-        if (audio != null)
+        if (IsAlive(audio))
         {
             audio.PlaySound(sound);
         }
-        if (effect != null)
+        if (IsAlive(effect))
         {
             effect.Play();
         }

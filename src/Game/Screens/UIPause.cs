@@ -19,12 +19,12 @@ public sealed class UIPause : Component
         var audio = AudioManager.Instance;
         audio?.ContinueAllSound();
         GameManager.ShowToggle(btnSound, PlayerPrefSave.Sound);
-        if (audio != null)
+        if (IsAlive(audio))
         {
             audio.OnChangeVolumeSound(PlayerPrefSave.Sound);
         }
         GameManager.ShowToggle(btnMusic, PlayerPrefSave.Music);
-        if (audio != null)
+        if (IsAlive(audio))
         {
             audio.OnChangeVolumeMusic(PlayerPrefSave.Music);
         }
@@ -58,7 +58,7 @@ public sealed class UIPause : Component
     /// <summary>Starts an interstitial if its gate allows; the caller carries on without waiting for it.</summary>
     private static void OfferInterstitial(string placement)
     {
-        if (DataManager.instance is { } data && data != null && data.adsOff)
+        if (DataManager.instance is { } data && IsAlive(data) && data.adsOff)
         {
             return;
         }

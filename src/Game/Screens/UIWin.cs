@@ -50,7 +50,7 @@ public sealed class UIWin : Component
             return;
         }
         var ads = AdmobManager.instance;
-        if (ads == null)
+        if (!IsAlive(ads))
         {
             OnRewardFailed();
             return;

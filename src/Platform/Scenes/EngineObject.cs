@@ -1,10 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Platform.Scenes;
 
 /// <summary>
-/// Base of scene objects and components. A destroyed object compares equal to null, so a stale
-/// reference reads as "none" the way game code expects.
+/// Base of scene objects and components. Whether an object is still there is asked one way:
+/// <see cref="IsAlive"/>, false for no reference and for a destroyed object alike. <c>is null</c> asks only
+/// whether a reference is held; <c>==</c> and <c>!=</c> between engine objects do not compile, so the two
+/// questions cannot be mixed up.
 /// </summary>
 public abstract class EngineObject
 {
@@ -30,20 +33,17 @@ public abstract class EngineObject
     /// <summary>True once the object's destruction has taken effect.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj.IsDestroyed;
+    /// <summary>True for a reference to an object whose destruction has not taken effect.</summary>
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj.IsDestroyed;
 
-    public static bool operator ==(EngineObject? a, EngineObject? b)
-    {
-        bool aNone = !IsAlive(a);
-        bool bNone = !IsAlive(b);
-        if (aNone || bNone)
-        {
-            return aNone && bNone;
-        }
-        return ReferenceEquals(a, b);
-    }
+    private const string AskIsAlive = "Ask EngineObject.IsAlive(x) whether an engine object is there; compare references with ReferenceEquals.";
 
-    public static bool operator !=(EngineObject? a, EngineObject? b) => !(a == b);
+    // Declared only to stop `==` and `!=` compiling on engine objects (see the summary).
+    [Obsolete(AskIsAlive, error: true)]
+    public static bool operator ==(EngineObject? a, EngineObject? b) => ReferenceEquals(a, b);
+
+    [Obsolete(AskIsAlive, error: true)]
+    public static bool operator !=(EngineObject? a, EngineObject? b) => !ReferenceEquals(a, b);
 
     public override bool Equals(object? obj) => ReferenceEquals(this, obj);
 

@@ -195,7 +195,7 @@ public class AdmobManagerTests
 
         world.Engine.Scenes.LoadScene(2);
         world.Step(2);
-        Assert.True(copy == null);
+        Assert.False(EngineObject.IsAlive(copy));
         Assert.Same(first, AdmobManager.instance);
         Assert.False(first.SceneObject.IsDestroyed);
         // The copy's banner went with it; only the first facade's banner remains.

@@ -94,7 +94,7 @@ public class EventDispatcherTests
         var second = new SceneObject("another bus");
         second.AddComponent<EventDispatcher>();
         new HeadlessHost(_engine).Step();
-        Assert.True(second == null);
+        Assert.False(EngineObject.IsAlive(second));
         Assert.Same(bus, EventDispatcher.Instance);
     }
 

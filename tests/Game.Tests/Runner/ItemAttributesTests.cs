@@ -55,7 +55,7 @@ public class ItemAttributesTests
         Assert.Equal(1, stage.Posts(EventID.PowerModified));
         Assert.Equal(0, stage.Posts(EventID.SetSpeed));
         Assert.Equal(new[] { 10 }, stage.TakeSounds());
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
 
         var number = Assert.Single(stage.Copies("PointEff"));
         Assert.Same(stage.CharacterObject, number.Parent);
@@ -145,7 +145,7 @@ public class ItemAttributesTests
         var label = Assert.Single(stage.Copies("PointEff")).GetComponent<DamageEffMove>()!.txtDamageTaken!;
         Assert.Equal("-12", label.Text);
         Assert.Equal(TrackStage.TemplateColor, label.Color);
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
     }
 
     [Fact]
@@ -166,7 +166,7 @@ public class ItemAttributesTests
         var blast = Assert.Single(stage.Copies("Poison"));
         Assert.Null(blast.Parent);
         Assert.Equal(Spot + new Vector3(0f, 0.2f, 0f), blast.Transform.Position);
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
         stage.Run(2.8);
         Assert.Single(stage.Copies("Poison"));
         stage.Run(0.3);
@@ -208,7 +208,7 @@ public class ItemAttributesTests
         Assert.Empty(stage.TakeSounds());
         Assert.Empty(stage.Copies("Poison"));
         Assert.Equal(5f, stage.Character.power);
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class ItemAttributesTests
         Assert.Equal(10f, stranger.power);
         Assert.Empty(stage.Copies("PointEff"));
         Assert.Empty(stage.TakeSounds());
-        Assert.False(item == null);
+        Assert.True(EngineObject.IsAlive(item));
     }
 
     [Fact]
@@ -234,7 +234,7 @@ public class ItemAttributesTests
         stage.Touch(Spot);
 
         Assert.Equal(10f, stage.Character.power);
-        Assert.False(item == null);
+        Assert.True(EngineObject.IsAlive(item));
     }
 
     [Fact]
@@ -248,6 +248,6 @@ public class ItemAttributesTests
         Assert.Equal(15f, runner.power);
         Assert.Equal(10f, stage.Character.power);
         Assert.Same(runner.SceneObject.Find("Collider"), Assert.Single(stage.Copies("PointEff")).Parent);
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
     }
 }

@@ -36,11 +36,11 @@ public class TrackHazardTests
         stage.Touch(Spot);
         Assert.True(stage.Character.shielded);
         Assert.True(fx.ActiveSelf);
-        Assert.True(first == null);
+        Assert.False(EngineObject.IsAlive(first));
 
         stage.Run(3.0);
         stage.Touch(SecondSpot);
-        Assert.True(second == null);
+        Assert.False(EngineObject.IsAlive(second));
 
         // The first count would have ended 5 s after the first pickup; the second one cancelled it.
         stage.Run(2.5);
@@ -69,7 +69,7 @@ public class TrackHazardTests
         stage.Touch(Spot);
 
         Assert.Equal(before + 30, Game.Core.PlayerPrefSave.Money);
-        Assert.False(treasure == null);
+        Assert.True(EngineObject.IsAlive(treasure));
         Assert.Empty(stage.TakeSounds());
     }
 
@@ -92,8 +92,8 @@ public class TrackHazardTests
         stage.Touch(SecondSpot);
         stage.Touch(SecondSpot);
         Assert.Equal(2, stage.Posts(EventID.PlayerLand));
-        Assert.False(ramp == null);
-        Assert.False(landing == null);
+        Assert.True(EngineObject.IsAlive(ramp));
+        Assert.True(EngineObject.IsAlive(landing));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class TrackHazardTests
 
         stage.Touch(Spot);
 
-        Assert.True(wall == null);
+        Assert.False(EngineObject.IsAlive(wall));
         Assert.Equal(new[] { 4 }, stage.TakeSounds());
         Assert.Equal(1, stage.Posts(EventID.PlayerBreakWall));
         var fx = Assert.Single(stage.Copies("WallBreak"));
@@ -126,7 +126,7 @@ public class TrackHazardTests
 
         stage.Touch(Spot);
 
-        Assert.True(wall == null);
+        Assert.False(EngineObject.IsAlive(wall));
         Assert.Equal(new[] { 4 }, stage.TakeSounds());
         Assert.Equal(1, stage.Posts(EventID.PlayerBreakWall));
     }
@@ -148,8 +148,8 @@ public class TrackHazardTests
 
         stage.Touch(Spot, stranger.SceneObject);
 
-        Assert.All(placed.Take(4), c => Assert.False(c == null));
-        Assert.True(placed[4] == null);
+        Assert.All(placed.Take(4), c => Assert.True(EngineObject.IsAlive(c)));
+        Assert.False(EngineObject.IsAlive(placed[4]));
         Assert.False(stranger.shielded);
         Assert.Equal(0f, stranger.jumpTime);
         Assert.Equal(money, Game.Core.PlayerPrefSave.Money);
@@ -179,7 +179,7 @@ public class TrackHazardTests
             stage.Step();
         }
 
-        Assert.True(wall == null);
+        Assert.False(EngineObject.IsAlive(wall));
         Assert.Equal(10f + lane.PowerPoint, stage.Character.power);
         Assert.Equal(1, stage.Posts(EventID.PowerModified));
         Assert.Equal(1, stage.Posts(EventID.PlayerBreakWall));

@@ -35,7 +35,7 @@ internal sealed class MenuStage : IDisposable
 
     public AdmobManager Facade => Game.Engine.Objects.Roots
         .Select(r => r.GetComponent<AdmobManager>())
-        .First(m => m != null)!;
+        .First(m => EngineObject.IsAlive(m))!;
 
     public UIMainMenu Shop => Manager.uiMainMenu!.GetComponent<UIMainMenu>()!;
 

@@ -77,7 +77,7 @@ public class TriggerTests
         mover.Transform.Position = Vector3.Zero;
         t.Step();
         Assert.DoesNotContain("i:trigger:mover", journal);
-        Assert.True(item == null);
+        Assert.False(EngineObject.IsAlive(item));
     }
 
     [Fact]

@@ -81,10 +81,10 @@ public class LifecycleTests
         });
         t.Step();
         SceneObject.Destroy(obj);
-        Assert.False(obj == null);
+        Assert.True(EngineObject.IsAlive(obj));
         t.Step();
-        Assert.True(obj == null);
-        Assert.True(rec == null);
+        Assert.False(EngineObject.IsAlive(obj));
+        Assert.False(EngineObject.IsAlive(rec));
         Assert.Equal(new[] { "x:awake", "x:enable", "x:start", "x:update", "x:update", "x:disable", "x:destroy" }, journal);
     }
 
@@ -95,9 +95,9 @@ public class LifecycleTests
         var t = new TestEngine(_ => obj = new SceneObject("x"));
         SceneObject.Destroy(obj, 1f);
         t.Step(59);
-        Assert.False(obj == null);
+        Assert.True(EngineObject.IsAlive(obj));
         t.Step(1);
-        Assert.True(obj == null);
+        Assert.False(EngineObject.IsAlive(obj));
     }
 
     [Fact]
@@ -117,10 +117,10 @@ public class LifecycleTests
         t.Step();
         journal.Clear();
         t.Engine.Scenes.LoadScene(1);
-        Assert.False(local == null);
+        Assert.True(EngineObject.IsAlive(local));
         t.Step();
-        Assert.True(local == null);
-        Assert.False(keeper == null);
+        Assert.False(EngineObject.IsAlive(local));
+        Assert.True(EngineObject.IsAlive(keeper));
         Assert.Equal(1, t.Engine.Scenes.ActiveSceneIndex);
         Assert.Equal(new[] { "k:update" }, journal);
         Assert.NotNull(t.Engine.Objects.Roots.FirstOrDefault(r => r.Name == "fresh"));

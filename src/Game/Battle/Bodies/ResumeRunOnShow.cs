@@ -13,12 +13,12 @@ public sealed class ResumeRunOnShow : Component
     protected override void OnEnable()
     {
         var game = GameManager.Instance;
-        if (game == null || !game.gameStart || game.isBattling || game.gameEnd)
+        if (!IsAlive(game) || !game.gameStart || game.isBattling || game.gameEnd)
         {
             return;
         }
         var animator = GetComponent<Animator>();
-        if (animator != null && animator.CurrentStateName != FighterClips.Run)
+        if (IsAlive(animator) && animator.CurrentStateName != FighterClips.Run)
         {
             animator.Play(FighterClips.Run);
         }

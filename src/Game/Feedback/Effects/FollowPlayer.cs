@@ -23,7 +23,7 @@ public sealed class FollowPlayer : Component
 
     private void Follow()
     {
-        if (_target == null)
+        if (!IsAlive(_target))
         {
             _target = Engine.Objects.FindWithTag("Player");
             if (_target is null)

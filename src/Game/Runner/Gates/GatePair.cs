@@ -11,12 +11,12 @@ public sealed class GatePair : Component
     /// <summary>The gate that acted, or none while the pair is open.</summary>
     public Gate? taken;
 
-    public bool Decided => taken != null;
+    public bool Decided => IsAlive(taken);
 
     /// <summary>True for the first gate to claim the pair; every later claim, by either gate, is refused.</summary>
     public bool Claim(Gate gate)
     {
-        if (taken != null)
+        if (IsAlive(taken))
         {
             return false;
         }

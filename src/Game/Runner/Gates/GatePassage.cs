@@ -88,7 +88,7 @@ public sealed class GatePassage : Component
             for (int i = 0; i < pair.SceneObject.ChildCount; i++)
             {
                 var other = pair.SceneObject.GetChild(i).GetComponent<GateBreak>();
-                if (other is not null && other.SceneObject != gate.SceneObject)
+                if (other is not null && !ReferenceEquals(other.SceneObject, gate.SceneObject))
                 {
                     other.Close();
                 }

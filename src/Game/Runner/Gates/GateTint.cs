@@ -29,11 +29,11 @@ public sealed class GateTint : Component
         {
             return;
         }
-        if (_character == null)
+        if (!IsAlive(_character))
         {
             _character = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
             _passage = _character?.GetComponent<GatePassage>();
-            if (_character == null)
+            if (!IsAlive(_character))
             {
                 return;
             }

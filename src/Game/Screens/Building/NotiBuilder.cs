@@ -22,7 +22,7 @@ public static class NotiBuilder
     {
         // A banner left by another engine (an earlier game in the same process) is not this game's.
         var live = NotiManager.instance;
-        if (live != null && live.Engine == engine)
+        if (EngineObject.IsAlive(live) && live.Engine == engine)
         {
             return live;
         }

@@ -13,7 +13,7 @@ public sealed class RemoveAdsBadge : Component
 
     protected override void Start()
     {
-        bool adsOff = DataManager.instance is { } data && data != null && data.adsOff;
+        bool adsOff = DataManager.instance is { } data && IsAlive(data) && data.adsOff;
         if (adsOff || PlayerPrefSave.RemoveAds != 0)
         {
             SceneObject.SetActive(false);

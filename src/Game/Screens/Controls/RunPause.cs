@@ -13,7 +13,7 @@ public sealed class RunPause : Component
     public SceneObject? btnOpenPause;
 
     public bool CanPause =>
-        GameManager.Instance is { } gm && gm != null && gm.gameStart && !gm.gameEnd && uiPause is { ActiveSelf: false };
+        GameManager.Instance is { } gm && IsAlive(gm) && gm.gameStart && !gm.gameEnd && uiPause is { ActiveSelf: false };
 
     public void OpenPause()
     {

@@ -34,7 +34,7 @@ public sealed class RunProgressHud : Component
 
     private void Refresh()
     {
-        bool onTrack = follower == null || follower.Length <= 0f || follower.Distance < follower.Length;
+        bool onTrack = !IsAlive(follower) || follower.Length <= 0f || follower.Distance < follower.Length;
         foreach (var reading in trackReadings)
         {
             if (reading.ActiveSelf != onTrack)
@@ -42,12 +42,12 @@ public sealed class RunProgressHud : Component
                 reading.SetActive(onTrack);
             }
         }
-        if (progressFill is not null && follower != null)
+        if (progressFill is not null && IsAlive(follower))
         {
             float length = follower.Length;
             progressFill.FillAmount = length > 0f ? Math.Clamp(follower.Distance / length, 0f, 1f) : 0f;
         }
-        if (txtPower is null || character == null)
+        if (txtPower is null || !IsAlive(character))
         {
             return;
         }

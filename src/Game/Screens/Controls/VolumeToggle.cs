@@ -32,7 +32,7 @@ public sealed class VolumeToggle : Component
     private void Apply(float volume)
     {
         var audio = AudioManager.Instance;
-        if (audio == null)
+        if (!IsAlive(audio))
         {
             Store(volume);
             return;

@@ -20,7 +20,7 @@ public sealed class ButtonPressed : Component, IPointerHandler
 
     public void OnPointerUp()
     {
-        if (AudioManager.Instance != null)
+        if (IsAlive(AudioManager.Instance))
         {
             AudioManager.Instance.PlaySound(ClipId.ButtonUp);
         }

@@ -31,7 +31,7 @@ public sealed class ScrollDownUI : Component
 
     private static void PlaySound(int clip)
     {
-        if (AudioManager.Instance != null)
+        if (IsAlive(AudioManager.Instance))
         {
             AudioManager.Instance.PlaySound(clip);
         }
