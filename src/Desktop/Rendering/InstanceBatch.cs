@@ -15,20 +15,23 @@ internal sealed class InstanceBatch
 
     private readonly ShapeTraits _traits;
     private readonly bool _ordered;
-    private readonly List<MeshInstance>[] _groups;
     private readonly int _details = MeshLibrary.DetailCount;
-    // Sized for a busy level up front, so the first frames of a level do not grow them.
+    private readonly int[] _groupCounts;
+
+    // Sized for a busy level up front, so the first frames of a level do not grow them. Grouped, instances wait
+    // in arrival order with their group's key and are sorted into runs (a stable counting sort) when sealed.
     private MeshInstance[] _instances = new MeshInstance[1024];
+    private MeshInstance[] _waiting;
+    private int[] _waitingKeys;
+    private int _waitingCount;
 
     public InstanceBatch(ShapeTraits traits, bool ordered)
     {
         _traits = traits;
         _ordered = ordered;
-        _groups = new List<MeshInstance>[ordered ? 0 : traits.ShapeCount * _details * 2];
-        for (int i = 0; i < _groups.Length; i++)
-        {
-            _groups[i] = new List<MeshInstance>(64);
-        }
+        _groupCounts = new int[ordered ? 0 : traits.ShapeCount * _details * 2];
+        _waiting = new MeshInstance[ordered ? 0 : 1024];
+        _waitingKeys = new int[_waiting.Length];
     }
 
     public List<InstanceRun> Runs { get; } = new();
@@ -42,10 +45,7 @@ internal sealed class InstanceBatch
     {
         Runs.Clear();
         Count = 0;
-        foreach (var group in _groups)
-        {
-            group.Clear();
-        }
+        _waitingCount = 0;
     }
 
     public void Add(Shape shape, MeshDetail detail, in Matrix4x4 world, Vector4 color, bool unlit)
@@ -62,7 +62,13 @@ internal sealed class InstanceBatch
         var instance = new MeshInstance(matrix, color, unlit);
         if (!_ordered)
         {
-            _groups[Key(shape, detail, mirrored)].Add(instance);
+            if (_waitingCount == _waiting.Length)
+            {
+                Array.Resize(ref _waiting, _waiting.Length * 2);
+                Array.Resize(ref _waitingKeys, _waiting.Length);
+            }
+            _waiting[_waitingCount] = instance;
+            _waitingKeys[_waitingCount++] = Key(shape, detail, mirrored);
             return;
         }
         if (Runs.Count > 0 && Runs[^1] is var last && last.Shape == shape && last.Detail == detail && last.Mirrored == mirrored)
@@ -76,27 +82,40 @@ internal sealed class InstanceBatch
         Append(instance);
     }
 
-    /// <summary>Ends the pass's gathering: grouped instances are laid out run by run.</summary>
+    /// <summary>Ends the pass's gathering: grouped instances are laid out run by run, each in the order it came.</summary>
     public void Seal()
     {
         if (_ordered)
         {
             return;
         }
-        for (int key = 0; key < _groups.Length; key++)
+        Array.Clear(_groupCounts);
+        for (int i = 0; i < _waitingCount; i++)
         {
-            var group = _groups[key];
-            if (group.Count == 0)
-            {
-                continue;
-            }
-            int per = _details * 2;
-            Runs.Add(new InstanceRun((Shape)(key / per), (MeshDetail)(key % per / 2), key % 2 == 1, Count, group.Count));
-            foreach (var instance in group)
-            {
-                Append(instance);
-            }
+            _groupCounts[_waitingKeys[i]]++;
         }
+        if (_instances.Length < _waitingCount)
+        {
+            Array.Resize(ref _instances, _waiting.Length);
+        }
+        int per = _details * 2;
+        int start = 0;
+        for (int key = 0; key < _groupCounts.Length; key++)
+        {
+            int count = _groupCounts[key];
+            if (count > 0)
+            {
+                Runs.Add(new InstanceRun((Shape)(key / per), (MeshDetail)(key % per / 2), key % 2 == 1, start, count));
+            }
+            // From here on the count holds where the group's next instance goes.
+            _groupCounts[key] = start;
+            start += count;
+        }
+        for (int i = 0; i < _waitingCount; i++)
+        {
+            _instances[_groupCounts[_waitingKeys[i]]++] = _waiting[i];
+        }
+        Count = _waitingCount;
     }
 
     private int Key(Shape shape, MeshDetail detail, bool mirrored) => ((((int)shape * _details) + (int)detail) * 2) + (mirrored ? 1 : 0);
