@@ -19,6 +19,9 @@ public sealed class CommandLine
           --balance               play every level with a fair bot that buys upgrades; print attempts per level
           --gates best|worst|random  which gate of each pair that bot takes (with --balance; default: best)
           --soak N                play N levels in a row with that bot and check that nothing builds up
+          --generate-level FILE   write a level file from row N of the level plan and --seed ...
+          --row N                 ... the plan's row, counted from 1
+          --plan FILE             ... the plan (default: level-plan.json of the game's data folder)
           --help                  show this text
         --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
         Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout,
@@ -54,16 +57,25 @@ public sealed class CommandLine
     /// <summary>Levels of a soak run, or null for none.</summary>
     public int? SoakLevels { get; private init; }
 
-    /// <summary>True for the modes that run without a window: a headless script, the balance report or a soak run.</summary>
-    public bool RunsHeadless => Headless || Balance || SoakLevels is not null;
+    /// <summary>The level file to write with the generator, or null.</summary>
+    public string? GenerateLevelPath { get; private init; }
+
+    /// <summary>The plan's row the generator follows, counted from 1.</summary>
+    public int? PlanRow { get; private init; }
+
+    /// <summary>The level plan, or null for the one in the game's data folder.</summary>
+    public string? PlanPath { get; private init; }
+
+    /// <summary>True for the modes that run without a window: a headless script, the balance report, a soak run or the level generator.</summary>
+    public bool RunsHeadless => Headless || Balance || SoakLevels is not null || GenerateLevelPath is not null;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first bad one.</summary>
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        string? saveDir = null, script = null, screenshot = null;
-        int? seed = null, soak = null;
+        string? saveDir = null, script = null, screenshot = null, generate = null, plan = null;
+        int? seed = null, soak = null, row = null;
         double? at = null;
         var ads = AdFillMode.Fill;
         GateChoice? gates = null;
@@ -120,6 +132,18 @@ public sealed class CommandLine
                 case "--save-dir":
                     saveDir = Value(args, ref i, name, inline, "a folder");
                     break;
+                case "--generate-level":
+                    generate = Value(args, ref i, name, inline, "a file name for the level");
+                    break;
+                case "--plan":
+                    plan = Value(args, ref i, name, inline, "a level plan file");
+                    break;
+                case "--row":
+                    string rowText = Value(args, ref i, name, inline, "a row of the level plan");
+                    row = int.TryParse(rowText, NumberStyles.None, CultureInfo.InvariantCulture, out int r) && r >= 1
+                        ? r
+                        : throw new UsageException($"--row needs a row of the level plan, 1 or more, got {InputText.Quote(rowText)}");
+                    break;
                 case "--script":
                     script = Value(args, ref i, name, inline, "a file, or - for standard input");
                     break;
@@ -164,6 +188,18 @@ public sealed class CommandLine
             }
         }
 
+        if (generate is not null && row is null)
+        {
+            throw new UsageException("--generate-level needs --row N, the plan's row to follow");
+        }
+        if ((row is not null || plan is not null) && generate is null)
+        {
+            throw new UsageException($"{(row is not null ? "--row" : "--plan")} goes with --generate-level FILE");
+        }
+        if (generate is not null && (balance || soak is not null || headless || script is not null || screenshot is not null))
+        {
+            throw new UsageException("--generate-level only writes a level file; it cannot be used with --balance, --soak, --headless, --script or --screenshot");
+        }
         if (balance && soak is not null)
         {
             throw new UsageException("--balance and --soak cannot be used together");
@@ -204,6 +240,9 @@ public sealed class CommandLine
             Balance = balance,
             SoakLevels = soak,
             Gates = gates ?? GateChoice.Best,
+            GenerateLevelPath = generate,
+            PlanRow = row,
+            PlanPath = plan,
         };
     }
 

@@ -1,4 +1,5 @@
 using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.Generation;
 using RunBrawl.Harness.Soak;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Hosts;
@@ -22,6 +23,11 @@ public static class HeadlessRunner
         if (options.Balance || options.SoakLevels is not null)
         {
             return RunSelfPlay(options, output, error, contentFolder);
+        }
+        if (options.GenerateLevelPath is not null)
+        {
+            // Writing a level touches no save, so an internal error leaves its trace nowhere.
+            return ExitGuard.Run(() => GenerateLevelCommand.Run(options, output, contentFolder), null, error);
         }
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
         return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);

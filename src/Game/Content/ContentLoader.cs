@@ -43,13 +43,7 @@ public static partial class ContentLoader
             data = Guarded(gameShown, () => GameDataReader.Read(game.RootElement, gameShown));
         }
 
-        string themesShown = $"{shown}/{ThemesFile}";
-        IReadOnlyList<WorldTheme> worlds;
-        using (var themes = Parse(Path.Combine(full, ThemesFile), themesShown))
-        {
-            worlds = Guarded(themesShown, () => ThemeReader.Read(themes.RootElement, themesShown));
-        }
-
+        var worlds = ReadWorlds(full, shown);
         var levels = LoadLevels(Path.Combine(full, LevelsFolder), $"{shown}/{LevelsFolder}", worlds);
         if (data.DataLevel.Count != levels.Count)
         {
@@ -103,6 +97,33 @@ public static partial class ContentLoader
         return levels;
     }
 
+    /// <summary>Reads and checks only the worlds of <paramref name="contentFolder"/> (themes.json), as the level generator needs them.</summary>
+    /// <exception cref="ContentException">The file is missing, unreadable or wrong; the message names it.</exception>
+    public static IReadOnlyList<WorldTheme> LoadWorlds(string contentFolder)
+    {
+        ArgumentNullException.ThrowIfNull(contentFolder);
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentFolder));
+        return ReadWorlds(full, Path.GetFileName(full));
+    }
+
+    /// <summary>Checks one level file's text as the loader would, against <paramref name="worlds"/>; <paramref name="shown"/> names it in messages.</summary>
+    /// <exception cref="ContentException">The level is wrong; the message names the file, the field and the fault.</exception>
+    public static LevelTemplate ReadLevel(string text, string shown, IReadOnlyList<WorldTheme> worlds, int number = 1)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(worlds);
+        using var document = ParseBytes(System.Text.Encoding.UTF8.GetBytes(text), shown);
+        var (template, track) = Guarded(shown, () => LevelReader.Read(document.RootElement, shown, worlds));
+        return new LevelTemplate(number, shown, template, track);
+    }
+
+    private static IReadOnlyList<WorldTheme> ReadWorlds(string full, string shown)
+    {
+        string themesShown = $"{shown}/{ThemesFile}";
+        using var themes = Parse(Path.Combine(full, ThemesFile), themesShown);
+        return Guarded(themesShown, () => ThemeReader.Read(themes.RootElement, themesShown));
+    }
+
     private static List<string> LevelFileNames(string folder, string shown)
     {
         try
@@ -131,9 +152,10 @@ public static partial class ContentLoader
         }
     }
 
-    private static JsonDocument Parse(string path, string shown)
+    private static JsonDocument Parse(string path, string shown) => ParseBytes(ReadBytes(path, shown), shown);
+
+    private static JsonDocument ParseBytes(byte[] bytes, string shown)
     {
-        byte[] bytes = ReadBytes(path, shown);
         if (FirstInvalidUtf8(bytes) is int bad)
         {
             throw new ContentException($"{shown}: line {LineOf(bytes, bad)}: not valid UTF-8 text (byte {bad})");

@@ -18,13 +18,14 @@ internal static class LevelSceneBuilder
     {
         PersistentServicesBuilder.Build(app);
 
+        // The index the data manager will settle on when the scene is created (it clamps the stored one the same way).
+        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, app.Content.Levels.Count - 1);
         var data = new SceneObject("DataManager").AddComponent<DataManager>();
         data.datagame = app.Content.Data;
-        data.listLevel = TrackTemplates.For(app);
+        data.listLevel = TrackTemplates.For(app, level);
         data.isTest = false;
         data.levelNo = 0;
 
-        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, data.listLevel.Count - 1);
         var ctx = new LevelSceneContext(app, level);
 
         ctx.GameManager = new SceneObject("GameManager").AddComponent<GameManager>();

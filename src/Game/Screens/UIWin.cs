@@ -8,14 +8,20 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens;
 
-/// <summary>The win screen: shows the payout and pays it plain or five times after a rewarded ad, then opens the next level.</summary>
+/// <summary>
+/// The win screen: shows the payout and pays it plain or five times after a rewarded ad, then opens the next
+/// level. After the last level it also says that every world is done (the last level is then played again).
+/// </summary>
 public sealed class UIWin : Component
 {
     private const float AdMultiplier = 5f;
     private const string FailText = "Oopsie something went wrong";
 
+    public const string AllWorldsText = "You finished every world!";
+
     public UIBattle? uiBattle;
     public UIText? txtRewardAmount;
+    public UIText? txtAllWorlds;
 
     protected override void OnEnable()
     {
@@ -24,7 +30,11 @@ public sealed class UIWin : Component
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());
         }
+        txtAllWorlds?.SceneObject.SetActive(WonTheLastLevel);
     }
+
+    private static bool WonTheLastLevel =>
+        DataManager.instance is { listLevel.Count: > 0 } data && PlayerPrefSave.LevelCurrent >= data.listLevel.Count - 1;
 
     /// <summary>Takes the plain payout; an interstitial may come first.</summary>
     public void BtnNoTks()

@@ -72,7 +72,8 @@ public class RunScriptAcceptanceTests
         var start = Player(dumps[0]);
         Assert.Equal(0, start.GetProperty("muscle").GetInt32());
 
-        var grown = dumps.Select(Player).First(p => p.GetProperty("power").GetDouble() >= 20);
+        // The first moment within the first band above the start (a gate may jump several bands at once).
+        var grown = dumps.Select(Player).First(p => p.GetProperty("power").GetDouble() is >= 20 and < 40);
         Assert.Equal(1, grown.GetProperty("muscle").GetInt32());
         Assert.Equal(start.GetProperty("hp").GetDouble() + 20, grown.GetProperty("hp").GetDouble(), 3);
         Assert.Equal(start.GetProperty("atk").GetDouble() + 3, grown.GetProperty("atk").GetDouble(), 3);

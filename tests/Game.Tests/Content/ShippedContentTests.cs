@@ -17,17 +17,43 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void EachLevelIsLongerAndItsEnemyStrongerThanTheLast()
+    public void EachLevelIsLongerAndItsEnemyStrongerThanTheLastOfItsWorldAndEachWorldStartsAboveTheOneBefore()
     {
         Assert.InRange(Content.Levels[0].Track.Length, 230f, 290f);
-        Assert.InRange(Content.Levels[^1].Track.Length, 560f, 640f);
+        Assert.InRange(Content.Levels[^1].Track.Length, 640f, 720f);
         for (int i = 1; i < Content.Levels.Count; i++)
         {
             Assert.True(Content.Levels[i].Track.Length > Content.Levels[i - 1].Track.Length, $"level {i + 1} is not longer");
-            var (before, row) = (Content.Data.DataLevel[i - 1], Content.Data.DataLevel[i]);
-            Assert.True(row.Attack > before.Attack && row.Hp > before.Hp && row.Reward > before.Reward, $"row {i} is not stronger");
-            Assert.True(row.SpeedAtk <= before.SpeedAtk, $"row {i} attacks more slowly");
+            // A world's boss is its hardest fight; the next world opens below it but above the last world's opener.
+            int before = Content.Levels[i].World == Content.Levels[i - 1].World ? i - 1 : FirstOfWorld(i - 1);
+            var (earlier, row) = (Content.Data.DataLevel[before], Content.Data.DataLevel[i]);
+            Assert.True(row.Attack > earlier.Attack && row.Hp > earlier.Hp && row.Reward > earlier.Reward, $"row {i} is not stronger than row {before}");
+            Assert.True(row.SpeedAtk <= earlier.SpeedAtk, $"row {i} attacks more slowly than row {before}");
         }
+    }
+
+    [Fact]
+    public void TheWorldsComeSixLevelsEachInTheirOrderAndEachEndsWithItsBoss()
+    {
+        var worlds = Content.Levels.Select(l => l.World).Distinct().ToList();
+        Assert.Equal(Content.Worlds, worlds);
+        foreach (var world in worlds)
+        {
+            var levels = Content.Levels.Where(l => l.World == world).ToList();
+            Assert.Equal(6, levels.Count);
+            Assert.Equal(new[] { false, false, false, false, false, true }, levels.Select(l => l.Data.Enemy.Boss));
+            var operators = levels.SelectMany(l => l.Data.Gates).SelectMany(g => g.Operators).Distinct();
+            Assert.Equal(ContentKinds.Operators.Order(), operators.Order());
+        }
+    }
+
+    private static int FirstOfWorld(int index)
+    {
+        while (index > 0 && Content.Levels[index - 1].World == Content.Levels[index].World)
+        {
+            index--;
+        }
+        return index;
     }
 
     [Fact]
@@ -96,7 +122,8 @@ public class ShippedContentTests
         foreach (var level in Content.Levels)
         {
             var (best, worst) = BalanceModel.PowerPaths(level.Data);
-            Assert.True(best is >= 80f and <= 120f, $"level {level.Number}: the best run ends at power {best}");
+            // Food alone takes a good run through three to five growth bands; the gates do the rest.
+            Assert.True(best is >= 60f and <= 120f, $"level {level.Number}: the best run ends at power {best}");
             Assert.True(worst <= 20f, $"level {level.Number}: the worst run still ends at power {worst}");
         }
     }

@@ -76,8 +76,10 @@ public class CorruptSaveTests
         Assert.Empty(outcome.Errors());
         var menu = outcome[^1];
         Assert.Equal("Menu", menu.State());
-        Assert.Contains("Level 5", menu.Texts());
-        Assert.Equal(4, menu.StoredLevel());
+        // Clamped to the last level shipped.
+        int last = RunBrawl.Game.Content.ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content")).Levels.Count;
+        Assert.Contains($"Level {last}", menu.Texts());
+        Assert.Equal(last - 1, menu.StoredLevel());
         Assert.Equal(1e300, menu.Money());
         Assert.Equal(CurrencyManagerText(1e300), menu.Text("uiBase/Coins/txtMoney"));
         Assert.Empty(Reload(folder.Path));

@@ -74,6 +74,11 @@ public class CommandLineTests
     [InlineData("--screenshot a.png --at 1e12", "--at needs a number of seconds from 0 to 86400 (a day), got \"1e12\"")]
     [InlineData("--screenshot shot.txt --at 1", "--screenshot \"shot.txt\" must be a file name ending in .png")]
     [InlineData("--screenshot .png --at 1", "--screenshot \".png\" must be a file name ending in .png")]
+    [InlineData("--generate-level l.json", "--generate-level needs --row N, the plan's row to follow")]
+    [InlineData("--row 3", "--row goes with --generate-level FILE")]
+    [InlineData("--plan p.json", "--plan goes with --generate-level FILE")]
+    [InlineData("--generate-level l.json --row 0", "--row needs a row of the level plan, 1 or more, got \"0\"")]
+    [InlineData("--generate-level l.json --row 2 --balance", "--generate-level only writes a level file; it cannot be used with --balance, --soak, --headless, --script or --screenshot")]
     [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {

@@ -9,6 +9,10 @@ namespace RunBrawl.Game.Tests.Playtests;
 /// </summary>
 public class AdFlowTests
 {
+    /// <summary>What winning level 2 pays, before the bonus share (none on a fresh save).</summary>
+    private static readonly int LevelTwoReward =
+        RunBrawl.Game.Content.ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content")).Data.DataLevel[1].Reward;
+
     private const string WinToTheScreen = """
         until state=Menu timeout 10
         autoplay on
@@ -32,7 +36,7 @@ public class AdFlowTests
         var dumps = game.RunScript(WinToTheScreen + "\ntap uiWin/BtnReward\nwait 0.2\ndump");
         var (win, asked) = (dumps[0], dumps[1]);
         double payout = double.Parse(win.Text("uiWin/Payout/txtRewardAmount")!, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(150, payout);
+        Assert.Equal(LevelTwoReward, payout);
 
         if (mode == AdFillMode.Fill)
         {
@@ -77,7 +81,7 @@ public class AdFlowTests
         var dumps = game.RunScript(WinToTheScreen + "\ntap uiWin/BtnNoTks\nuntil state=Menu timeout 10\ndump");
         var (win, next) = (dumps[0], dumps[1]);
 
-        Assert.Equal(win.Money() + 150, next.Money(), 6);
+        Assert.Equal(win.Money() + LevelTwoReward, next.Money(), 6);
         Assert.Equal(2, next.StoredLevel());
         Assert.Contains("Level 3", next.Texts());
         Assert.Contains(dumps.LogLines(), l => l.StartsWith(line, StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Flow;
+using RunBrawl.Harness;
 using RunBrawl.Harness.Balance;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
@@ -11,7 +12,10 @@ namespace RunBrawl.Game.Tests.Playtests;
 /// <summary>The shipped levels played through by the fair bot that spends its coins, as the balance report plays them.</summary>
 public class BalanceTests
 {
-    private const int Handful = 6;
+    /// <summary>Attempts a fair player may need at most at any level.</summary>
+    private const int Handful = 3;
+
+    private const int LevelsPerWorld = 6;
     private readonly ITestOutputHelper _output;
 
     public BalanceTests(ITestOutputHelper output)
@@ -20,7 +24,7 @@ public class BalanceTests
     }
 
     [Fact]
-    public void AFairPlayerWhoBuysUpgradesWinsEveryLevelWithinAHandfulOfAttempts()
+    public void AFairPlayerWhoBuysUpgradesWinsEveryLevelWithinThreeAttempts()
     {
         using var folder = new TempFolder();
 
@@ -49,5 +53,21 @@ public class BalanceTests
             }
         }
         Assert.True(outcome.Attempts[^1].Attack > 40f, "the bot bought no attack");
+    }
+
+    [Fact]
+    public void APlayerWhoTakesTheWorseGateDoesNotGetThroughTheSecondWorld()
+    {
+        using var folder = new TempFolder();
+        GameManager.firstTime = true;
+
+        var outcome = BalanceReport.Play(new GameOptions { SaveFolder = folder.Path, Seed = 1, AdMode = AdFillMode.Fill }, gates: GateChoice.Worst);
+
+        using var report = new StringWriter(CultureInfo.InvariantCulture);
+        BalanceReport.Write(outcome, report);
+        _output.WriteLine(report.ToString());
+        Assert.False(outcome.AllWon, report.ToString());
+        Assert.InRange(outcome.Attempts[^1].Level, 1, 2 * LevelsPerWorld);
+        Assert.Equal(BalanceReport.MaxAttempts, outcome.Attempts.Count(a => a.Level == outcome.Attempts[^1].Level));
     }
 }

@@ -39,6 +39,19 @@ public class ResultScreensTests
         Assert.Equal(new[] { 5 }, stage.Sounds());
     }
 
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(2, true)]
+    public void OnlyTheWinOfTheLastLevelSaysThatEveryWorldIsFinished(int level, bool last)
+    {
+        using var stage = new ResultStage(new[] { 10, 100, 10 }, level: level);
+        stage.Gm.uiWin!.SetActive(true);
+
+        var line = stage.Gm.uiWin.Find("txtAllWorlds")!;
+        Assert.Equal(last, line.ActiveInHierarchy);
+        Assert.Equal("You finished every world!", line.GetComponent<UIText>()!.Text);
+    }
+
     [Fact]
     public void NoThanksAfterAWinPaysThePlainRewardStoresTheNextLevelAndReloadsTheGameScene()
     {

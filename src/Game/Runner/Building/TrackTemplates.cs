@@ -7,23 +7,38 @@ using RunBrawl.Platform.Splines;
 
 namespace RunBrawl.Game.Runner.Building;
 
-/// <summary>Builds one track template per level file, once per engine; the data manager copies the current one.</summary>
+/// <summary>
+/// The level templates the data manager chooses from, one per level file, kept once per engine. Only the level
+/// about to be played is built (a whole track with its scenery is a few thousand objects); the others stand as
+/// empty templates of the same name, and a level left behind gives its objects up again, so that a long session
+/// holds one track, not thirty.
+/// </summary>
 public static class TrackTemplates
 {
-    private static readonly ConditionalWeakTable<Engine, List<SceneObject>> s_cache = new();
+    private static readonly ConditionalWeakTable<Engine, SceneObject[]> s_cache = new();
 
-    public static List<SceneObject> For(GameApp app)
+    /// <summary>One template per level, the one at <paramref name="current"/> (clamped to the levels) built in full.</summary>
+    public static List<SceneObject> For(GameApp app, int current)
     {
+        var levels = app.Content.Levels;
         if (!s_cache.TryGetValue(app.Engine, out var templates))
         {
-            templates = new List<SceneObject>();
-            foreach (var level in app.Content.Levels)
-            {
-                templates.Add(Build(level));
-            }
+            templates = levels.Select(l => SceneObject.CreateTemplate($"Level {l.Number}")).ToArray();
             s_cache.Add(app.Engine, templates);
         }
-        return templates;
+        int index = Math.Clamp(current, 0, templates.Length - 1);
+        if (templates[index].ChildCount == 0)
+        {
+            for (int i = 0; i < templates.Length; i++)
+            {
+                if (templates[i].ChildCount > 0)
+                {
+                    templates[i] = SceneObject.CreateTemplate($"Level {levels[i].Number}");
+                }
+            }
+            templates[index] = Build(levels[index]);
+        }
+        return templates.ToList();
     }
 
     /// <summary>The whole track of one level as a template: spline, ground, gates, pickups, hazards and scenery.</summary>

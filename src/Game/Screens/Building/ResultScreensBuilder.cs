@@ -10,7 +10,7 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Building;
 
-/// <summary>Builds the win and lose screens, hidden until a fight is decided: title, payout, the x5 offer and "No thanks".</summary>
+/// <summary>Builds the win and lose screens, hidden until a fight is decided: title, payout, the x5 offer and "No thanks"; after the last level the win screen says so.</summary>
 public static class ResultScreensBuilder
 {
     public const int SortOrder = 30;
@@ -26,6 +26,9 @@ public static class ResultScreensBuilder
         var uiWin = win.AddComponent<UIWin>();
         uiWin.uiBattle = battle;
         uiWin.txtRewardAmount = Layout(win, "YOU WIN!", UiFactory.Accent, UiFactory.Good, uiWin.BtnReward, uiWin.BtnNoTks);
+        // Between the title and the payout; shown only after the last level.
+        uiWin.txtAllWorlds = UiFactory.Text(win, "txtAllWorlds", UIWin.AllWorldsText, new Vector2(0, 150), new Vector2(520, 50), 34f, Gold);
+        uiWin.txtAllWorlds.SceneObject.SetActive(false);
         win.SetActive(false);
 
         var lose = UiFactory.Screen("uiLose", SortOrder);
