@@ -79,8 +79,7 @@ internal sealed class BareScenePainter : IScenePainter
         _particles.Clear();
         foreach (var p in list.Particles)
         {
-            _particles.Add(p.Ball ? Platform.Rendering.Shape.Sphere : Platform.Rendering.Shape.Cube, p.Ball ? MeshDetail.Distant : MeshDetail.Near,
-                ParticlePass.World(p.Position, p.Size, p.Ball ? 0f : p.Degrees), ColorConvert.ToVector(p.Color.ToRaylib()), unlit: true);
+            ParticlePass.Add(new ParticleSprite(p.Position, p.Size, p.Color.ToRaylib(), p.Ball, p.Degrees), _particles);
         }
         _particles.Seal();
         int before = _material.DrawCalls;

@@ -33,10 +33,7 @@ internal static unsafe class BareUiPainter
         bool rotated = MathF.Abs(item.Degrees) > 0.05f;
         if (rotated)
         {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(item.Pivot.X, item.Pivot.Y, 0f);
-            Rlgl.Rotatef(-item.Degrees, 0f, 0f, 1f);
-            Rlgl.Translatef(-item.Pivot.X, -item.Pivot.Y, 0f);
+            UiPass.BeginTurn(item.Pivot, item.Degrees);
         }
         if (item.HasImage)
         {
@@ -117,27 +114,6 @@ internal static unsafe class BareUiPainter
         Raylib.EndScissorMode();
     }
 
-    private static void DrawText(UiItem item, Rectangle screen, TextPainter text)
-    {
-        var color = item.TextColor.ToRaylib();
-        float size = item.TextSize;
-        if (color.A == 0 || size < 2f)
-        {
-            return;
-        }
-        var extent = text.Measure(item.Text, size);
-        if (extent.X > screen.Width && extent.X > 0f)
-        {
-            size *= screen.Width / extent.X;
-            extent = text.Measure(item.Text, size);
-        }
-        float x = item.Alignment switch
-        {
-            TextAlignment.Left => screen.X,
-            TextAlignment.Right => screen.X + screen.Width - extent.X,
-            _ => screen.X + (screen.Width - extent.X) * 0.5f,
-        };
-        float y = screen.Y + (screen.Height - extent.Y) * 0.5f;
-        text.Draw(item.Text, new Vector2(x, y), size, color, item.Outline);
-    }
+    private static void DrawText(UiItem item, Rectangle screen, TextPainter text) =>
+        UiPass.DrawText(text, item.Text, screen, item.TextSize, item.TextColor.ToRaylib(), item.Alignment, item.Outline);
 }

@@ -7,14 +7,14 @@ using RunBrawl.Platform.UI;
 namespace RunBrawl.FrameBench.Drawing;
 
 /// <summary>
-/// Takes down what the scene renderer draws for the engine's current state: it runs the renderer's own scene
-/// collector (culling and ordering included) and makes the same choices as its particle and UI passes, without
-/// drawing. Works headless: nothing here touches the GPU.
+/// Takes down what the scene renderer draws for the engine's current state: it runs the renderer's own scene,
+/// particle and UI collectors (culling and ordering included), without drawing. Works headless: nothing here touches the GPU.
 /// </summary>
 internal sealed class DrawListRecorder
 {
     private readonly SceneCollector _collector = new();
-    private readonly List<UIRect> _rects = new();
+    private readonly UiCollector _ui = new();
+    private readonly List<ParticleSprite> _sprites = new();
 
     public DrawListRecorder(Vector2 canvas)
     {
@@ -96,109 +96,46 @@ internal sealed class DrawListRecorder
         return n;
     }
 
-    /// <summary>The particle pass's choices: visible, not vanishing, not fully faded.</summary>
-    private static void RecordParticles(Engine engine, in ViewFrustum frustum, List<ParticleItem> into)
+    /// <summary>The particle pass's own choices (visible, not vanishing, not fully faded), as plain items.</summary>
+    private void RecordParticles(Engine engine, in ViewFrustum frustum, List<ParticleItem> into)
     {
-        foreach (var emitter in engine.ParticleEmitters.Emitters)
+        _sprites.Clear();
+        ParticlePass.Collect(engine, frustum, _sprites);
+        foreach (var p in _sprites)
         {
-            var particles = emitter.Particles;
-            for (int i = 0; i < particles.Length; i++)
-            {
-                ref readonly var p = ref particles[i];
-                float size = emitter.SizeAt(p);
-                if (size <= 0.001f || !frustum.Intersects(p.Position, size))
-                {
-                    continue;
-                }
-                var color = ColorConvert.ToRaylib(emitter.ColorAt(p));
-                if (color.A == 0)
-                {
-                    continue;
-                }
-                into.Add(new ParticleItem(p.Position, size, Rgba.From(color), emitter.ParticleShape == Shape.Sphere, p.Spin + p.Age * 240f));
-            }
+            into.Add(new ParticleItem(p.Position, p.Size, Rgba.From(p.Color), p.Ball, p.Degrees));
         }
+        _sprites.Clear();
     }
 
-    /// <summary>The UI pass's choices for each rectangle in draw order (the last enabled image and text of each win, as there).</summary>
+    /// <summary>The UI pass's own choices for each rectangle in draw order, as plain items.</summary>
     private void RecordUi(Engine engine, List<UiItem> into)
     {
-        _rects.Clear();
-        engine.Ui.GetDrawList(_rects);
-        foreach (var rect in _rects)
+        _ui.Collect(engine, Canvas.Y);
+        foreach (var draw in _ui.Items)
         {
-            if (RecordRect(rect) is UiItem item)
+            var image = draw.Image;
+            var text = draw.Text;
+            into.Add(new UiItem
             {
-                into.Add(item);
-            }
+                Box = new Vector4(draw.Screen.X, draw.Screen.Y, draw.Screen.Width, draw.Screen.Height),
+                Degrees = draw.Degrees,
+                Pivot = draw.Pivot,
+                HasImage = image is not null,
+                Shape = image?.Shape ?? ImageShape.Rectangle,
+                ImageColor = image is null ? default : Rgba.From(ColorConvert.ToRaylib(image.Color)),
+                Fill = image?.FillAmount ?? 1f,
+                FillMethod = image?.Fill ?? FillMethod.Horizontal,
+                Icon = image?.Icon ?? "",
+                IsButton = draw.IsButton,
+                HasLabel = draw.HasLabel,
+                Text = text?.Text ?? "",
+                TextColor = text is null ? default : Rgba.From(ColorConvert.ToRaylib(text.Color)),
+                TextSize = text is null ? 0f : text.FontSize * draw.TextScale,
+                Alignment = text?.Alignment ?? TextAlignment.Center,
+                Outline = text?.Outline ?? false,
+            });
         }
-        _rects.Clear();
-    }
-
-    private UiItem? RecordRect(UIRect rect)
-    {
-        var obj = rect.SceneObject;
-        UIImage? image = null;
-        UIText? text = null;
-        bool isButton = false;
-        foreach (var component in obj.Components)
-        {
-            switch (component)
-            {
-                case UIImage img when img.Enabled:
-                    image = img;
-                    break;
-                case UIText txt when txt.Enabled && txt.Text.Length > 0:
-                    text = txt;
-                    break;
-                case UIButton:
-                    isButton = true;
-                    break;
-            }
-        }
-        if (image is null && text is null)
-        {
-            return null;
-        }
-        rect.GetWorldRect(out var min, out var size);
-        var lo = Vector2.Min(min, min + size);
-        var hi = Vector2.Max(min, min + size);
-        if (hi.X - lo.X < 0.5f || hi.Y - lo.Y < 0.5f)
-        {
-            return null;
-        }
-        var pivot = rect.WorldPosition;
-        return new UiItem
-        {
-            Box = new Vector4(lo.X, Canvas.Y - hi.Y, hi.X - lo.X, hi.Y - lo.Y),
-            Degrees = UiPass.ZDegrees(rect.Transform.Rotation),
-            Pivot = new Vector2(pivot.X, Canvas.Y - pivot.Y),
-            HasImage = image is not null,
-            Shape = image?.Shape ?? ImageShape.Rectangle,
-            ImageColor = image is null ? default : Rgba.From(ColorConvert.ToRaylib(image.Color)),
-            Fill = image?.FillAmount ?? 1f,
-            FillMethod = image?.Fill ?? FillMethod.Horizontal,
-            Icon = image?.Icon ?? "",
-            IsButton = isButton,
-            HasLabel = isButton && HasLabel(obj),
-            Text = text?.Text ?? "",
-            TextColor = text is null ? default : Rgba.From(ColorConvert.ToRaylib(text.Color)),
-            TextSize = text is null ? 0f : text.FontSize * MathF.Abs(rect.WorldScale.Y),
-            Alignment = text?.Alignment ?? TextAlignment.Center,
-            Outline = text?.Outline ?? false,
-        };
-    }
-
-    private static bool HasLabel(Platform.Scenes.SceneObject obj)
-    {
-        for (int i = 0; i < obj.ChildCount; i++)
-        {
-            var child = obj.GetChild(i);
-            if (child.ActiveSelf && child.GetComponent<UIText>() is { Enabled: true, Text.Length: > 0 })
-            {
-                return true;
-            }
-        }
-        return false;
+        _ui.Items.Clear();
     }
 }

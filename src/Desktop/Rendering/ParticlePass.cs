@@ -1,20 +1,21 @@
 using System.Numerics;
-using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// Gathers live particles as instances of small tumbling cubes (or low balls), so that all of them are drawn
-/// in a call per shape. They glow (no lighting, no fog) and fade by their colour's alpha.
+/// Particles as instances of small tumbling cubes (or low balls), so that all of them are drawn in a call per
+/// shape. They glow (no lighting, no fog) and fade by their colour's alpha. <see cref="Collect"/> picks what is
+/// seen (headless, plain items); <see cref="Add"/> turns one into an instance.
 /// </summary>
 internal static class ParticlePass
 {
     // The tumble axis, in GL space.
     private static readonly Vector3 s_tumbleAxis = Vector3.Normalize(new Vector3(0.4f, 1f, 0.2f));
 
-    public static void Gather(Engine engine, in ViewFrustum frustum, InstanceBatch batch)
+    /// <summary>The live particles in view that have not shrunk to nothing or faded out, emitter by emitter.</summary>
+    public static void Collect(Engine engine, in ViewFrustum frustum, List<ParticleSprite> into)
     {
         var emitters = engine.ParticleEmitters.Emitters;
         for (int e = 0; e < emitters.Count; e++)
@@ -34,11 +35,16 @@ internal static class ParticlePass
                 {
                     continue;
                 }
-                bool ball = emitter.ParticleShape == Shape.Sphere;
-                batch.Add(ball ? Shape.Sphere : Shape.Cube, ball ? MeshDetail.Distant : MeshDetail.Near,
-                    World(p.Position, size, ball ? 0f : p.Spin + (p.Age * 240f)), ColorConvert.ToVector(color), unlit: true);
+                into.Add(new ParticleSprite(p.Position, size, color, emitter.ParticleShape == Shape.Sphere, p.Spin + (p.Age * 240f)));
             }
         }
+    }
+
+    /// <summary>One particle as an instance: a ball does not tumble (it would look the same).</summary>
+    public static void Add(in ParticleSprite p, InstanceBatch batch)
+    {
+        batch.Add(p.Ball ? Shape.Sphere : Shape.Cube, p.Ball ? MeshDetail.Distant : MeshDetail.Near,
+            World(p.Position, p.Size, p.Ball ? 0f : p.Degrees), ColorConvert.ToVector(p.Color), unlit: true);
     }
 
     /// <summary>A particle's matrix in our axes: sized, tumbled about a fixed slanted axis, placed.</summary>

@@ -18,6 +18,9 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     public const float MaxDrawDistance = 170f;
 
+    // Sized for the busiest bursts up front, so a level's first frames do not grow it.
+    private const int SpriteCapacity = 1024;
+
     private static readonly RlColor s_noCamera = new(24, 22, 36, 255);
 
     private readonly MeshLibrary _meshes = new();
@@ -28,6 +31,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly UiPass _ui;
     private readonly InstanceBatch _opaque;
     private readonly InstanceBatch _particles;
+    private readonly List<ParticleSprite> _sprites = new(SpriteCapacity);
     private readonly InstanceBatch _transparent;
 
     /// <param name="fonts">Fonts made while the window opened (<see cref="TextPainter.Prepare"/>); null draws with raylib's built-in font.</param>
@@ -117,7 +121,12 @@ public sealed class SceneRenderer : IDisposable
         // Particles and glass neither hide each other nor what is behind them.
         Rlgl.DisableDepthMask();
         _particles.Clear();
-        ParticlePass.Gather(engine, frustum, _particles);
+        _sprites.Clear();
+        ParticlePass.Collect(engine, frustum, _sprites);
+        for (int i = 0; i < _sprites.Count; i++)
+        {
+            ParticlePass.Add(_sprites[i], _particles);
+        }
         _particles.Seal();
         int before = _material.DrawCalls;
         _material.Draw(_particles, _meshes, slot: 1, fogged: false);

@@ -1,18 +1,17 @@
 using System.Numerics;
 using Raylib_cs;
 using RunBrawl.Platform.Runtime;
-using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// Draws the UI over the scene in canvas order: each rectangle's image, then its text. Canvas coordinates (y up)
-/// become screen ones (y down); a rectangle turned about Z is drawn turned about its pivot.
+/// Draws the UI over the scene in canvas order: each rectangle's image, then its text, as the UI collector
+/// found them; a rectangle turned about Z is drawn turned about its pivot.
 /// </summary>
 internal sealed class UiPass
 {
-    private readonly List<UIRect> _rects = new();
+    private readonly UiCollector _collector = new();
     private readonly TextPainter _text;
     private readonly ImmediateBatch _batch;
 
@@ -24,122 +23,72 @@ internal sealed class UiPass
 
     public void Draw(Engine engine, Vector2 canvas)
     {
-        _rects.Clear();
-        engine.Ui.GetDrawList(_rects);
+        _collector.Collect(engine, canvas.Y);
+        var items = _collector.Items;
         // Icons and fans are built from triangles in either winding.
         _batch.Flush();
         Rlgl.DisableBackfaceCulling();
-        for (int i = 0; i < _rects.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            DrawRect(_rects[i], canvas.Y);
+            DrawItem(items[i]);
         }
         _batch.Flush();
         Rlgl.EnableBackfaceCulling();
-        _rects.Clear();
+        items.Clear();
     }
 
-    private void DrawRect(UIRect rect, float canvasHeight)
+    /// <summary>Turns the drawing about a pivot given in screen coordinates; undo with <c>Rlgl.PopMatrix</c>.</summary>
+    public static void BeginTurn(Vector2 pivot, float degrees)
     {
-        var obj = rect.SceneObject;
-        UIImage? image = null;
-        UIText? text = null;
-        bool isButton = false;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case UIImage img when img.Enabled:
-                    image = img;
-                    break;
-                case UIText txt when txt.Enabled && txt.Text.Length > 0:
-                    text = txt;
-                    break;
-                case UIButton:
-                    isButton = true;
-                    break;
-            }
-        }
-        if (image is null && text is null)
-        {
-            return;
-        }
-        rect.GetWorldRect(out var min, out var size);
-        var lo = Vector2.Min(min, min + size);
-        var hi = Vector2.Max(min, min + size);
-        if (hi.X - lo.X < 0.5f || hi.Y - lo.Y < 0.5f)
-        {
-            return;
-        }
-        var screen = new Rectangle(lo.X, canvasHeight - hi.Y, hi.X - lo.X, hi.Y - lo.Y);
-        float degrees = ZDegrees(rect.Transform.Rotation);
-        bool rotated = MathF.Abs(degrees) > 0.05f;
-        if (rotated)
-        {
-            var pivot = rect.WorldPosition;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivot.X, canvasHeight - pivot.Y, 0f);
-            // Counter-clockwise on a y-up canvas is clockwise-negative on the y-down screen.
-            Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
-            Rlgl.Translatef(-pivot.X, -(canvasHeight - pivot.Y), 0f);
-        }
-        if (image is not null)
-        {
-            ImagePainter.Draw(image, screen, isButton, isButton && HasLabel(obj), rotated, _batch);
-        }
-        if (text is not null)
-        {
-            DrawText(text, screen, MathF.Abs(rect.WorldScale.Y));
-        }
-        if (rotated)
-        {
-            Rlgl.PopMatrix();
-        }
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        // Counter-clockwise on a y-up canvas is clockwise-negative on the y-down screen.
+        Rlgl.Rotatef(-degrees, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
     }
 
-    private void DrawText(UIText text, Rectangle screen, float scale)
+    /// <summary>Draws a text centred (or aligned) in its box, shrunk to fit a box too narrow for it.</summary>
+    public static void DrawText(TextPainter painter, string text, Rectangle screen, float size, Color color, TextAlignment alignment, bool outline)
     {
-        var color = ColorConvert.ToRaylib(text.Color);
-        float size = text.FontSize * scale;
         if (color.A == 0 || size < 2f)
         {
             return;
         }
-        var extent = _text.Measure(text.Text, size);
+        var extent = painter.Measure(text, size);
         if (extent.X > screen.Width && extent.X > 0f)
         {
             // Shrink a text too long for its box rather than let it run off the screen.
             size *= screen.Width / extent.X;
-            extent = _text.Measure(text.Text, size);
+            extent = painter.Measure(text, size);
         }
-        float x = text.Alignment switch
+        float x = alignment switch
         {
             TextAlignment.Left => screen.X,
             TextAlignment.Right => screen.X + screen.Width - extent.X,
             _ => screen.X + (screen.Width - extent.X) * 0.5f,
         };
         float y = screen.Y + (screen.Height - extent.Y) * 0.5f;
-        _text.Draw(text.Text, new Vector2(x, y), size, color, text.Outline);
+        painter.Draw(text, new Vector2(x, y), size, color, outline);
     }
 
-    /// <summary>A button shows a label when one of its children has a text.</summary>
-    private static bool HasLabel(SceneObject obj)
+    private void DrawItem(in UiDraw item)
     {
-        for (int i = 0; i < obj.ChildCount; i++)
+        bool rotated = item.Rotated;
+        if (rotated)
         {
-            var child = obj.GetChild(i);
-            if (child.ActiveSelf && child.GetComponent<UIText>() is { Enabled: true, Text.Length: > 0 })
-            {
-                return true;
-            }
+            BeginTurn(item.Pivot, item.Degrees);
         }
-        return false;
-    }
-
-    /// <summary>The turn about Z of a rotation, in degrees counter-clockwise.</summary>
-    public static float ZDegrees(Quaternion rotation)
-    {
-        var x = Vector3.Transform(Vector3.UnitX, rotation);
-        return MathF.Atan2(x.Y, x.X) * 180f / MathF.PI;
+        if (item.Image is { } image)
+        {
+            ImagePainter.Draw(image, item.Screen, item.IsButton, item.HasLabel, rotated, _batch);
+        }
+        if (item.Text is { } text)
+        {
+            DrawText(_text, text.Text, item.Screen, text.FontSize * item.TextScale, ColorConvert.ToRaylib(text.Color), text.Alignment, text.Outline);
+        }
+        if (rotated)
+        {
+            Rlgl.PopMatrix();
+        }
     }
 }
