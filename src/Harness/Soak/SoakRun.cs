@@ -16,9 +16,6 @@ public static class SoakRun
     /// <summary>Levels played before memory and objects are measured: the first loads fill caches.</summary>
     public const int WarmUpLevels = 3;
 
-    /// <summary>Measurements after the warm-up that make up the memory baseline.</summary>
-    public const int BaselineLevels = 5;
-
     public const double AllowedGrowth = 0.10;
     public const long AllowedExtraBytes = 512L << 10;
     public const int AllowedExtraObjects = 20;
@@ -91,8 +88,9 @@ public static class SoakRun
     }
 
     /// <summary>
-    /// Objects are compared level by level with the first count of the same level after the warm-up (tracks
-    /// differ in size); memory with the highest of the first measurements after the warm-up.
+    /// Objects and memory are compared level by level with the first measurement of the same level after the
+    /// warm-up: tracks differ in size, and a later world's longer track is no leak, while a level played again
+    /// must not hold more than it did. A run that keeps replaying the last level catches a slow leak there.
     /// </summary>
     internal static void CheckFlat(IReadOnlyList<long> memory, IReadOnlyList<int> objects, IReadOnlyList<int> levels, List<string> problems)
     {
@@ -110,17 +108,16 @@ public static class SoakRun
                 break;
             }
         }
-        int baselineEnd = Math.Min(memory.Count, WarmUpLevels + BaselineLevels);
-        if (baselineEnd <= WarmUpLevels)
+        var firstMemory = new Dictionary<int, long>();
+        for (int i = WarmUpLevels; i < memory.Count; i++)
         {
-            return;
-        }
-        long baseline = memory.Skip(WarmUpLevels).Take(baselineEnd - WarmUpLevels).Max();
-        for (int i = baselineEnd; i < memory.Count; i++)
-        {
-            if (memory[i] > (baseline * (1 + AllowedGrowth)) + AllowedExtraBytes)
+            if (!firstMemory.TryGetValue(levels[i], out long first))
             {
-                problems.Add(string.Format(c, "at level {0} of the run the heap holds {1:0.0} MB, up from {2:0.0} MB", i + 1, memory[i] / 1048576.0, baseline / 1048576.0));
+                firstMemory[levels[i]] = memory[i];
+            }
+            else if (memory[i] > (first * (1 + AllowedGrowth)) + AllowedExtraBytes)
+            {
+                problems.Add(string.Format(c, "at level {0} of the run the heap holds {1:0.0} MB, up from {2:0.0} MB the first time", i + 1, memory[i] / 1048576.0, first / 1048576.0));
                 break;
             }
         }

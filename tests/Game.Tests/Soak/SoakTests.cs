@@ -49,12 +49,12 @@ public class SoakTests
 
     public static TheoryData<long[], int[], int[], string?> Figures => new()
     {
-        // Warm-up (3), baseline (5), then the checked levels.
+        // Warm-up (3), then the checked levels, each against its own first measurement.
         { Repeat(3_000_000L, 12), Repeat(2000, 12), Repeat(0, 12), null },
-        { [.. Repeat(3_000_000L, 8), 3_200_000L, 3_400_000L, 3_700_000L, 4_500_000L], Repeat(2000, 12), Repeat(0, 12), "heap holds 4.3 MB, up from 2.9 MB" },
+        { [.. Repeat(3_000_000L, 8), 3_200_000L, 3_400_000L, 3_700_000L, 4_500_000L], Repeat(2000, 12), Repeat(0, 12), "heap holds 4.3 MB, up from 2.9 MB the first time" },
         { Repeat(3_000_000L, 12), [.. Repeat(2000, 10), 2100, 2300], Repeat(0, 12), "scene holds 2300 objects; the same level held 2000" },
         // A bigger track is not growth: counts are compared level by level.
-        { Repeat(3_000_000L, 12), [.. Repeat(2000, 6), .. Repeat(2600, 6)], [.. Repeat(0, 6), .. Repeat(4, 6)], null },
+        { [.. Repeat(3_000_000L, 6), .. Repeat(4_000_000L, 6)], [.. Repeat(2000, 6), .. Repeat(2600, 6)], [.. Repeat(0, 6), .. Repeat(4, 6)], null },
         // The first loads may be bigger or smaller; they are not measured.
         { [1_000_000L, 9_000_000L, 2_000_000L, .. Repeat(3_000_000L, 9)], [500, 9000, 1500, .. Repeat(2000, 9)], Repeat(0, 12), null },
     };
