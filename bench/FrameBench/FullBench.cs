@@ -13,8 +13,8 @@ namespace RunBrawl.FrameBench;
 /// </summary>
 internal static class FullBench
 {
-    /// <summary>level-05.json, the longest track.</summary>
-    public const int Level = 4;
+    /// <summary>level-30.json, the longest track (687 m, the city's boss, with the densest scenery).</summary>
+    public const int Level = 29;
     public const int Seed = 1;
     public const int ColdStarts = 5;
 
