@@ -46,7 +46,8 @@ public sealed class ItemAttributes : Component
             return;
         }
         var p = other.Transform.Position;
-        var point = SceneObject.Instantiate(effects.pointEff, new Vector3(p.X, p.Y + offset, p.Z), target);
+        var owner = CharacterLookup.Of(other)?.SceneObject ?? target;
+        var point = SceneObject.Instantiate(effects.pointEff, RunNumberSpacing.Start(target, owner, new Vector3(p.X, p.Y + offset, p.Z)), target);
         var label = point.GetComponent<DamageEffMove>()?.txtDamageTaken;
         if (label is null)
         {

@@ -15,6 +15,11 @@ public sealed class DamageEffMove : Component
     public float fadeSeconds = 0.5f;
     public float removeAfterSeconds = 3f;
 
+    private bool _risen;
+
+    /// <summary>True until the number has finished rising (also before it starts, in the frame of its copy).</summary>
+    public bool IsRising => !_risen;
+
     /// <summary>The copier sets the text in the frame of the copy; the number starts moving in the next.</summary>
     protected override void Start()
     {
@@ -23,6 +28,7 @@ public sealed class DamageEffMove : Component
 
     private void FadeAndGo()
     {
+        _risen = true;
         txtDamageTaken?.TweenFade(0f, fadeSeconds).SetEase(Ease.Linear);
         Destroy(SceneObject, removeAfterSeconds);
     }
