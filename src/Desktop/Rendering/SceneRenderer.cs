@@ -23,16 +23,12 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly RlColor s_noCamera = new(24, 22, 36, 255);
 
-    private readonly MeshLibrary _meshes = new();
-    private readonly LitMaterial _material = new();
+    private readonly MeshPasses _passes = new();
     private readonly TextPainter _text;
     private readonly SceneCollector _collector = new();
     private readonly ImmediateBatch _immediate = new();
     private readonly UiPass _ui;
-    private readonly InstanceBatch _opaque;
-    private readonly InstanceBatch _particles;
     private readonly List<ParticleSprite> _sprites = new(SpriteCapacity);
-    private readonly InstanceBatch _transparent;
 
     /// <param name="fonts">Fonts made while the window opened (<see cref="TextPainter.Prepare"/>); null draws with raylib's built-in font.</param>
     internal SceneRenderer(Vector2 canvas, PreparedFonts? fonts)
@@ -40,16 +36,12 @@ public sealed class SceneRenderer : IDisposable
         Canvas = canvas;
         _text = new TextPainter(fonts);
         _ui = new UiPass(_text, _immediate);
-        var traits = new ShapeTraits();
-        _opaque = new InstanceBatch(traits, ordered: false);
-        _particles = new InstanceBatch(traits, ordered: false);
-        _transparent = new InstanceBatch(traits, ordered: true);
     }
 
     public Vector2 Canvas { get; }
 
     /// <summary>False when the lighting shader failed to build and meshes are drawn in flat colours.</summary>
-    public bool HasLighting => _material.HasLighting;
+    public bool HasLighting => _passes.HasLighting;
 
     /// <summary>The font file in use, or null for raylib's built-in font.</summary>
     public string? FontFile => _text.FontFile;
@@ -115,54 +107,42 @@ public sealed class SceneRenderer : IDisposable
         // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
         _immediate.Flush();
         Raylib.BeginMode3D(camera);
-        _material.BeginFrame(GlSpace.Mirror(eye), GlSpace.Mirror(forward), look.Fog, look.FogNear, look.FogFar, look.Light, look.Ambient);
-        Gather(_collector.Opaque, _opaque, faces: true);
-        _material.Draw(_opaque, _meshes, slot: 0, fogged: true);
-        // Particles and glass neither hide each other nor what is behind them.
-        Rlgl.DisableDepthMask();
-        _particles.Clear();
+        _passes.Clear();
+        Gather(_collector.Opaque, _collector.Transparent);
         _sprites.Clear();
         ParticlePass.Collect(engine, frustum, _sprites);
         for (int i = 0; i < _sprites.Count; i++)
         {
-            ParticlePass.Add(_sprites[i], _particles);
+            _passes.AddParticle(_sprites[i]);
         }
-        _particles.Seal();
-        int before = _material.DrawCalls;
-        _material.Draw(_particles, _meshes, slot: 1, fogged: false);
-        ParticleDrawCalls = _material.DrawCalls - before;
-        Gather(_collector.Transparent, _transparent, faces: false);
-        _material.Draw(_transparent, _meshes, slot: 2, fogged: true);
-        Rlgl.EnableDepthMask();
+        _passes.Draw(eye, forward, look.Fog, look.FogNear, look.FogFar, look.Light, look.Ambient);
         Raylib.EndMode3D();
-        SceneDrawCalls = _material.DrawCalls;
-        SceneVertices = _material.Vertices;
+        SceneDrawCalls = _passes.DrawCalls;
+        SceneVertices = _passes.Vertices;
+        ParticleDrawCalls = _passes.ParticleDrawCalls;
 
         LabelPass.Draw(_collector.Labels, camera, Canvas, _text);
     }
 
-    /// <summary>Turns a pass's meshes (and the faces on them) into instances.</summary>
-    private static void Gather(List<MeshDraw> draws, InstanceBatch batch, bool faces)
+    /// <summary>Hands the collected meshes (and the faces on them) to the passes.</summary>
+    private void Gather(List<MeshDraw> opaque, List<MeshDraw> transparent)
     {
-        batch.Clear();
-        for (int i = 0; i < draws.Count; i++)
+        for (int i = 0; i < opaque.Count; i++)
         {
-            var draw = draws[i];
-            var material = draw.Material;
-            batch.Add(draw.Shape, draw.Detail, draw.World, ColorConvert.ToVector(ColorConvert.ToRaylib(material.Color)), material.Unlit);
-            if (faces && material.FaceLook >= 0 && !draw.Far)
-            {
-                FacePainter.Add(draw.World, draw.Shape, material.FaceLook, batch);
-            }
+            var draw = opaque[i];
+            _passes.AddOpaque(draw.Shape, draw.Detail, draw.World, ColorConvert.ToRaylib(draw.Material.Color), draw.Material.Unlit, draw.Material.FaceLook);
         }
-        batch.Seal();
+        for (int i = 0; i < transparent.Count; i++)
+        {
+            var draw = transparent[i];
+            _passes.AddTransparent(draw.Shape, draw.Detail, draw.World, ColorConvert.ToRaylib(draw.Material.Color), draw.Material.Unlit);
+        }
     }
 
     public void Dispose()
     {
         _immediate.Dispose();
         _text.Dispose();
-        _material.Dispose();
-        _meshes.Dispose();
+        _passes.Dispose();
     }
 }
