@@ -25,6 +25,15 @@ public sealed class ArenaFraming : Component
     /// <summary>Width over height of the picture (the portrait canvas).</summary>
     public float aspect = 540f / 960f;
 
+    /// <summary>
+    /// Highest a damage number may reach, as a share of the picture's half height above its middle: the health
+    /// bars sit above that. A tall fighter (a boss, a huge build) moves the camera back until its numbers fit.
+    /// </summary>
+    public float numberCeiling = 0.36f;
+
+    /// <summary>How far above where it appears a damage number reaches: its rise and its own height.</summary>
+    public float numberReach = 1.0f;
+
     public float smoothing = 4f;
     public CameraKick? kick;
 
@@ -73,6 +82,24 @@ public sealed class ArenaFraming : Component
         }
     }
 
+    /// <summary>
+    /// Distance that keeps a point <paramref name="top"/> metres above the fighters' feet under the number ceiling,
+    /// seen at the camera's pitch; 0 when the point is no higher than where the camera looks.
+    /// </summary>
+    public float DistanceToClear(float top, float fieldOfView)
+    {
+        var view = Vector3.Normalize(offset);
+        float cosPitch = MathF.Sqrt(MathF.Max(0f, 1f - (view.Y * view.Y)));
+        float tanHalf = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        return MathF.Max(0f, top - lookHeight) * cosPitch / (numberCeiling * tanHalf);
+    }
+
+    /// <summary>Where the highest damage number over this fighter reaches, above its feet.</summary>
+    private float NumberTop(Transform fighter) =>
+        fighter.Owner.GetComponent<DamageNumbers>() is { } numbers
+            ? (numbers.headHeight * fighter.LossyScale.Y) + numbers.clearance + numberReach
+            : 0f;
+
     private bool Desired(out Vector3 middle, out float distance)
     {
         _player ??= Engine.Objects.FindWithTag(playerTag)?.Transform;
@@ -85,7 +112,8 @@ public sealed class ArenaFraming : Component
         }
         middle = (_player.Position + _enemy.Position) / 2f;
         float fov = GetComponent<Camera>()?.FieldOfView ?? 55f;
-        distance = DistanceFor(_enemy.Position - _player.Position, fov);
+        float top = MathF.Max(NumberTop(_player), NumberTop(_enemy));
+        distance = MathF.Max(DistanceFor(_enemy.Position - _player.Position, fov), DistanceToClear(top, fov));
         return true;
     }
 

@@ -79,6 +79,39 @@ public class FightFeelTests
         Assert.All(readings, r => Assert.False(r.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    [InlineData(30)]
+    public void DamageNumbersStayBelowTheHealthBarsEvenOverABoss(int level)
+    {
+        using var folder = new TempFolder();
+        // A stored level (counted from 0) and coins enough for nothing to matter but the fight's framing.
+        File.WriteAllText(
+            Path.Combine(folder.Path, "prefs.json"),
+            $$$"""{"version": 1, "ints": {"level-current": {{{level - 1}}}}, "floats": {}, "strings": {"money": "100000"}}""");
+        using var game = new GameFixture(ads: AdFillMode.NoFill, saveFolder: folder.Path);
+        game.RunScript("until state=Menu\ntap uiMainMenu/PlayerGreeting\nautoplay on\nuntil state=Battling timeout 300\n");
+        var camera = Root(game, "CameraArena");
+        int seen = 0;
+        for (int frame = 0; frame < 60 * 4 && game.State == RunState.Battling; frame++)
+        {
+            if (frame % 20 == 0)
+            {
+                GameManager.Instance!.uiBattle!.AttackEnemy();
+            }
+            game.Step();
+            foreach (var number in game.Engine.Objects.Roots.Where(r => r.Name == "damageEff" && !r.PendingDestroyOrGone))
+            {
+                seen++;
+                // The bars end 252 px down the canvas; a number is about 45 px tall.
+                float y = OnCanvas(camera, number.Transform.Position).Y;
+                Assert.True(y > 252f + 23f, $"level {level}: a damage number at y {y} runs under the health bars");
+            }
+        }
+        Assert.True(seen > 0, "no damage number was shown");
+    }
+
     [Fact]
     public void EveryLandedBlowShowsItsNumberOverTheFighterHitInItsColourApartFromTheRestAndGoneInAboutHalfASecond()
     {
