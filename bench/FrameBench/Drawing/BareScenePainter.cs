@@ -48,17 +48,7 @@ internal sealed class BareScenePainter : IScenePainter
 
     private void DrawScene(DrawList list, Vector2 canvas)
     {
-        var background = list.Background.ToRaylib();
-        Raylib.ClearBackground(background);
-        if (list.SkyTop is { } top)
-        {
-            SkyPainter.Draw(top.ToRaylib(), background, list.Forward, list.FieldOfView, canvas);
-        }
-        var camera = GlSpace.Camera(list.Eye, list.Forward, list.Up, list.FieldOfView);
-        Rlgl.SetClipPlanes(list.Near, list.Far);
-        // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
-        _immediate.Flush();
-        Raylib.BeginMode3D(camera);
+        var camera = RecordedScene.Begin(list, canvas, _immediate);
         _passes.Clear();
         foreach (var item in list.Opaque)
         {

@@ -39,6 +39,9 @@ public sealed class ArenaFraming : Component
 
     private Transform? _player;
     private Transform? _enemy;
+    private DamageNumbers? _playerNumbers;
+    private DamageNumbers? _enemyNumbers;
+    private Camera? _camera;
     private Vector3 _middle;
     private float _distance;
 
@@ -95,15 +98,21 @@ public sealed class ArenaFraming : Component
     }
 
     /// <summary>Where the highest damage number over this fighter reaches, above its feet.</summary>
-    private float NumberTop(Transform fighter) =>
-        fighter.Owner.GetComponent<DamageNumbers>() is { } numbers
-            ? (numbers.headHeight * fighter.LossyScale.Y) + numbers.clearance + numberReach
-            : 0f;
+    private float NumberTop(Transform fighter, DamageNumbers? numbers) =>
+        numbers is null ? 0f : (numbers.headHeight * fighter.LossyScale.Y) + numbers.clearance + numberReach;
 
     private bool Desired(out Vector3 middle, out float distance)
     {
-        _player ??= Engine.Objects.FindWithTag(playerTag)?.Transform;
-        _enemy ??= Engine.Objects.FindWithTag(enemyTag)?.Transform;
+        if (_player is null)
+        {
+            _player = Engine.Objects.FindWithTag(playerTag)?.Transform;
+            _playerNumbers = _player?.Owner.GetComponent<DamageNumbers>();
+        }
+        if (_enemy is null)
+        {
+            _enemy = Engine.Objects.FindWithTag(enemyTag)?.Transform;
+            _enemyNumbers = _enemy?.Owner.GetComponent<DamageNumbers>();
+        }
         if (_player is null || _enemy is null)
         {
             middle = default;
@@ -111,8 +120,9 @@ public sealed class ArenaFraming : Component
             return false;
         }
         middle = (_player.Position + _enemy.Position) / 2f;
-        float fov = GetComponent<Camera>()?.FieldOfView ?? 55f;
-        float top = MathF.Max(NumberTop(_player), NumberTop(_enemy));
+        _camera ??= GetComponent<Camera>();
+        float fov = _camera?.FieldOfView ?? 55f;
+        float top = MathF.Max(NumberTop(_player, _playerNumbers), NumberTop(_enemy, _enemyNumbers));
         distance = MathF.Max(DistanceFor(_enemy.Position - _player.Position, fov), DistanceToClear(top, fov));
         return true;
     }

@@ -1,5 +1,5 @@
 using RunBrawl.Desktop.Hosting;
-using RunBrawl.Desktop.Tests.Support;
+using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Desktop.Tests.Hosting;
 

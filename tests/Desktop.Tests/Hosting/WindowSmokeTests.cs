@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using RunBrawl.Desktop.Hosting;
-using RunBrawl.Desktop.Tests.Support;
+using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Desktop.Tests.Hosting;
 

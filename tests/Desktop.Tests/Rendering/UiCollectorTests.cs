@@ -1,5 +1,5 @@
 using RunBrawl.Desktop.Rendering;
-using RunBrawl.Desktop.Tests.Support;
+using RunBrawl.Game.Tests.Support;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Hosts;
 

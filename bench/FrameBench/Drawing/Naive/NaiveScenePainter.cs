@@ -51,16 +51,7 @@ internal sealed class NaiveScenePainter : IScenePainter
 
     private void DrawScene(DrawList list, Vector2 canvas)
     {
-        var background = list.Background.ToRaylib();
-        Raylib.ClearBackground(background);
-        if (list.SkyTop is { } top)
-        {
-            SkyPainter.Draw(top.ToRaylib(), background, list.Forward, list.FieldOfView, canvas);
-        }
-        var camera = GlSpace.Camera(list.Eye, list.Forward, list.Up, list.FieldOfView);
-        Rlgl.SetClipPlanes(list.Near, list.Far);
-        _immediate.Flush();
-        Raylib.BeginMode3D(camera);
+        var camera = RecordedScene.Begin(list, canvas, _immediate);
         _material.BeginFrame(GlSpace.Mirror(list.Eye), list.Fog.ToRaylib(), list.FogNear, list.FogFar, list.Light, list.Ambient);
         DrawMeshes(list.Opaque, faces: true);
         Rlgl.DisableDepthMask();
