@@ -347,16 +347,33 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>The file a looping <paramref name="clip"/> streams from; a host makes it ahead on a worker thread for <see cref="AdoptLoopFile"/>.</summary>
+    public static byte[] LoopFileOf(AudioClip clip) => ToWavFile(ToPcm16(clip.Samples), clip.SampleRate);
+
+    /// <summary>Keeps the stream file of <paramref name="clip"/> made ahead by <see cref="LoopFileOf"/>, so its first play only opens it.</summary>
+    public void AdoptLoopFile(AudioClip clip, byte[] file)
+    {
+        if (!Silent && !_disposed && !_wavFiles.ContainsKey(clip))
+        {
+            StoreLoopFile(clip, file);
+        }
+    }
+
+    private (IntPtr Data, int Size) StoreLoopFile(AudioClip clip, byte[] bytes)
+    {
+        // A music stream reads its file while it plays: the bytes live in native memory until Dispose.
+        var data = Marshal.AllocHGlobal(bytes.Length);
+        Marshal.Copy(bytes, 0, data, bytes.Length);
+        var file = (data, bytes.Length);
+        _wavFiles.Add(clip, file);
+        return file;
+    }
+
     private Music LoadLoop(AudioClip clip)
     {
         if (!_wavFiles.TryGetValue(clip, out var file))
         {
-            // A music stream reads its file while it plays: the bytes live in native memory until Dispose.
-            var bytes = ToWavFile(ToPcm16(clip.Samples), clip.SampleRate);
-            var data = Marshal.AllocHGlobal(bytes.Length);
-            Marshal.Copy(bytes, 0, data, bytes.Length);
-            file = (data, bytes.Length);
-            _wavFiles.Add(clip, file);
+            file = StoreLoopFile(clip, LoopFileOf(clip));
         }
         fixed (byte* type = s_wavType)
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using RunBrawl.Desktop.Audio;
 using RunBrawl.Desktop.Rendering;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Runtime;
 
@@ -36,10 +37,19 @@ public static class WindowHost
             errors.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        // The synthesiser and the fonts' glyphs, outlines and mip levels are made while the window opens.
-        var sounds = Task.Run(() => SoundBank.Create());
+        // The synthesiser (with the music's stream file), the fonts' glyphs, outlines and mip levels, and the level
+        // scene's first-use work are done while the window opens.
+        var sounds = Task.Run(() =>
+        {
+            var bank = SoundBank.Create();
+            return new PreparedSounds(bank.Clips, bank.Music, RaylibAudioBackend.LoopFileOf(bank.Music));
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var fonts = Task.Run(TextPainter.Prepare);
+        var warmup = Task.Run(LevelSceneWarmup.Run);
+        // Start-up's garbage (synthesis buffers, glyph bitmaps, the warm-up's reflection) is collected before the
+        // level scene loads, so that the collection it would bring on does not land in the level's build.
+        _ = Task.WhenAll(sounds, fonts, warmup).ContinueWith(_ => GC.Collect(), TaskScheduler.Default);
         Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
         if (!Raylib.IsWindowReady())
@@ -58,7 +68,7 @@ public static class WindowHost
         }
     }
 
-    private static int RunOpenWindow(WindowRunOptions options, Task<(IReadOnlyList<AudioClip> Clips, AudioClip Music)> sounds, Task<PreparedFonts?> fonts, TextWriter errors)
+    private static int RunOpenWindow(WindowRunOptions options, Task<PreparedSounds> sounds, Task<PreparedFonts?> fonts, TextWriter errors)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var mode = new WindowMode();
@@ -80,7 +90,8 @@ public static class WindowHost
         var audio = RaylibAudioBackend.Open();
         try
         {
-            var (clips, music) = sounds.GetAwaiter().GetResult();
+            var (clips, music, musicFile) = sounds.GetAwaiter().GetResult();
+            audio.AdoptLoopFile(music, musicFile);
             var app = options.CreateGame(new WindowAudio(audio, clips, music));
             if (audio.Silent)
             {

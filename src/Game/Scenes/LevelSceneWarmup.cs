@@ -1,0 +1,53 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using RunBrawl.Game.Battle.Bodies;
+using RunBrawl.Game.Battle.Enemy;
+using RunBrawl.Platform.Runtime;
+
+namespace RunBrawl.Game.Scenes;
+
+/// <summary>
+/// The first-use work of building the level scene, done on a worker thread while the window opens and the
+/// loading scene shows, so that the first build on the main thread costs little more than a reload: the shared
+/// fighter clips and controllers are made, and the game's and the engine's code is made ready to run (types
+/// loaded, precompiled code bound, and what the ahead-of-time compiler left out compiled). It builds no scene
+/// object and touches no engine, so what the level scene holds is the same with or without it.
+/// </summary>
+public static class LevelSceneWarmup
+{
+    public static void Run()
+    {
+        for (int build = 0; build < BodyBuild.All.Count; build++)
+        {
+            _ = FighterClips.ControllerFor(build);
+        }
+        _ = EnemyClips.Controller;
+        PrepareCode(typeof(LevelSceneWarmup).Assembly);
+        PrepareCode(typeof(Engine).Assembly);
+    }
+
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static void PrepareCode(Assembly assembly)
+    {
+        foreach (var type in assembly.GetTypes())
+        {
+            // Open generics have no code of their own; a delegate's methods are the runtime's.
+            if (type.ContainsGenericParameters || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
+            {
+                continue;
+            }
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                {
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+            }
+            foreach (var constructor in type.GetConstructors(Declared))
+            {
+                RuntimeHelpers.PrepareMethod(constructor.MethodHandle);
+            }
+        }
+    }
+}
