@@ -11,7 +11,8 @@ public sealed class Animator : Component
 {
     private Dictionary<string, float> _floats = new();
     private HashSet<string> _triggers = new();
-    private Dictionary<AnimationClip, Transform?[]> _bones = new();
+    private Dictionary<AnimationClip, ClipBinding> _bindings = new();
+    private ClipBinding? _binding;
     private Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]> _matches = new();
     private ClipChannel?[]? _prior;
     private List<Component> _eventTargets = new();
@@ -37,7 +38,8 @@ public sealed class Animator : Component
     {
         _floats = new Dictionary<string, float>(_floats);
         _triggers = new HashSet<string>(_triggers);
-        _bones = new Dictionary<AnimationClip, Transform?[]>();
+        _bindings = new Dictionary<AnimationClip, ClipBinding>();
+        _binding = null;
         _matches = new Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]>();
         _prior = null;
         _eventTargets = new List<Component>();
@@ -205,7 +207,13 @@ public sealed class Animator : Component
     private void ApplyPose()
     {
         var clip = _state!.Clip;
-        var bones = BonesOf(clip);
+        var binding = _binding;
+        if (binding is null || !ReferenceEquals(binding.Clip, clip))
+        {
+            binding = BindingOf(clip);
+            _binding = binding;
+        }
+        var bones = binding.Bones;
         var prior = _fade < 1f && _previous is not null ? _prior : null;
         var channels = clip.ChannelArray;
         for (int i = 0; i < channels.Length; i++)
@@ -224,7 +232,7 @@ public sealed class Animator : Component
             switch (channel.Property)
             {
                 case ChannelProperty.EulerAngles:
-                    bone.LocalRotation = EulerAngles.ToQuaternion(value);
+                    bone.SetNormalizedLocalRotation(binding.RotationOf(i, value));
                     break;
                 case ChannelProperty.Position:
                     bone.LocalPosition = value;
@@ -264,18 +272,19 @@ public sealed class Animator : Component
         return null;
     }
 
-    private Transform?[] BonesOf(AnimationClip clip)
+    private ClipBinding BindingOf(AnimationClip clip)
     {
-        if (!_bones.TryGetValue(clip, out var bones))
+        if (!_bindings.TryGetValue(clip, out var binding))
         {
-            bones = new Transform?[clip.Channels.Count];
+            var bones = new Transform?[clip.Channels.Count];
             for (int i = 0; i < bones.Length; i++)
             {
                 var path = clip.Channels[i].BonePath;
                 bones[i] = path.Length == 0 ? Transform : SceneObject.Find(path)?.Transform;
             }
-            _bones[clip] = bones;
+            binding = new ClipBinding(clip, bones);
+            _bindings[clip] = binding;
         }
-        return bones;
+        return binding;
     }
 }

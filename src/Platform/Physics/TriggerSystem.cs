@@ -49,11 +49,12 @@ public sealed class TriggerSystem
             for (int i = 0; i < _all.Count; i++)
             {
                 var b = _all[i];
-                if (ReferenceEquals(a, b) || ReferenceEquals(a.SceneObject, b.SceneObject) || !Usable(b) || (!a.IsTrigger && !b.IsTrigger))
+                // The padded bounds first: they rule out nearly every still collider, and all these tests are pure.
+                if (!b.Dynamic && !BoundsOverlap(aMin, aMax, b.BroadMin, b.BroadMax))
                 {
                     continue;
                 }
-                if (!b.Dynamic && !BoundsOverlap(aMin, aMax, b.BroadMin, b.BroadMax))
+                if (ReferenceEquals(a, b) || ReferenceEquals(a.SceneObject, b.SceneObject) || !Usable(b) || (!a.IsTrigger && !b.IsTrigger))
                 {
                     continue;
                 }

@@ -13,7 +13,7 @@ public abstract class Component : EngineObject
     private SceneObject? _owner;
     private bool _enabled = true;
 
-    public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached.");
+    public SceneObject SceneObject => _owner ?? NotAttached();
 
     public Transform Transform => SceneObject.Transform;
 
@@ -56,6 +56,9 @@ public abstract class Component : EngineObject
 
     /// <summary>Active object and enabled component.</summary>
     public bool IsActiveAndEnabled => _enabled && _owner is not null && _owner.ActiveInHierarchy && !IsDestroyed;
+
+    // Thrown from its own method so that the getter, read all over every frame, stays small enough to inline.
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached.");
 
     internal void Bind(SceneObject owner)
     {

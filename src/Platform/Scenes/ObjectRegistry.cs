@@ -338,6 +338,7 @@ public sealed class ObjectRegistry
             }
             o.IsDestroyed = true;
         }
+        SceneObject.NoteHierarchyChange();
         obj.DetachFromParentForDestroy();
     }
 

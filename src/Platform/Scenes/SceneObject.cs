@@ -11,6 +11,12 @@ public sealed class SceneObject : EngineObject
     private bool _activeSelf = true;
     private SceneObject? _parent;
 
+    // Whether the object is active in the hierarchy is asked for every collider, animator and tween every
+    // frame; the answer is kept until any object anywhere is shown, hidden, moved or destroyed.
+    private static int s_hierarchyVersion = 1;
+    private int _activeVersion;
+    private bool _activeInHierarchy;
+
     /// <summary>Creates an object at the top of the current engine's scene, or under <paramref name="parent"/>.</summary>
     public SceneObject(string name, SceneObject? parent = null)
         : this(name, parent, parent?.IsTemplate ?? false)
@@ -61,7 +67,22 @@ public sealed class SceneObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => !IsTemplate && !IsDestroyed && _activeSelf && (_parent is null || _parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            int version = s_hierarchyVersion;
+            if (_activeVersion != version)
+            {
+                _activeInHierarchy = !IsTemplate && !IsDestroyed && _activeSelf && (_parent is null || _parent.ActiveInHierarchy);
+                _activeVersion = version;
+            }
+            return _activeInHierarchy;
+        }
+    }
+
+    /// <summary>Forgets every object's kept answer to <see cref="ActiveInHierarchy"/>.</summary>
+    internal static void NoteHierarchyChange() => Interlocked.Increment(ref s_hierarchyVersion);
 
     public SceneObject? Parent => _parent;
 
@@ -225,6 +246,7 @@ public sealed class SceneObject : EngineObject
         }
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        NoteHierarchyChange();
         bool isActive = ActiveInHierarchy;
         if (wasActive == isActive)
         {
@@ -268,6 +290,7 @@ public sealed class SceneObject : EngineObject
             Engine.Objects.RemoveRoot(this);
         }
         _parent = parent;
+        NoteHierarchyChange();
         Engine.Objects.NoteStructureChange();
         if (parent is not null)
         {
@@ -297,7 +320,11 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Changes the flag without hooks; only for building copies.</summary>
-    internal void SetActiveSelfSilently(bool active) => _activeSelf = active;
+    internal void SetActiveSelfSilently(bool active)
+    {
+        _activeSelf = active;
+        NoteHierarchyChange();
+    }
 
     internal void DetachFromParentForDestroy()
     {
@@ -305,6 +332,7 @@ public sealed class SceneObject : EngineObject
         {
             _parent._children.Remove(this);
             _parent = null;
+            NoteHierarchyChange();
             Engine.Objects.NoteStructureChange();
         }
         else
@@ -346,7 +374,7 @@ public sealed class SceneObject : EngineObject
             Tag = source.Tag,
             Layer = source.Layer,
         };
-        shell._activeSelf = source._activeSelf;
+        shell.SetActiveSelfSilently(source._activeSelf);
         return shell;
     }
 

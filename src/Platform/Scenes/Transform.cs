@@ -52,14 +52,16 @@ public sealed class Transform
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set
+        set => SetNormalizedLocalRotation(Quaternion.Normalize(value));
+    }
+
+    /// <summary>The local rotation setter for a rotation that has been normalised already (the animator keeps its own).</summary>
+    internal void SetNormalizedLocalRotation(Quaternion rotation)
+    {
+        if (rotation != _localRotation)
         {
-            var rotation = Quaternion.Normalize(value);
-            if (rotation != _localRotation)
-            {
-                _localRotation = rotation;
-                _localChanged = true;
-            }
+            _localRotation = rotation;
+            _localChanged = true;
         }
     }
 
