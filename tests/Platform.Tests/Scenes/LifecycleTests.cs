@@ -155,4 +155,60 @@ public class LifecycleTests
         t.Step();
         Assert.Equal(new[] { "x:awake", "x:enable", "x:start", "x:update" }, journal);
     }
+
+    public static TheoryData<string, bool> HierarchyChanges => new()
+    {
+        { "hide the grandparent", false },
+        { "show the grandparent again", true },
+        { "move the parent under a hidden object", false },
+        { "move the parent to the top level", true },
+        { "destroy the grandparent", false },
+        { "hide the parent without hooks", false },
+    };
+
+    /// <summary>A grandchild asked before the change (so it holds an answer) gives the new answer after it.</summary>
+    [Theory]
+    [MemberData(nameof(HierarchyChanges))]
+    public void ActiveInHierarchyFollowsEveryChangeAboveAnObjectThatWasAskedBefore(string change, bool expected)
+    {
+        SceneObject? grand = null, parent = null, child = null, hidden = null;
+        var t = new TestEngine(_ =>
+        {
+            grand = new SceneObject("g");
+            parent = new SceneObject("p", grand);
+            child = new SceneObject("c", parent);
+            hidden = new SceneObject("h");
+            hidden.SetActive(false);
+        });
+        t.Step();
+        if (change == "show the grandparent again")
+        {
+            grand!.SetActive(false);
+            Assert.False(child!.ActiveInHierarchy);
+        }
+        Assert.Equal(change != "show the grandparent again", child!.ActiveInHierarchy);
+        switch (change)
+        {
+            case "hide the grandparent":
+                grand!.SetActive(false);
+                break;
+            case "show the grandparent again":
+                grand!.SetActive(true);
+                break;
+            case "move the parent under a hidden object":
+                parent!.SetParent(hidden);
+                break;
+            case "move the parent to the top level":
+                parent!.SetParent(null);
+                break;
+            case "destroy the grandparent":
+                SceneObject.Destroy(grand);
+                t.Step();
+                break;
+            case "hide the parent without hooks":
+                parent!.SetActiveSelfSilently(false);
+                break;
+        }
+        Assert.Equal(expected, child.ActiveInHierarchy);
+    }
 }
