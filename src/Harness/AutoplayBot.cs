@@ -33,14 +33,10 @@ public sealed class AutoplayBot
     private const float EdgeMargin = 0.04f;
 
     private readonly GameProbe _probe;
-    private readonly List<ItemAttributes> _items = new();
-    private readonly List<TreasureAttributes> _treasure = new();
-    private readonly List<ShieldAttributes> _shields = new();
-    private readonly List<Gate> _gates = new();
+    private readonly ThingScan _scan = new();
     private readonly LaneChooser _lanes = new();
     private readonly GateAim _gateAim = new();
     private readonly Lookout _lookout = new();
-    private readonly List<SceneObject> _walk = new();
     private bool _enabled;
     private long _frame;
     private long _lastTap = long.MinValue / 2;
@@ -59,6 +55,7 @@ public sealed class AutoplayBot
     public AutoplayBot(GameProbe probe)
     {
         _probe = probe ?? throw new ArgumentNullException(nameof(probe));
+        probe.Engine.Scenes.SceneLoaded += _ => _scan.Forget();
     }
 
     public bool Enabled
@@ -193,7 +190,8 @@ public sealed class AutoplayBot
 
     private void TapNamed(string name, int every)
     {
-        if (_probe.FindButtonNamed(name) is { } button)
+        // Between taps there is nothing to do, so the button is looked for only when a tap is due.
+        if (_frame - _lastTap >= every && _probe.FindButtonNamed(name) is { } button)
         {
             TapEvery(button, every);
         }
@@ -358,38 +356,11 @@ public sealed class AutoplayBot
         _scannedVersion = version;
         _lookout.Clear();
         // One walk of the scene, sorted into the four kinds; they are added kind by kind, in scene order.
-        _walk.Clear();
-        _probe.CollectLiveObjects(_walk);
-        foreach (var obj in _walk)
-        {
-            foreach (var c in obj.Components)
-            {
-                if (c.IsDestroyed)
-                {
-                    continue;
-                }
-                switch (c)
-                {
-                    case ItemAttributes item:
-                        _items.Add(item);
-                        break;
-                    case TreasureAttributes treasure:
-                        _treasure.Add(treasure);
-                        break;
-                    case ShieldAttributes shield:
-                        _shields.Add(shield);
-                        break;
-                    case Gate gate:
-                        _gates.Add(gate);
-                        break;
-                }
-            }
-        }
-        _walk.Clear();
-        Add(_items, frame);
-        Add(_treasure, frame);
-        Add(_shields, frame);
-        Add(_gates, frame);
+        _scan.Scan(_probe.Engine.Objects.Roots);
+        Add(_scan.Items, frame);
+        Add(_scan.Treasure, frame);
+        Add(_scan.Shields, frame);
+        Add(_scan.Gates, frame);
         _lookout.Seal();
     }
 

@@ -18,7 +18,6 @@ public sealed class GameProbe
     private const int LevelScene = 1;
     private const int ArenaCamera = 2;
 
-    private readonly List<UIButton> _buttons = new();
     private readonly List<SceneObject> _walk = new();
     private int _steeringLoad = -1;
     private control? _steering;
@@ -167,40 +166,10 @@ public sealed class GameProbe
     public void GetButtons(List<UIButton> into) => Engine.Ui.GetReachableButtons(into);
 
     /// <summary>The reachable button at this object path, or null.</summary>
-    public UIButton? FindButton(string path)
-    {
-        _buttons.Clear();
-        Engine.Ui.GetReachableButtons(_buttons);
-        UIButton? found = null;
-        foreach (var button in _buttons)
-        {
-            if (button.SceneObject.HasPath(path))
-            {
-                found = button;
-                break;
-            }
-        }
-        _buttons.Clear();
-        return found;
-    }
+    public UIButton? FindButton(string path) => Engine.Ui.FindReachableByPath(path);
 
     /// <summary>The first reachable button whose object has this name, or null.</summary>
-    public UIButton? FindButtonNamed(string name)
-    {
-        _buttons.Clear();
-        Engine.Ui.GetReachableButtons(_buttons);
-        UIButton? found = null;
-        foreach (var button in _buttons)
-        {
-            if (button.SceneObject.Name == name)
-            {
-                found = button;
-                break;
-            }
-        }
-        _buttons.Clear();
-        return found;
-    }
+    public UIButton? FindButtonNamed(string name) => Engine.Ui.FindReachableByName(name);
 
     public bool Holds(ConditionClause clause) => clause.Kind switch
     {
@@ -213,21 +182,6 @@ public sealed class GameProbe
     };
 
     /// <summary>Every live component of type T in the scene, active or not, depth first.</summary>
-    /// <summary>Every object of the scene not on its way out, depth first, in scene order.</summary>
-    public void CollectLiveObjects(List<SceneObject> into)
-    {
-        _walk.Clear();
-        Engine.Objects.CollectAll(_walk, activeOnly: false);
-        foreach (var obj in _walk)
-        {
-            if (!obj.PendingDestroyOrGone)
-            {
-                into.Add(obj);
-            }
-        }
-        _walk.Clear();
-    }
-
     public void FindComponents<T>(List<T> into) where T : class
     {
         _walk.Clear();

@@ -34,6 +34,7 @@ public sealed class SceneObject : EngineObject
             _parent = parent;
             parent._children.Add(this);
             Engine.Objects.NoteStructureChange();
+            parent.NoteTreeChange();
         }
         else if (!template)
         {
@@ -66,6 +67,13 @@ public sealed class SceneObject : EngineObject
     public bool PendingDestroyOrGone => PendingDestroy || IsDestroyed;
 
     public bool ActiveSelf => _activeSelf;
+
+    /// <summary>
+    /// Changes whenever an object is made, removed or moved under this one or anywhere below it, gains a
+    /// component, or is switched on or off (this one too): what a walk of the subtree found stays true while this
+    /// stays the same.
+    /// </summary>
+    public int TreeVersion { get; private set; }
 
     public bool ActiveInHierarchy
     {
@@ -145,6 +153,7 @@ public sealed class SceneObject : EngineObject
         component.Bind(this);
         _components.Add(component);
         Engine.Objects.NoteStructureChange();
+        NoteTreeChange();
         if (ActiveInHierarchy)
         {
             Engine.Objects.OnComponentAdded(component);
@@ -247,6 +256,7 @@ public sealed class SceneObject : EngineObject
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
         NoteHierarchyChange();
+        NoteTreeChange();
         bool isActive = ActiveInHierarchy;
         if (wasActive == isActive)
         {
@@ -284,6 +294,7 @@ public sealed class SceneObject : EngineObject
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent.NoteTreeChange();
         }
         else if (!IsTemplate)
         {
@@ -295,6 +306,7 @@ public sealed class SceneObject : EngineObject
         if (parent is not null)
         {
             parent._children.Add(this);
+            parent.NoteTreeChange();
         }
         else if (!IsTemplate)
         {
@@ -324,6 +336,15 @@ public sealed class SceneObject : EngineObject
     {
         _activeSelf = active;
         NoteHierarchyChange();
+        NoteTreeChange();
+    }
+
+    private void NoteTreeChange()
+    {
+        for (var obj = this; obj is not null; obj = obj._parent)
+        {
+            obj.TreeVersion++;
+        }
     }
 
     internal void DetachFromParentForDestroy()
@@ -331,6 +352,7 @@ public sealed class SceneObject : EngineObject
         if (_parent is not null)
         {
             _parent._children.Remove(this);
+            _parent.NoteTreeChange();
             _parent = null;
             NoteHierarchyChange();
             Engine.Objects.NoteStructureChange();

@@ -75,11 +75,7 @@ public sealed class UIRect : Component
     }
 
     /// <summary>The rectangle on the canvas after every scale: min corner and size.</summary>
-    public void GetWorldRect(out Vector2 min, out Vector2 size)
-    {
-        size = Size * WorldScale;
-        min = WorldPosition - size * Pivot;
-    }
+    public void GetWorldRect(out Vector2 min, out Vector2 size) => GetWorldFrame(out min, out size, out _);
 
     public bool Contains(Vector2 canvasPoint)
     {
@@ -88,6 +84,23 @@ public sealed class UIRect : Component
         var lo = Vector2.Min(min, max);
         var hi = Vector2.Max(min, max);
         return canvasPoint.X >= lo.X && canvasPoint.X <= hi.X && canvasPoint.Y >= lo.Y && canvasPoint.Y <= hi.Y;
+    }
+
+    /// <summary>
+    /// <see cref="GetWorldRect"/> and <see cref="WorldScale"/> from one walk up the parents: the same sums as the
+    /// properties, but each parent's frame is worked out once instead of once per property on every level.
+    /// </summary>
+    private void GetWorldFrame(out Vector2 min, out Vector2 size, out Vector2 scale)
+    {
+        GetParentFrame(out var parentMin, out var parentSize, out var parentScale);
+        var span = (AnchorMax - AnchorMin) * parentSize;
+        var unscaledSpan = new Vector2(parentScale.X == 0f ? 0f : span.X / parentScale.X, parentScale.Y == 0f ? 0f : span.Y / parentScale.Y);
+        var s = Transform.LocalScale;
+        // A top-level frame's scale is one, so this is the own scale times every parent's, as WorldScale says.
+        scale = new Vector2(s.X, s.Y) * parentScale;
+        size = (unscaledSpan + SizeDelta) * scale;
+        var anchor = parentMin + parentSize * Vector2.Lerp(AnchorMin, AnchorMax, Pivot);
+        min = anchor + AnchoredPosition * parentScale - size * Pivot;
     }
 
     private void GetParentFrame(out Vector2 min, out Vector2 size, out Vector2 scale)
@@ -101,7 +114,6 @@ public sealed class UIRect : Component
             scale = Vector2.One;
             return;
         }
-        parent.GetWorldRect(out min, out size);
-        scale = parent.WorldScale;
+        parent.GetWorldFrame(out min, out size, out scale);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.Scenes;
@@ -14,9 +15,9 @@ public sealed class UiSystem
     private readonly ObjectRegistry _objects;
     private readonly InputState _input;
     private readonly List<UIButton> _buttons = new();
-    private readonly List<UIRect> _drawList = new();
     private readonly List<HitTarget> _targets = new();
     private readonly List<SceneObject> _roots = new();
+    private readonly UiLayout _layout = new();
     private readonly List<IPointerHandler> _handlers = new();
     private readonly Queue<UIButton> _taps = new();
     private UIButton? _pressed;
@@ -94,11 +95,72 @@ public sealed class UiSystem
         return reachable;
     }
 
+    /// <summary>The first reachable button in draw order whose object has this path (see <see cref="SceneObject.HasPath"/>), or null.</summary>
+    public UIButton? FindReachableByPath(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        return FindReachable(path, byPath: true);
+    }
+
+    /// <summary>The first reachable button in draw order whose object has this name, or null.</summary>
+    public UIButton? FindReachableByName(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return FindReachable(name, byPath: false);
+    }
+
+    private UIButton? FindReachable(string key, bool byPath)
+    {
+        // Most asks are for a button that is not there (an ad's close button): answered without any layout.
+        bool any = false;
+        foreach (var candidate in Layout.Targets)
+        {
+            if (IsLive(candidate.Button) && Named(candidate.Button.SceneObject, key, byPath))
+            {
+                any = true;
+                break;
+            }
+        }
+        if (!any)
+        {
+            return null;
+        }
+        CollectTargets();
+        UIButton? found = null;
+        foreach (var target in _targets)
+        {
+            if (target.Button is { } button && Named(button.SceneObject, key, byPath) && IsReachable(target))
+            {
+                found = button;
+                break;
+            }
+        }
+        _targets.Clear();
+        return found;
+    }
+
+    private static bool Named(SceneObject obj, string key, bool byPath) => byPath ? obj.HasPath(key) : obj.Name == key;
+
     /// <summary>A press and release on the button, handled at the start of the next frame if it is still reachable then.</summary>
     public void QueueTap(UIButton button) => _taps.Enqueue(button);
 
     /// <summary>Every active UI rectangle in draw order: top-level rectangles by sort order, then depth first.</summary>
-    public void GetDrawList(List<UIRect> into)
+    public void GetDrawList(List<UIRect> into) => into.AddRange(Layout.Rects);
+
+    /// <summary>The draw list as it stands now: walked again only when a top-level rectangle or anything under one changed.</summary>
+    private UiLayout Layout
+    {
+        get
+        {
+            if (!_layout.Matches(_objects.Roots))
+            {
+                Rebuild();
+            }
+            return _layout;
+        }
+    }
+
+    private void Rebuild()
     {
         _roots.Clear();
         var roots = _objects.Roots;
@@ -110,6 +172,7 @@ public sealed class UiSystem
                 _roots.Add(root);
             }
         }
+        _layout.Begin(_roots);
         // Insertion sort keeps creation order among equals and allocates nothing.
         for (int i = 1; i < _roots.Count; i++)
         {
@@ -125,12 +188,12 @@ public sealed class UiSystem
         }
         foreach (var root in _roots)
         {
-            Collect(root, into);
+            Collect(root);
         }
         _roots.Clear();
     }
 
-    private static void Collect(SceneObject obj, List<UIRect> into)
+    private void Collect(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -139,12 +202,12 @@ public sealed class UiSystem
         var rect = obj.GetComponent<UIRect>();
         if (rect is not null)
         {
-            into.Add(rect);
+            _layout.Add(rect, obj.GetComponent<UIButton>(), obj.GetComponent<UIImage>());
         }
         var children = obj.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
-            Collect(children[i], into);
+            Collect(children[i]);
         }
     }
 
@@ -189,20 +252,18 @@ public sealed class UiSystem
     private void CollectTargets()
     {
         _targets.Clear();
-        GetDrawList(_drawList);
-        foreach (var rect in _drawList)
+        foreach (var candidate in Layout.Targets)
         {
-            var obj = rect.SceneObject;
-            var button = obj.GetComponent<UIButton>();
-            bool live = button is not null && button.IsActiveAndEnabled && button.Interactable;
-            bool blocks = obj.GetComponent<UIImage>() is { RaycastTarget: true };
-            if ((live || blocks) && InModalScope(obj))
+            bool live = IsLive(candidate.Button);
+            bool blocks = candidate.Image is { RaycastTarget: true };
+            if ((live || blocks) && InModalScope(candidate.Rect.SceneObject))
             {
-                _targets.Add(new HitTarget(rect, live ? button : null, blocks));
+                _targets.Add(new HitTarget(candidate.Rect, live ? candidate.Button : null, blocks));
             }
         }
-        _drawList.Clear();
     }
+
+    private static bool IsLive([NotNullWhen(true)] UIButton? button) => button is not null && button.IsActiveAndEnabled && button.Interactable;
 
     /// <summary>The topmost live button at the point over the collected targets, or null when a raycast target covers it.</summary>
     private UIButton? HitTest(Vector2 point)
@@ -286,5 +347,7 @@ public sealed class UiSystem
     {
         _taps.Clear();
         _pressed = null;
+        // The old scene's rectangles are on their way out: hold on to none of them.
+        _layout.Clear();
     }
 }

@@ -82,11 +82,14 @@ public class KillTests
         Assert.True(double.Parse(final.GetString("money", "100"), CultureInfo.InvariantCulture) > 100, "fifty short plays picked up no coin");
     }
 
-    /// <summary>Autoplay, and a dump every six frames for longer than any play lasts.</summary>
+    /// <summary>
+    /// Autoplay, and a dump every six frames for longer than any play lasts: 50 minutes of game time, which even a
+    /// headless run many hundred times faster than real time does not finish before the last kill.
+    /// </summary>
     private static string Script()
     {
         var text = new StringBuilder("autoplay on\n");
-        for (int i = 0; i < 3000; i++)
+        for (int i = 0; i < 30000; i++)
         {
             text.Append("wait 0.1\ndump\n");
         }

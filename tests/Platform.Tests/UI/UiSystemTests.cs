@@ -121,6 +121,175 @@ public class UiSystemTests
         Assert.Equal(reachable ? 1 : 0, clicks);
     }
 
+    /// <summary>
+    /// The answers are kept between asks while the UI stands still; every change that could alter them is seen at
+    /// the next ask, without a frame in between (except a destroy, which takes effect at the end of the frame).
+    /// </summary>
+    [Theory]
+    [InlineData("nothing changes", true)]
+    [InlineData("the button is hidden", false)]
+    [InlineData("its parent is hidden", false)]
+    [InlineData("its screen is hidden", false)]
+    [InlineData("a hidden button is shown", true)]
+    [InlineData("a hidden screen is shown", true)]
+    [InlineData("a panel opens on top", false)]
+    [InlineData("a hidden panel on top is shown", false)]
+    [InlineData("a panel below rises on top", false)]
+    [InlineData("the button is destroyed", false)]
+    [InlineData("its screen is destroyed", false)]
+    [InlineData("it moves under a hidden parent", false)]
+    [InlineData("it moves onto the panel on top", true)]
+    [InlineData("a new button covers it", false)]
+    [InlineData("a cover gains a button", false)]
+    [InlineData("it stops being interactable", false)]
+    [InlineData("its component is disabled", false)]
+    [InlineData("it slides under a cover", false)]
+    [InlineData("it folds to nothing", false)]
+    [InlineData("an ad takes the screen", false)]
+    public void CachedAnswersFollowEveryChangeOfTheUi(string change, bool reachable)
+    {
+        var t = new TestEngine();
+        var screen = new SceneObject("screen");
+        var screenRect = screen.AddComponent<UIRect>();
+        screenRect.AnchorMin = Vector2.Zero;
+        screenRect.AnchorMax = Vector2.One;
+        screenRect.SizeDelta = Vector2.Zero;
+        var group = new SceneObject("group", screen);
+        var groupRect = group.AddComponent<UIRect>();
+        groupRect.AnchorMin = groupRect.AnchorMax = Vector2.Zero;
+        groupRect.Pivot = Vector2.Zero;
+        groupRect.SizeDelta = new Vector2(540, 960);
+        var target = Button("Target", new Vector2(200, 200), new Vector2(100, 60), group);
+        var hidden = new SceneObject("hidden", screen);
+        hidden.AddComponent<UIRect>();
+        hidden.SetActive(false);
+        // A plain rectangle in the corner: a cover once it takes presses.
+        var corner = new SceneObject("corner", group);
+        var cornerRect = corner.AddComponent<UIRect>();
+        cornerRect.AnchorMin = cornerRect.AnchorMax = Vector2.Zero;
+        cornerRect.AnchoredPosition = new Vector2(20, 20);
+        cornerRect.SizeDelta = new Vector2(30, 30);
+        var below = Backdrop("below");
+        below.GetComponent<UIRect>()!.SortOrder = -10;
+        var above = Backdrop("above");
+        above.SetActive(false);
+        if (change.StartsWith("a hidden", StringComparison.Ordinal))
+        {
+            (change == "a hidden button is shown" ? target.SceneObject : screen).SetActive(false);
+        }
+        Assert.Equal(!change.StartsWith("a hidden", StringComparison.Ordinal), Answers(t, target).Reachable);
+
+        switch (change)
+        {
+            case "the button is hidden":
+                target.SceneObject.SetActive(false);
+                break;
+            case "its parent is hidden":
+                group.SetActive(false);
+                break;
+            case "its screen is hidden":
+                screen.SetActive(false);
+                break;
+            case "a hidden button is shown":
+                target.SceneObject.SetActive(true);
+                break;
+            case "a hidden screen is shown":
+                screen.SetActive(true);
+                break;
+            case "a panel opens on top":
+                Backdrop("panel");
+                break;
+            case "a hidden panel on top is shown":
+                above.SetActive(true);
+                break;
+            case "a panel below rises on top":
+                below.GetComponent<UIRect>()!.SortOrder = 50;
+                break;
+            case "the button is destroyed":
+                SceneObject.Destroy(target.SceneObject);
+                t.Step();
+                break;
+            case "its screen is destroyed":
+                SceneObject.Destroy(screen);
+                t.Step();
+                break;
+            case "it moves under a hidden parent":
+                target.SceneObject.SetParent(hidden, worldPositionStays: false);
+                break;
+            case "it moves onto the panel on top":
+                Backdrop("panel");
+                target.SceneObject.SetParent(Backdrop("top"), worldPositionStays: false);
+                break;
+            case "a new button covers it":
+                Button("cover", new Vector2(200, 200), new Vector2(40, 40), group);
+                break;
+            case "a cover gains a button":
+                cornerRect.AnchoredPosition = new Vector2(200, 200);
+                corner.AddComponent<UIButton>();
+                break;
+            case "it stops being interactable":
+                target.Interactable = false;
+                break;
+            case "its component is disabled":
+                target.Enabled = false;
+                break;
+            case "it slides under a cover":
+                corner.AddComponent<UIImage>().RaycastTarget = true;
+                target.GetComponent<UIRect>()!.AnchoredPosition = cornerRect.AnchoredPosition;
+                break;
+            case "it folds to nothing":
+                group.Transform.LocalScale = new Vector3(1, 0, 1);
+                break;
+            case "an ad takes the screen":
+                t.Engine.Ui.SetModal(above);
+                break;
+        }
+
+        var answers = Answers(t, target);
+        Assert.Equal(reachable, answers.Reachable);
+        Assert.Equal(reachable, answers.InList);
+        Assert.Equal(reachable, answers.ByPath);
+        Assert.Equal(reachable, answers.ByName);
+        bool drawn = target.IsActiveAndEnabled || change == "its component is disabled";
+        Assert.Equal(drawn, answers.Drawn);
+    }
+
+    private static (bool Reachable, bool InList, bool ByPath, bool ByName, bool Drawn) Answers(TestEngine t, UIButton target)
+    {
+        var ui = t.Engine.Ui;
+        var buttons = new List<UIButton>();
+        ui.GetReachableButtons(buttons);
+        var rects = new List<UIRect>();
+        ui.GetDrawList(rects);
+        bool alive = !target.IsDestroyed;
+        return (
+            alive && ui.IsReachable(target),
+            buttons.Contains(target),
+            alive && ReferenceEquals(ui.FindReachableByPath(target.SceneObject.Path), target),
+            ReferenceEquals(ui.FindReachableByName("Target"), target),
+            alive && rects.Contains(target.GetComponent<UIRect>()!));
+    }
+
+    [Fact]
+    public void AButtonIsFoundByItsWholePathOrNameOnlyWhileItCanBePressed()
+    {
+        var t = new TestEngine();
+        var screen = new SceneObject("menu");
+        screen.AddComponent<UIRect>();
+        var play = Button("Play", new Vector2(100, 100), new Vector2(80, 40), screen);
+        var twin = Button("Play", new Vector2(300, 100), new Vector2(80, 40));
+        var ui = t.Engine.Ui;
+        Assert.Same(play, ui.FindReachableByPath("menu/Play"));
+        Assert.Same(twin, ui.FindReachableByPath("Play"));
+        Assert.Null(ui.FindReachableByPath("enu/Play"));
+        Assert.Null(ui.FindReachableByPath("menu/Pla"));
+        Assert.Same(play, ui.FindReachableByName("Play"));
+        play.Interactable = false;
+        Assert.Same(twin, ui.FindReachableByName("Play"));
+        Assert.Null(ui.FindReachableByPath("menu/Play"));
+        Assert.Null(ui.FindReachableByName("Stop"));
+    }
+
     private static SceneObject Backdrop(string name)
     {
         var panel = new SceneObject(name);
