@@ -12,7 +12,12 @@ public sealed class Animator : Component
     private Dictionary<string, float> _floats = new();
     private HashSet<string> _triggers = new();
     private Dictionary<AnimationClip, ClipBinding> _bindings = new();
+    // The clip posed last and its pose, which bones take when they are next read.
     private ClipBinding? _binding;
+    private float _posedTime;
+    private ClipChannel?[]? _posedPrior;
+    private float _posedPreviousTime;
+    private float _posedFade;
     private Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]> _matches = new();
     private ClipChannel?[]? _prior;
     private List<Component> _eventTargets = new();
@@ -40,6 +45,7 @@ public sealed class Animator : Component
         _triggers = new HashSet<string>(_triggers);
         _bindings = new Dictionary<AnimationClip, ClipBinding>();
         _binding = null;
+        _posedPrior = null;
         _matches = new Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]>();
         _prior = null;
         _eventTargets = new List<Component>();
@@ -204,44 +210,58 @@ public sealed class Animator : Component
         _eventTargets.Clear();
     }
 
+    /// <summary>
+    /// Poses the bones as of now. The pose is kept here and each bone takes it when it is next read or written
+    /// (<see cref="Transform"/> asks <see cref="PoseBone"/>), so a bone nobody looks at between two frames costs
+    /// nothing, and every reader still sees exactly what writing every channel every frame would have left.
+    /// </summary>
     private void ApplyPose()
     {
         var clip = _state!.Clip;
         var binding = _binding;
         if (binding is null || !ReferenceEquals(binding.Clip, clip))
         {
+            // Bones still waiting on the old clip's pose take it now: the new clip may not key them all.
+            binding?.SettleAll(this);
             binding = BindingOf(clip);
             _binding = binding;
         }
-        var bones = binding.Bones;
-        var prior = _fade < 1f && _previous is not null ? _prior : null;
-        var channels = clip.ChannelArray;
-        for (int i = 0; i < channels.Length; i++)
+        _posedTime = _time;
+        _posedPrior = _fade < 1f && _previous is not null ? _prior : null;
+        _posedPreviousTime = _previousTime;
+        _posedFade = _fade;
+        binding.AwaitPose(this);
+    }
+
+    /// <summary>Writes the kept pose into one bone of the posed clip: its channels, in the clip's order.</summary>
+    internal void PoseBone(int bone)
+    {
+        var binding = _binding!;
+        var target = binding.BoneAt(bone);
+        var channels = binding.Clip.ChannelArray;
+        var prior = _posedPrior;
+        foreach (int i in binding.ChannelsOf(bone))
         {
-            var bone = bones[i];
-            if (bone is null)
-            {
-                continue;
-            }
             var channel = channels[i];
-            var value = channel.Sample(_time);
+            var value = channel.Sample(_posedTime);
             if (prior?[i] is { } from)
             {
-                value = Vector3.Lerp(from.Sample(_previousTime), value, _fade);
+                value = Vector3.Lerp(from.Sample(_posedPreviousTime), value, _posedFade);
             }
             switch (channel.Property)
             {
                 case ChannelProperty.EulerAngles:
-                    bone.SetNormalizedLocalRotation(binding.RotationOf(i, value));
+                    target.SetNormalizedLocalRotation(binding.RotationOf(i, value));
                     break;
                 case ChannelProperty.Position:
-                    bone.LocalPosition = value;
+                    target.LocalPosition = value;
                     break;
                 case ChannelProperty.Scale:
-                    bone.LocalScale = value;
+                    target.LocalScale = value;
                     break;
             }
         }
+        binding.Requeue(bone);
     }
 
     /// <summary>For each channel of <paramref name="to"/>, the channel of <paramref name="from"/> it fades out of; matched once per pair of clips.</summary>

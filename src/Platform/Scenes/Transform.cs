@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Platform.Animation;
 
 namespace RunBrawl.Platform.Scenes;
 
@@ -22,6 +23,10 @@ public sealed class Transform
     private Matrix4x4 _localMatrix;
     private Matrix4x4 _world;
 
+    // An animator's pose this bone has not taken yet; it is written in before anything reads or writes the bone.
+    private Animator? _poser;
+    private int _poserBone;
+
     internal Transform(SceneObject owner)
     {
         Owner = owner;
@@ -37,9 +42,14 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
+        get
+        {
+            TakePose();
+            return _localPosition;
+        }
         set
         {
+            TakePose();
             // Animators write every channel every frame, mostly the same values: those keep the cache.
             if (value != _localPosition)
             {
@@ -51,13 +61,18 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
+        get
+        {
+            TakePose();
+            return _localRotation;
+        }
         set => SetNormalizedLocalRotation(Quaternion.Normalize(value));
     }
 
     /// <summary>The local rotation setter for a rotation that has been normalised already (the animator keeps its own).</summary>
     internal void SetNormalizedLocalRotation(Quaternion rotation)
     {
+        TakePose();
         if (rotation != _localRotation)
         {
             _localRotation = rotation;
@@ -67,9 +82,14 @@ public sealed class Transform
 
     public Vector3 LocalScale
     {
-        get => _localScale;
+        get
+        {
+            TakePose();
+            return _localScale;
+        }
         set
         {
+            TakePose();
             if (value != _localScale)
             {
                 _localScale = value;
@@ -80,7 +100,7 @@ public sealed class Transform
 
     public Vector3 LocalEulerAngles
     {
-        get => Scenes.EulerAngles.FromQuaternion(_localRotation);
+        get => Scenes.EulerAngles.FromQuaternion(LocalRotation);
         set => LocalRotation = Scenes.EulerAngles.ToQuaternion(value);
     }
 
@@ -96,6 +116,7 @@ public sealed class Transform
 
     private void Refresh()
     {
+        TakePose();
         var parent = Parent;
         parent?.Refresh();
         if (!_localChanged && ReferenceEquals(parent, _cachedParent) && (parent is null || parent._version == _cachedParentVersion))
@@ -127,7 +148,7 @@ public sealed class Transform
         get
         {
             var parent = Parent;
-            return parent is null ? _localPosition : Vector3.Transform(_localPosition, parent.LocalToWorld);
+            return parent is null ? LocalPosition : Vector3.Transform(LocalPosition, parent.LocalToWorld);
         }
         set
         {
@@ -147,7 +168,7 @@ public sealed class Transform
         get
         {
             var parent = Parent;
-            return parent is null ? _localRotation : Quaternion.Normalize(Quaternion.Concatenate(_localRotation, parent.Rotation));
+            return parent is null ? LocalRotation : Quaternion.Normalize(Quaternion.Concatenate(LocalRotation, parent.Rotation));
         }
         set
         {
@@ -168,7 +189,7 @@ public sealed class Transform
         get
         {
             var parent = Parent;
-            return parent is null ? _localScale : _localScale * parent.LossyScale;
+            return parent is null ? LocalScale : LocalScale * parent.LossyScale;
         }
     }
 
@@ -231,7 +252,7 @@ public sealed class Transform
         }
         else
         {
-            LocalRotation = Quaternion.Concatenate(delta, _localRotation);
+            LocalRotation = Quaternion.Concatenate(delta, LocalRotation);
         }
     }
 
@@ -239,9 +260,40 @@ public sealed class Transform
 
     internal void CopyLocalFrom(Transform other)
     {
+        other.TakePose();
+        TakePose();
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
         _localChanged = true;
+    }
+
+    /// <summary>From now on this bone waits on <paramref name="animator"/>'s kept pose; a pose of another still waiting is taken first.</summary>
+    internal void AwaitPose(Animator animator, int bone)
+    {
+        if (_poser is not null && !ReferenceEquals(_poser, animator))
+        {
+            TakePose();
+        }
+        _poser = animator;
+        _poserBone = bone;
+    }
+
+    /// <summary>Takes <paramref name="animator"/>'s pose if this bone still waits on it.</summary>
+    internal void SettlePoseOf(Animator animator)
+    {
+        if (ReferenceEquals(_poser, animator))
+        {
+            TakePose();
+        }
+    }
+
+    private void TakePose()
+    {
+        if (_poser is { } poser)
+        {
+            _poser = null;
+            poser.PoseBone(_poserBone);
+        }
     }
 }
