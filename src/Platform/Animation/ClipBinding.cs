@@ -95,8 +95,7 @@ internal sealed class ClipBinding
     /// <summary>The normalised rotation of Euler <paramref name="degrees"/> for channel <paramref name="index"/>.</summary>
     public Quaternion RotationOf(int index, Vector3 degrees)
     {
-        // Bit for bit, so that -0 and 0 (whose rotations differ in sign bits) are never taken for each other.
-        if (!_known[index] || !SameBits(_angles[index], degrees))
+        if (!_known[index] || !FloatBits.Same(_angles[index], degrees))
         {
             _angles[index] = degrees;
             _rotations[index] = Quaternion.Normalize(EulerAngles.ToQuaternion(degrees));
@@ -104,9 +103,4 @@ internal sealed class ClipBinding
         }
         return _rotations[index];
     }
-
-    private static bool SameBits(Vector3 a, Vector3 b)
-        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

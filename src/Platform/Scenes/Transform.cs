@@ -114,6 +114,16 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Changes whenever the world matrix is rebuilt: what is worked out from it stays good while this stays the same.</summary>
+    internal int WorldVersion
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
+
     private void Refresh()
     {
         TakePose();
@@ -243,9 +253,11 @@ public sealed class Transform
     }
 
     /// <summary>Rotates about an axis by degrees, in local space (the object's own axes) by default.</summary>
-    public void Rotate(Vector3 axis, float degrees, bool worldSpace = false)
+    public void Rotate(Vector3 axis, float degrees, bool worldSpace = false) => Rotate(Turn(axis, degrees), worldSpace);
+
+    /// <summary>Rotates by a turn made with <see cref="Turn"/>, in local space by default.</summary>
+    public void Rotate(Quaternion delta, bool worldSpace = false)
     {
-        var delta = Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
         if (worldSpace)
         {
             Rotation = Quaternion.Concatenate(Rotation, delta);
@@ -255,6 +267,9 @@ public sealed class Transform
             LocalRotation = Quaternion.Concatenate(delta, LocalRotation);
         }
     }
+
+    /// <summary>The turn about <paramref name="axis"/> by <paramref name="degrees"/> that <see cref="Rotate(Vector3, float, bool)"/> makes.</summary>
+    public static Quaternion Turn(Vector3 axis, float degrees) => Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 

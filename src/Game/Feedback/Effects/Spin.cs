@@ -8,5 +8,8 @@ public sealed class Spin : Component
 {
     public float degreesPerSecond = 360f;
 
-    protected override void Update() => Transform.Rotate(Vector3.UnitY, degreesPerSecond * Engine.Time.DeltaTime);
+    // The same turn every frame at a steady frame rate: its sine and cosine are worked out once.
+    private SteadyTurn _turn;
+
+    protected override void Update() => Transform.Rotate(_turn.Of(Vector3.UnitY, degreesPerSecond * Engine.Time.DeltaTime));
 }

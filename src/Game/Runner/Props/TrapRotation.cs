@@ -11,5 +11,8 @@ public sealed class TrapRotation : Component
     /// <summary>Degrees per second of real time.</summary>
     public float RotateSpeed { get => rotateSpeed; set => rotateSpeed = value; }
 
-    protected override void Update() => Transform.Rotate(Vector3.UnitY, rotateSpeed * Engine.Time.UnscaledDeltaTime);
+    // The same turn every frame at a steady frame rate: its sine and cosine are worked out once.
+    private SteadyTurn _turn;
+
+    protected override void Update() => Transform.Rotate(_turn.Of(Vector3.UnitY, rotateSpeed * Engine.Time.UnscaledDeltaTime));
 }
