@@ -30,7 +30,7 @@ internal static class CrowdBuilder
         var look = new CrowdLook(
             new Material("stand", world.CrowdStand),
             new Material("stand-edge", Color.Lerp(world.CrowdStand, Color.White, 0.4f)),
-            world.CrowdShirts.Select((c, i) => new Material($"fan-shirt-{i}", c)).ToArray());
+            ShirtMaterials(world.CrowdShirts));
         var figures = new List<Transform>();
         int seed = 0;
         float gap = ringHalf + 2.5f;
@@ -41,7 +41,22 @@ internal static class CrowdBuilder
 
         var bob = crowd.AddComponent<CrowdBob>();
         bob.figures = figures.ToArray();
-        bob.phases = figures.Select((_, i) => (i * 2.399f) % MathF.Tau).ToArray();
+        // Plain loops rather than LINQ over structs: the level's first build would wait for the JIT to compile them.
+        bob.phases = new float[figures.Count];
+        for (int i = 0; i < bob.phases.Length; i++)
+        {
+            bob.phases[i] = (i * 2.399f) % MathF.Tau;
+        }
+    }
+
+    private static Material[] ShirtMaterials(IReadOnlyList<Color> shirts)
+    {
+        var materials = new Material[shirts.Count];
+        for (int i = 0; i < materials.Length; i++)
+        {
+            materials[i] = new Material($"fan-shirt-{i}", shirts[i]);
+        }
+        return materials;
     }
 
     /// <summary>A stepped stand whose front edge is at <paramref name="front"/>, rising away from the ring.</summary>
