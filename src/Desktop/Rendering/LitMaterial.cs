@@ -8,8 +8,8 @@ namespace RunBrawl.Desktop.Rendering;
 /// The one material every mesh is drawn with, as instances: a fixed sun plus sky light on the mesh's normals,
 /// distance fog towards the background colour (so culled objects fade instead of popping), and an unlit switch
 /// for glowing surfaces. Under software GL a frame is bound by draw calls and by per-pixel work, so each run of
-/// one mesh is a single instanced call, and the light is worked out per vertex (our meshes are flat-shaded, so a
-/// face's three vertices agree and nothing is lost); fog is measured per vertex along the view direction, which
+/// one mesh is a single instanced call, and the light is worked out per vertex and taken flat from each triangle's
+/// last vertex, which carries the facet's normal (<see cref="FlatCorners"/>); fog is measured per vertex along the view direction, which
 /// interpolates exactly across a triangle, leaving the pixel only the blend. If the shader cannot be built,
 /// DrawMesh with the default shader still draws flat colours.
 /// </summary>
@@ -43,7 +43,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         uniform vec3 viewForward;
         uniform vec3 lightColor;
         uniform float ambient;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         out float fragDepth;
         void main()
         {
@@ -67,7 +67,7 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     private const string FragmentSource = """
         #version 330
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         in float fragDepth;
         uniform vec3 fogColor;
         uniform vec3 fogRange;

@@ -5,8 +5,8 @@ namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
 /// Every primitive shape uploaded to the GPU once at each level of detail, drawn many times and unloaded
-/// before the window closes. Indexed, each corner shared by the triangles of one flat facet is stored (and run
-/// through the vertex shader) once: a quad costs four vertices instead of six.
+/// before the window closes. Indexed, triangles share their corners and take their colour from their last vertex
+/// (<see cref="FlatCorners"/>): a cube costs eight vertices instead of twenty-four.
 /// </summary>
 internal sealed class MeshLibrary : IDisposable
 {
@@ -55,38 +55,27 @@ internal sealed class MeshLibrary : IDisposable
 
     private static unsafe Mesh Upload(MeshData data, bool indexed)
     {
-        var corners = new List<(System.Numerics.Vector3 Position, System.Numerics.Vector3 Normal)>();
-        var indices = new List<ushort>();
-        var seen = new Dictionary<(System.Numerics.Vector3, System.Numerics.Vector3), ushort>();
-        for (int i = 0; i < data.VertexCount; i++)
+        IReadOnlyList<System.Numerics.Vector3> positions = data.Positions;
+        IReadOnlyList<System.Numerics.Vector3> normalsOf = data.Normals;
+        IReadOnlyList<ushort>? indices = null;
+        if (indexed)
         {
-            var corner = (data.Positions[i], data.Normals[i]);
-            if (!indexed)
-            {
-                corners.Add(corner);
-                continue;
-            }
-            if (!seen.TryGetValue(corner, out ushort index))
-            {
-                index = checked((ushort)corners.Count);
-                seen[corner] = index;
-                corners.Add(corner);
-            }
-            indices.Add(index);
+            var corners = FlatCorners.Build(data);
+            (positions, normalsOf, indices) = (corners.Positions, corners.Normals, corners.Indices);
         }
-        var mesh = new Mesh(corners.Count, data.TriangleCount);
+        var mesh = new Mesh(positions.Count, data.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         // The default shader samples a texture; zero coordinates read its single white texel.
         mesh.AllocTexCoords();
         var vertices = mesh.VerticesAs<System.Numerics.Vector3>();
         var normals = mesh.NormalsAs<System.Numerics.Vector3>();
-        for (int i = 0; i < corners.Count; i++)
+        for (int i = 0; i < positions.Count; i++)
         {
-            vertices[i] = corners[i].Position;
-            normals[i] = corners[i].Normal;
+            vertices[i] = positions[i];
+            normals[i] = normalsOf[i];
         }
-        if (indexed)
+        if (indices is not null)
         {
             mesh.AllocIndices();
             var target = mesh.IndicesAs<ushort>();

@@ -6,9 +6,10 @@ using RlColor = Raylib_cs.Color;
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// The scene's three instanced passes, filled by a caller and drawn in one order: opaque meshes with their faces,
-/// then particles and see-through meshes (far to near) without writing depth. The window's renderer fills them from
-/// the live scene, the frame bench from a recorded frame, so both draw exactly the same way.
+/// The scene's three instanced passes, filled by a caller and drawn in one order: opaque meshes with their faces
+/// (unblended, then handed to the driver at once), then particles and see-through meshes (far to near) without
+/// writing depth. The window's renderer fills them from the live scene, the frame bench from a recorded frame, so
+/// both draw exactly the same way.
 /// </summary>
 internal sealed class MeshPasses : IDisposable
 {
@@ -67,7 +68,12 @@ internal sealed class MeshPasses : IDisposable
     {
         _material.BeginFrame(GlSpace.Mirror(eye), GlSpace.Mirror(forward), fog, fogNear, fogFar, light, ambient);
         _opaque.Seal();
+        // Opaque colours have an alpha of exactly 1, so blending would only read back pixels it then overwrites.
+        Rlgl.DisableColorBlend();
         _material.Draw(_opaque, _meshes, slot: 0, fogged: true);
+        Rlgl.EnableColorBlend();
+        // The opaque meshes are most of the pixels: they are filled while the rest of the frame is sent.
+        GlFlush.Submit();
         // Particles and glass neither hide each other nor what is behind them.
         Rlgl.DisableDepthMask();
         _particles.Seal();
