@@ -21,6 +21,7 @@ public sealed class TriggerSystem
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingNext = new();
     private readonly List<Component> _receivers = new();
+    private readonly List<int> _dynamic = new();
 
     public int ColliderCount => _all.Count;
 
@@ -37,9 +38,20 @@ public sealed class TriggerSystem
     {
         _touchingNext.Clear();
         RefreshBroadBounds();
-        // Dynamic is read each frame, so it may be set after the collider was added.
+        // Dynamic is read each frame, so it may be set after the collider was added. Until a contact runs game
+        // code, nothing can have changed since the refresh noted which colliders are dynamic: go straight to them.
+        int nextDynamic = 0;
+        bool contactRaised = false;
         for (int d = 0; d < _all.Count; d++)
         {
+            if (!contactRaised)
+            {
+                if (nextDynamic == _dynamic.Count)
+                {
+                    break;
+                }
+                d = _dynamic[nextDynamic++];
+            }
             var a = _all[d];
             if (!a.Dynamic || !Usable(a))
             {
@@ -71,6 +83,7 @@ public sealed class TriggerSystem
                 _touchingNext.Add(key);
                 if (!_touching.Contains(key))
                 {
+                    contactRaised = true;
                     RaiseContact(a, b);
                     if (!Usable(a))
                     {
@@ -90,10 +103,16 @@ public sealed class TriggerSystem
             _framesToRefresh = BroadPhaseFrames;
         }
         var pad = new Vector3(BroadPhaseMargin);
+        _dynamic.Clear();
         for (int i = 0; i < _all.Count; i++)
         {
             var c = _all[i];
-            if (c.Dynamic || (!all && c.HasBroadBounds))
+            if (c.Dynamic)
+            {
+                _dynamic.Add(i);
+                continue;
+            }
+            if (!all && c.HasBroadBounds)
             {
                 continue;
             }

@@ -227,12 +227,16 @@ public sealed class SceneObject : EngineObject
     public SceneObject? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        // Name by name along the path without splitting it: animators look up every bone of every clip they play.
+        int start = 0;
+        while (true)
         {
+            int slash = path.IndexOf('/', start);
+            var part = path.AsSpan(start, (slash < 0 ? path.Length : slash) - start);
             SceneObject? next = null;
             foreach (var child in current._children)
             {
-                if (child.Name == part && !child.IsDestroyed)
+                if (child.Name is { } name && part.SequenceEqual(name) && !child.IsDestroyed)
                 {
                     next = child;
                     break;
@@ -243,8 +247,12 @@ public sealed class SceneObject : EngineObject
                 return null;
             }
             current = next;
+            if (slash < 0)
+            {
+                return current;
+            }
+            start = slash + 1;
         }
-        return current;
     }
 
     public void SetActive(bool active)

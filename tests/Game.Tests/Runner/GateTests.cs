@@ -227,6 +227,24 @@ public class GateTests
         Assert.StartsWith(":", gates[0].OperatorText!.Text, StringComparison.Ordinal);
     }
 
+    /// <summary>The gate keeps the pair it looked up; a pair added later or another parent must show.</summary>
+    [Fact]
+    public void AGateFindsAPairAddedAfterItAskedAndThePairOfItsNewParent()
+    {
+        using var engine = new StoreEngine();
+        var first = new SceneObject("First");
+        var gate = GateWithLabel(first, "Left", out _);
+        Assert.Null(gate.Pair);
+        var pair = first.AddComponent<GatePair>();
+        Assert.Same(pair, gate.Pair);
+        var second = new SceneObject("Second");
+        var other = second.AddComponent<GatePair>();
+        gate.SceneObject.SetParent(second);
+        Assert.Same(other, gate.Pair);
+        gate.SceneObject.SetParent(null);
+        Assert.Null(gate.Pair);
+    }
+
     private static Gate[] Gates(SceneObject pair) => new[] { pair.GetChild(0).GetComponent<Gate>()!, pair.GetChild(1).GetComponent<Gate>()! };
 
     [Fact]

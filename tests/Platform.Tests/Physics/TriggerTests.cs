@@ -12,6 +12,13 @@ public class TriggerTests
         protected internal override void OnTriggerEnter(Collider other) => Destroy(SceneObject);
     }
 
+    private sealed class WakeOnContact : Component
+    {
+        public Collider? Sleeper;
+
+        protected internal override void OnTriggerEnter(Collider other) => Sleeper!.Dynamic = true;
+    }
+
     private static (TestEngine, SceneObject mover, List<string> journal) Setup()
     {
         var t = new TestEngine();
@@ -100,5 +107,65 @@ public class TriggerTests
         Assert.Contains("m:trigger:bob", journal);
         Assert.Contains("m:trigger:coin", journal);
     }
-}
 
+    public static TheoryData<string> StillColliderChanges => new()
+    {
+        "its parent moves", "its centre moves", "it grows", "it is copied elsewhere",
+    };
+
+    /// <summary>A still collider's bounds are kept between frames: whatever moves or reshapes it must show.</summary>
+    [Theory]
+    [MemberData(nameof(StillColliderChanges))]
+    public void AStillColliderIsFoundWhereItIsNowAfterAChangeThatMovesOrGrowsIt(string change)
+    {
+        var (t, mover, journal) = Setup();
+        var stand = new SceneObject("stand");
+        var box = new SceneObject("box", stand);
+        var collider = box.AddComponent<BoxCollider>();
+        t.Step(2);
+        var target = new Vector3(30, 0, 0);
+        switch (change)
+        {
+            case "its parent moves":
+                stand.Transform.Position = target;
+                break;
+            case "its centre moves":
+                collider.Center = target;
+                break;
+            case "it grows":
+                collider.Size = new Vector3(61, 1, 1);
+                break;
+            case "it is copied elsewhere":
+                SceneObject.Instantiate(box, target).Name = "copy";
+                break;
+        }
+        // Long enough for the broad phase to refresh every still collider.
+        t.Step(TriggerSystem.BroadPhaseFrames + 1);
+        mover.Transform.Position = target;
+        t.Step();
+        Assert.Contains(change == "it is copied elsewhere" ? "m:trigger:copy" : "m:trigger:box", journal);
+    }
+
+    [Fact]
+    public void AColliderMadeDynamicByAContactIsTestedInTheSameFrame()
+    {
+        var (t, mover, journal) = Setup();
+        var bell = new SceneObject("bell");
+        bell.AddComponent<SphereCollider>();
+        var sleeper = new SceneObject("sleeper");
+        sleeper.Transform.Position = new Vector3(20, 0, 0);
+        var sleeperCollider = sleeper.AddComponent<SphereCollider>();
+        bell.AddComponent<WakeOnContact>().Sleeper = sleeperCollider;
+        var post = new SceneObject("post");
+        post.Transform.Position = new Vector3(20, 0, 0.5f);
+        post.AddComponent<SphereCollider>();
+        var rec = post.AddComponent<HookRecorder>();
+        rec.Journal = journal;
+        rec.Label = "p";
+        t.Step(2);
+        mover.Transform.Position = Vector3.Zero;
+        t.Step();
+        Assert.Contains("m:trigger:bell", journal);
+        Assert.Contains("p:trigger:sleeper", journal);
+    }
+}

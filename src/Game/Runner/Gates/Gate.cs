@@ -12,14 +12,43 @@ public sealed class Gate : Component
     /// <summary>Empty until <see cref="SetOperatorStrategy"/> runs; a gate without one has no effect.</summary>
     public IGateOperatorStrategy? GateOperatorStrategy;
 
+    // The pair as last looked up on the parent: the tint asks every frame, and the answer holds while the parent
+    // is the same and gains no component.
+    private SceneObject? _pairHolder;
+    private int _pairHolderVersion;
+    private GatePair? _pair;
+
     /// <summary>The pair this gate stands in, once the gate group has gathered its pairs.</summary>
-    public GatePair? Pair => Transform.Parent?.Owner.GetComponent<GatePair>();
+    public GatePair? Pair
+    {
+        get
+        {
+            var holder = SceneObject.Parent;
+            if (holder is null)
+            {
+                return null;
+            }
+            if (!ReferenceEquals(holder, _pairHolder) || holder.TreeVersion != _pairHolderVersion || (_pair is not null && _pair.IsDestroyed))
+            {
+                _pair = holder.GetComponent<GatePair>();
+                _pairHolder = holder;
+                _pairHolderVersion = holder.TreeVersion;
+            }
+            return _pair;
+        }
+    }
 
     /// <summary>The sign and the operand, as the label shows them ("+35", "x3"); empty without a strategy.</summary>
     public string Label => GateOperatorStrategy is { } s ? s.GetOperator() + s.Operand.ToString(CultureInfo.InvariantCulture) : "";
 
     /// <summary>The label above the gate; set by the scene builder.</summary>
     public WorldText? OperatorText { get => operatorText; set => operatorText = value; }
+
+    protected override void OnCloned()
+    {
+        _pairHolder = null;
+        _pair = null;
+    }
 
     /// <summary>Gives the gate a fresh strategy of that type with a freshly rolled operand, and relabels it.</summary>
     public void SetOperatorStrategy(OperatorType operatorType)
