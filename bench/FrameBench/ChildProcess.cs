@@ -48,6 +48,24 @@ internal sealed class ChildProcess : IDisposable
 
     public static IEnumerable<string> HostArguments(string assembly) => IsAppHost ? [] : [assembly];
 
+    /// <summary>
+    /// How to start another program of this folder (the game): its own executable beside a self-contained bench,
+    /// as a player starts the release form, otherwise dotnet with its assembly. Null when it is not there.
+    /// </summary>
+    public static (string File, IReadOnlyList<string> Arguments)? Launcher(string assemblyName)
+    {
+        string folder = AppContext.BaseDirectory;
+        if (IsAppHost)
+        {
+            string executable = Path.Combine(folder, assemblyName + (OperatingSystem.IsWindows() ? ".exe" : ""));
+            return File.Exists(executable) ? (executable, []) : null;
+        }
+        // A framework-dependent assembly runs only with its runtime settings beside it.
+        return File.Exists(Path.Combine(folder, assemblyName + ".runtimeconfig.json"))
+            ? ("dotnet", [Path.Combine(folder, assemblyName + ".dll")])
+            : null;
+    }
+
     /// <summary>The clock stamp taken just before the spawn.</summary>
     public long SpawnStamp { get; }
 

@@ -210,7 +210,12 @@ internal static class FullBench
         return ResultFile.Load<BareResult>(BareBench.ResultPath(folder, naive, pair));
     }
 
-    /// <summary>Level 1 played by the game's own headless harness in a new process, timed by the wall clock from the spawn.</summary>
+    private const string GameAssembly = "RunBrawl";
+
+    /// <summary>
+    /// Level 1 played by the game's own headless harness in a new process, timed by the wall clock from the spawn:
+    /// the release form's executable when the bench was published, the development build through dotnet otherwise.
+    /// </summary>
     private static void FreshRun(TextWriter o, BenchFigures figures)
     {
         var save = Directory.CreateTempSubdirectory("runbrawl-bench-fresh-").FullName;
@@ -218,15 +223,18 @@ internal static class FullBench
         File.WriteAllText(script, LevelPlay.WholeLevel + "dump\n");
         try
         {
-            // The game as dotnet runs it; a self-contained bench carries no runtime settings for it.
-            var game = Path.Combine(AppContext.BaseDirectory, "RunBrawl.dll");
-            if (!File.Exists(Path.Combine(AppContext.BaseDirectory, "RunBrawl.runtimeconfig.json")))
+            var launcher = ChildProcess.Launcher(GameAssembly);
+            if (launcher is null)
             {
-                o.WriteLine("fresh process, level 1: not measured (no runtime settings for the game beside the bench)");
+                o.WriteLine("fresh process, level 1: not measured (the game is not beside the bench)");
                 return;
             }
-            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            start.ArgumentList.Add(game);
+            var (file, arguments) = launcher.Value;
+            var start = new System.Diagnostics.ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var arg in arguments)
+            {
+                start.ArgumentList.Add(arg);
+            }
             foreach (var arg in new[] { "--headless", "--seed", "1", "--ads", "nofill", "--save-dir", save, "--script", script })
             {
                 start.ArgumentList.Add(arg);
