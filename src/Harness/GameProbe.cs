@@ -16,6 +16,9 @@ namespace RunBrawl.Harness;
 public sealed class GameProbe
 {
     private const int LevelScene = 1;
+
+    // The states' names by value (they count from 0), as ToString gives them: a script's until asks every frame.
+    private static readonly string[] s_stateNames = Enum.GetNames<RunState>();
     private const int ArenaCamera = 2;
 
     private readonly List<SceneObject> _walk = new();
@@ -173,7 +176,7 @@ public sealed class GameProbe
 
     public bool Holds(ConditionClause clause) => clause.Kind switch
     {
-        ConditionKind.State => State.ToString() == clause.Value,
+        ConditionKind.State => s_stateNames[(int)State] == clause.Value,
         ConditionKind.Scene => Scene == clause.Number,
         ConditionKind.Screen => IsScreenActive(clause.Value),
         ConditionKind.Button => FindButton(clause.Value) is not null,
@@ -196,10 +199,36 @@ public sealed class GameProbe
         _walk.Clear();
     }
 
+    /// <summary>The first of <see cref="FindComponents{T}"/>, without walking on past it.</summary>
     private T? FindComponent<T>() where T : class
     {
-        var found = new List<T>(1);
-        FindComponents(found);
-        return found.Count > 0 ? found[0] : null;
+        foreach (var root in Engine.Objects.Roots)
+        {
+            if (FindIn<T>(root) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
+    private static T? FindIn<T>(SceneObject obj) where T : class
+    {
+        if (obj.IsDestroyed)
+        {
+            return null;
+        }
+        if (!obj.PendingDestroyOrGone && obj.GetComponent<T>() is { } own)
+        {
+            return own;
+        }
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            if (FindIn<T>(obj.GetChild(i)) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 }

@@ -3,9 +3,10 @@ using RunBrawl.Platform.Scenes;
 namespace RunBrawl.Platform.UI;
 
 /// <summary>
-/// The UI's draw list from the last walk, with the top-level rectangles it was walked from and their tree versions
-/// and sort orders: while those all stand, a new walk would find the same rectangles in the same order. What can
-/// change without a walk (flags, colours, positions, sizes) is read afresh by whoever uses the list.
+/// The UI's draw list from the last walk, with every top-level object of the scene then, its tree version and, for
+/// the top-level rectangles it was walked from, their sort orders: while those all stand, a new walk would find the
+/// same rectangles in the same order. What can change without a walk (flags, colours, positions, sizes) is read
+/// afresh by whoever uses the list.
 /// </summary>
 internal sealed class UiLayout
 {
@@ -20,24 +21,36 @@ internal sealed class UiLayout
     /// <summary>Whether <paramref name="roots"/> still hold the top-level rectangles this list was walked from, unchanged.</summary>
     public bool Matches(IReadOnlyList<SceneObject> roots)
     {
-        int next = 0;
+        if (roots.Count != _stamps.Count)
+        {
+            return false;
+        }
         for (int i = 0; i < roots.Count; i++)
         {
             var root = roots[i];
-            if (!root.ActiveSelf || root.GetComponent<UIRect>() is not { } rect)
-            {
-                continue;
-            }
-            if (next == _stamps.Count || !_stamps[next].Holds(root, rect))
+            var stamp = _stamps[i];
+            if (!ReferenceEquals(root, stamp.Root))
             {
                 return false;
             }
-            next++;
+            if (root.TreeVersion != stamp.TreeVersion)
+            {
+                // Something changed under a plain object: that matters only if it has become a shown rectangle.
+                if (stamp.Rect is not null || (root.ActiveSelf && root.GetComponent<UIRect>() is not null))
+                {
+                    return false;
+                }
+                _stamps[i] = stamp with { TreeVersion = root.TreeVersion };
+            }
+            else if (stamp.Rect is not null && stamp.Rect.SortOrder != stamp.SortOrder)
+            {
+                return false;
+            }
         }
-        return next == _stamps.Count;
+        return true;
     }
 
-    /// <summary>Forgets the walk; the next <see cref="Matches"/> fails unless there is no UI at all.</summary>
+    /// <summary>Forgets the walk; the next <see cref="Matches"/> fails unless the scene is empty.</summary>
     public void Clear()
     {
         _stamps.Clear();
@@ -45,14 +58,14 @@ internal sealed class UiLayout
         Targets.Clear();
     }
 
-    /// <summary>Starts a new walk from these top-level objects (each with a rectangle), in the scene's order.</summary>
-    public void Begin(List<SceneObject> roots)
+    /// <summary>Starts a new walk of the scene with these top-level objects, in the scene's order.</summary>
+    public void Begin(IReadOnlyList<SceneObject> roots)
     {
         Clear();
         foreach (var root in roots)
         {
-            var rect = root.GetComponent<UIRect>()!;
-            _stamps.Add(new Stamp(root, root.TreeVersion, rect.SortOrder));
+            var rect = root.ActiveSelf ? root.GetComponent<UIRect>() : null;
+            _stamps.Add(new Stamp(root, root.TreeVersion, rect, rect?.SortOrder ?? 0));
         }
     }
 
@@ -67,9 +80,6 @@ internal sealed class UiLayout
 
     public readonly record struct Candidate(UIRect Rect, UIButton? Button, UIImage? Image);
 
-    private readonly record struct Stamp(SceneObject Root, int TreeVersion, int SortOrder)
-    {
-        public bool Holds(SceneObject root, UIRect rect) =>
-            ReferenceEquals(root, Root) && root.TreeVersion == TreeVersion && rect.SortOrder == SortOrder;
-    }
+    /// <summary>A top-level object as the walk found it; <see cref="Rect"/> is set when it was a shown rectangle.</summary>
+    private readonly record struct Stamp(SceneObject Root, int TreeVersion, UIRect? Rect, int SortOrder);
 }

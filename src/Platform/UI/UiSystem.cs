@@ -172,7 +172,7 @@ public sealed class UiSystem
                 _roots.Add(root);
             }
         }
-        _layout.Begin(_roots);
+        _layout.Begin(roots);
         // Insertion sort keeps creation order among equals and allocates nothing.
         for (int i = 1; i < _roots.Count; i++)
         {

@@ -135,6 +135,7 @@ public class UiSystemTests
     [InlineData("a panel opens on top", false)]
     [InlineData("a hidden panel on top is shown", false)]
     [InlineData("a panel below rises on top", false)]
+    [InlineData("a plain object becomes a panel on top", false)]
     [InlineData("the button is destroyed", false)]
     [InlineData("its screen is destroyed", false)]
     [InlineData("it moves under a hidden parent", false)]
@@ -173,11 +174,13 @@ public class UiSystemTests
         below.GetComponent<UIRect>()!.SortOrder = -10;
         var above = Backdrop("above");
         above.SetActive(false);
-        if (change.StartsWith("a hidden", StringComparison.Ordinal))
+        var plain = new SceneObject("plain");
+        bool hiddenFirst = change is "a hidden button is shown" or "a hidden screen is shown";
+        if (hiddenFirst)
         {
             (change == "a hidden button is shown" ? target.SceneObject : screen).SetActive(false);
         }
-        Assert.Equal(!change.StartsWith("a hidden", StringComparison.Ordinal), Answers(t, target).Reachable);
+        Assert.Equal(!hiddenFirst, Answers(t, target).Reachable);
 
         switch (change)
         {
@@ -204,6 +207,13 @@ public class UiSystemTests
                 break;
             case "a panel below rises on top":
                 below.GetComponent<UIRect>()!.SortOrder = 50;
+                break;
+            case "a plain object becomes a panel on top":
+                var cover = plain.AddComponent<UIRect>();
+                cover.AnchorMin = Vector2.Zero;
+                cover.AnchorMax = Vector2.One;
+                cover.SizeDelta = Vector2.Zero;
+                plain.AddComponent<UIImage>().RaycastTarget = true;
                 break;
             case "the button is destroyed":
                 SceneObject.Destroy(target.SceneObject);
