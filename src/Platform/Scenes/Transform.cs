@@ -50,7 +50,7 @@ public sealed class Transform
         set
         {
             TakePose();
-            // Animators write every channel every frame, mostly the same values: those keep the cache.
+            // A pose writes every channel it keys, mostly the values already held: those keep the cache.
             if (value != _localPosition)
             {
                 _localPosition = value;
