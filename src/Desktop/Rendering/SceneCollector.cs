@@ -63,9 +63,10 @@ internal sealed class SceneCollector
         {
             return;
         }
-        // Cached by the transform until it or a parent changes: most of the track stands still.
-        var world = obj.Transform.LocalToWorld;
         var components = obj.Components;
+        // Read only for what is drawn: a group, trigger or logic object never needs its world matrix worked out.
+        bool placed = false;
+        Matrix4x4 world = default;
         for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -73,9 +74,11 @@ internal sealed class SceneCollector
                 case UIRect:
                     return; // UI trees hold no meshes; the UI pass draws them
                 case MeshRenderer { Enabled: true } renderer:
+                    Place(obj, ref placed, ref world);
                     AddMesh(renderer, world);
                     break;
                 case WorldText { Enabled: true } label when label.Text.Length > 0:
+                    Place(obj, ref placed, ref world);
                     AddLabel(label, world.Translation);
                     break;
             }
@@ -86,6 +89,16 @@ internal sealed class SceneCollector
         }
     }
 
+    /// <summary>The object's world matrix, cached by its transform until it or a parent changes: most of the track stands still.</summary>
+    private static void Place(SceneObject obj, ref bool placed, ref Matrix4x4 world)
+    {
+        if (!placed)
+        {
+            world = obj.Transform.LocalToWorld;
+            placed = true;
+        }
+    }
+
     private void AddMesh(MeshRenderer renderer, in Matrix4x4 world)
     {
         var material = renderer.Material;
@@ -93,7 +106,8 @@ internal sealed class SceneCollector
         {
             return;
         }
-        float scale = MathF.Max(RowLength(world.M11, world.M12, world.M13), MathF.Max(RowLength(world.M21, world.M22, world.M23), RowLength(world.M31, world.M32, world.M33)));
+        // The square root of the longest row's squared length: the same number as the longest of the three lengths.
+        float scale = MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13), MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
         var center = world.Translation;
         float radius = scale * UnitRadius;
         if (!_frustum.Intersects(center, radius))
@@ -123,5 +137,5 @@ internal sealed class SceneCollector
         Labels.Add(new LabelDraw(label, position, _frustum.Depth(position)));
     }
 
-    private static float RowLength(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
 }
