@@ -20,6 +20,11 @@ public static class HeadlessRunner
         ArgumentNullException.ThrowIfNull(input);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
+        if (options.GenerateLevelPath is null)
+        {
+            // The level scene's first-use work is done on a worker while the content loads, as the window does.
+            _ = Task.Run(LevelSceneWarmup.Run);
+        }
         if (options.Balance || options.SoakLevels is not null)
         {
             return RunSelfPlay(options, output, error, contentFolder);

@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Text.Unicode;
 using RunBrawl.Game.Core;
+using RunBrawl.Platform.Splines;
 
 namespace RunBrawl.Game.Content;
 
@@ -80,6 +82,10 @@ public static partial class ContentLoader
         }
         numbered.Sort((a, b) => a.Number != b.Number ? a.Number.CompareTo(b.Number) : string.CompareOrdinal(a.Name, b.Name));
 
+        // The files are read side by side (start-up waits on them); the checks below still stop at the first fault in
+        // file order, with the same message a one-by-one read gives.
+        var read = new LevelRead[numbered.Count];
+        Parallel.For(0, numbered.Count, i => read[i] = ReadLevel(folder, $"{shown}/{numbered[i].Name}", numbered[i].Name, worlds));
         var levels = new List<LevelTemplate>(numbered.Count);
         for (int i = 0; i < numbered.Count; i++)
         {
@@ -90,12 +96,27 @@ public static partial class ContentLoader
             {
                 throw new ContentException($"{fileShown}: expected level {i + 1} here; levels are numbered from 01 without gaps or repeats");
             }
-            using var document = Parse(Path.Combine(folder, name), fileShown);
-            var (template, track) = Guarded(fileShown, () => LevelReader.Read(document.RootElement, fileShown, worlds));
-            levels.Add(new LevelTemplate(number, fileShown, template, track));
+            read[i].Fault?.Throw();
+            levels.Add(new LevelTemplate(number, fileShown, read[i].Template!, read[i].Track!));
         }
         return levels;
     }
+
+    private static LevelRead ReadLevel(string folder, string fileShown, string name, IReadOnlyList<WorldTheme> worlds)
+    {
+        try
+        {
+            using var document = Parse(Path.Combine(folder, name), fileShown);
+            var (template, track) = Guarded(fileShown, () => LevelReader.Read(document.RootElement, fileShown, worlds));
+            return new LevelRead(template, track, null);
+        }
+        catch (Exception e)
+        {
+            return new LevelRead(null, null, ExceptionDispatchInfo.Capture(e));
+        }
+    }
+
+    private readonly record struct LevelRead(LevelTemplateData? Template, Spline? Track, ExceptionDispatchInfo? Fault);
 
     /// <summary>Reads and checks only the worlds of <paramref name="contentFolder"/> (themes.json), as the level generator needs them.</summary>
     /// <exception cref="ContentException">The file is missing, unreadable or wrong; the message names it.</exception>

@@ -172,6 +172,32 @@ public class ContentLoaderTests
         Assert.Equal(expected, error.Message);
     }
 
+    /// <summary>
+    /// Level files are read side by side, yet the fault reported is always the first in file order, as if they were
+    /// read one by one: several broken files, and a numbering fault ahead of a broken file.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { "level-02.json", "level-05.json" }, new[] { "level-02.json", "level-03.json", "level-04.json", "level-05.json", "level-06.json" }, "content/levels/level-02.json: line 1: not valid JSON")]
+    [InlineData(new[] { "level-06.json", "level-03.json" }, new[] { "level-02.json", "level-03.json", "level-04.json", "level-05.json", "level-06.json" }, "content/levels/level-03.json: line 1: not valid JSON")]
+    [InlineData(new[] { "level-05.json" }, new[] { "level-02.json", "level-04.json", "level-05.json" }, "content/levels/level-04.json: expected level 3 here; levels are numbered from 01 without gaps or repeats")]
+    [InlineData(new[] { "level-02.json" }, new[] { "level-02.json", "level-04.json" }, "content/levels/level-02.json: line 1: not valid JSON")]
+    public void AmongManyLevelFilesTheFirstFaultInFileOrderIsReported(string[] broken, string[] added, string expected)
+    {
+        using var folder = new ContentFolder();
+        foreach (var name in added)
+        {
+            folder.Write("levels/" + name, ContentFolder.Level);
+        }
+        foreach (var name in broken)
+        {
+            folder.Write("levels/" + name, "{ not json");
+        }
+
+        var error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Folder));
+
+        Assert.StartsWith(expected, error.Message, StringComparison.Ordinal);
+    }
+
     /// <summary>Bytes that break the file below the JSON grammar: each must still be one line naming the file.</summary>
     public static TheoryData<string, byte[], string> DamagedBytes => new()
     {
