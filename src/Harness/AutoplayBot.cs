@@ -328,15 +328,6 @@ public sealed class AutoplayBot
         return seen;
     }
 
-    private static uint Mix(uint h, int value)
-    {
-        h ^= (uint)value * 2654435761u;
-        h ^= h >> 15;
-        h *= 2246822519u;
-        h ^= h >> 13;
-        return h;
-    }
-
     private void Rescan(in TrackFrame frame)
     {
         int load = _probe.Engine.Scenes.LoadCount;

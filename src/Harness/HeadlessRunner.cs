@@ -23,7 +23,7 @@ public static class HeadlessRunner
         if (options.GenerateLevelPath is null)
         {
             // The level scene's first-use work is done on a worker while the content loads, as the window does.
-            _ = Task.Run(LevelSceneWarmup.Run);
+            _ = LevelSceneWarmup.Start();
         }
         if (options.Balance || options.SoakLevels is not null)
         {

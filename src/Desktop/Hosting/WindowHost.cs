@@ -46,7 +46,7 @@ public static class WindowHost
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var fonts = Task.Run(TextPainter.Prepare);
-        var warmup = Task.Run(LevelSceneWarmup.Run);
+        var warmup = LevelSceneWarmup.Start();
         // Start-up's garbage (synthesis buffers, glyph bitmaps, the warm-up's reflection) is collected before the
         // level scene loads, so that the collection it would bring on does not land in the level's build.
         _ = Task.WhenAll(sounds, fonts, warmup).ContinueWith(_ => GC.Collect(), TaskScheduler.Default);

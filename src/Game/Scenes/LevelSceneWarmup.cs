@@ -15,6 +15,12 @@ namespace RunBrawl.Game.Scenes;
 /// </summary>
 public static class LevelSceneWarmup
 {
+    // Once per process: what it readies stays ready, and a harness run or a test host may start many games.
+    private static readonly Lazy<Task> s_started = new(() => Task.Run(Run));
+
+    /// <summary>Starts the warm-up on a worker, the first time it is asked for; later calls return the same task.</summary>
+    public static Task Start() => s_started.Value;
+
     public static void Run()
     {
         for (int build = 0; build < BodyBuild.All.Count; build++)

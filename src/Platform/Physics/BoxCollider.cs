@@ -1,5 +1,4 @@
 using System.Numerics;
-using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Platform.Physics;
 
@@ -8,31 +7,9 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 Size = Vector3.One;
 
-    // The bounds last worked out and what they were worked out from: still boxes are asked every frame.
-    private int _boundsVersion = -1;
-    private Vector3 _boundsCenter;
-    private Vector3 _boundsSize;
-    private Vector3 _boundsMin;
-    private Vector3 _boundsMax;
+    protected override Vector3 Extent => Size;
 
-    // A copy has its own transform, whose versions mean nothing for these bounds.
-    protected internal override void OnCloned() => _boundsVersion = -1;
-
-    public override void GetWorldBounds(out Vector3 min, out Vector3 max)
-    {
-        int version = Transform.WorldVersion;
-        if (version != _boundsVersion || !FloatBits.Same(Center, _boundsCenter) || !FloatBits.Same(Size, _boundsSize))
-        {
-            WorkOutBounds(out _boundsMin, out _boundsMax);
-            _boundsVersion = version;
-            _boundsCenter = Center;
-            _boundsSize = Size;
-        }
-        min = _boundsMin;
-        max = _boundsMax;
-    }
-
-    private void WorkOutBounds(out Vector3 min, out Vector3 max)
+    protected override void WorkOutWorldBounds(out Vector3 min, out Vector3 max)
     {
         var m = Transform.LocalToWorld;
         var half = Size * 0.5f;

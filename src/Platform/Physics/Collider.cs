@@ -29,6 +29,34 @@ public abstract class Collider : Component
 
     protected internal override void OnDisable() => Engine.Triggers.Unregister(this);
 
-    /// <summary>World-space bounds used for the broad test.</summary>
-    public abstract void GetWorldBounds(out Vector3 min, out Vector3 max);
+    // The bounds last worked out and what they were worked out from: still colliders are asked every frame.
+    private int _boundsVersion = -1;
+    private Vector3 _boundsCenter;
+    private Vector3 _boundsExtent;
+    private Vector3 _boundsMin;
+    private Vector3 _boundsMax;
+
+    /// <summary>The shape's own size in local space (a box's size, a sphere's radius): what its bounds follow besides the transform and centre.</summary>
+    protected abstract Vector3 Extent { get; }
+
+    // A copy has its own transform, whose versions mean nothing for these bounds.
+    protected internal override void OnCloned() => _boundsVersion = -1;
+
+    /// <summary>World-space bounds used for the broad test, worked out again only when the transform, centre or shape changed.</summary>
+    public void GetWorldBounds(out Vector3 min, out Vector3 max)
+    {
+        int version = Transform.WorldVersion;
+        var extent = Extent;
+        if (version != _boundsVersion || !FloatBits.Same(Center, _boundsCenter) || !FloatBits.Same(extent, _boundsExtent))
+        {
+            WorkOutWorldBounds(out _boundsMin, out _boundsMax);
+            _boundsVersion = version;
+            _boundsCenter = Center;
+            _boundsExtent = extent;
+        }
+        min = _boundsMin;
+        max = _boundsMax;
+    }
+
+    protected abstract void WorkOutWorldBounds(out Vector3 min, out Vector3 max);
 }
