@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RunBrawl.Platform.Audio;
@@ -8,11 +9,14 @@ namespace RunBrawl.Desktop.Audio;
 /// <summary>
 /// Plays the engine's audio sources through raylib. Clips become 16-bit sounds once; one-shots overlap on sound
 /// aliases (a few voices per clip); a looping source streams its clip as in-memory music so the loop has no gap.
-/// Volume and mute are re-applied every frame. Without an audio device every call does nothing.
+/// Volume and mute are re-applied every frame. Without an audio device every call does nothing; a device found to
+/// take sound faster than real time (a null sink) is closed in the first seconds, and the game goes on silent.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     public const string SilentMessage = "audio: no device, running silent";
+
+    public const string FastSinkMessage = "audio: the output device takes sound faster than it plays it (no sound card?), running silent";
 
     /// <summary>Voices one clip may sound at once; the oldest is cut when a further one starts.</summary>
     public const int MaxVoicesPerClip = 8;
@@ -23,22 +27,36 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, (IntPtr Data, int Size)> _wavFiles = new();
     private readonly List<(AudioSource Source, Sound Voice, float Scale, bool Main)> _playing = new();
     private readonly List<(AudioSource Source, Music Stream)> _loops = new();
+    private readonly Func<double> _secondsSinceOpen;
+    private bool _watchingPace;
     private bool _disposed;
     private bool _paused;
 
-    private RaylibAudioBackend(bool silent)
+    private RaylibAudioBackend(bool silent, Func<double> secondsSinceOpen)
     {
         Silent = silent;
+        _secondsSinceOpen = secondsSinceOpen;
+        if (!silent)
+        {
+            MixedFrameCounter.Reset();
+            Raylib.AttachAudioMixedProcessor(MixedFrameCounter.Processor);
+            _watchingPace = true;
+        }
     }
 
-    /// <summary>True when no audio device opened; the game then runs without sound.</summary>
-    public bool Silent { get; }
+    /// <summary>True when no audio device opened, or the device was closed as a null sink; the game then runs without sound.</summary>
+    public bool Silent { get; private set; }
+
+    /// <summary>Raised with <see cref="FastSinkMessage"/> when the device is closed for taking sound faster than real time.</summary>
+    public event Action<string>? WentSilent;
 
     /// <summary>Opens the default audio device (it needs no window).</summary>
-    public static RaylibAudioBackend Open()
+    /// <param name="secondsSinceOpen">Wall-clock seconds since the call, for telling a real device from a null sink; the machine's clock by default.</param>
+    public static RaylibAudioBackend Open(Func<double>? secondsSinceOpen = null)
     {
         Raylib.InitAudioDevice();
-        return new RaylibAudioBackend(!Raylib.IsAudioDeviceReady());
+        var opened = Stopwatch.StartNew();
+        return new RaylibAudioBackend(!Raylib.IsAudioDeviceReady(), secondsSinceOpen ?? (() => opened.Elapsed.TotalSeconds));
     }
 
     /// <summary>Voices sounding now (for tests and diagnostics).</summary>
@@ -123,6 +141,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public void Update(IReadOnlyList<AudioSource> sources)
     {
+        if (_watchingPace && !_disposed)
+        {
+            WatchPace();
+        }
         // A paused voice reads as not playing: it must not be dropped, and a paused stream needs no feeding.
         if (Silent || _disposed || _paused)
         {
@@ -154,10 +176,40 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
         _disposed = true;
-        if (Silent)
+        if (!Silent)
+        {
+            CloseDevice();
+        }
+    }
+
+    private void WatchPace()
+    {
+        var verdict = DevicePace.Judge(_secondsSinceOpen(), MixedFrameCounter.Frames);
+        if (verdict == DevicePaceVerdict.Watching)
         {
             return;
         }
+        StopWatchingPace();
+        if (verdict == DevicePaceVerdict.TooFast)
+        {
+            CloseDevice();
+            Silent = true;
+            WentSilent?.Invoke(FastSinkMessage);
+        }
+    }
+
+    private void StopWatchingPace()
+    {
+        if (_watchingPace)
+        {
+            _watchingPace = false;
+            Raylib.DetachAudioMixedProcessor(MixedFrameCounter.Processor);
+        }
+    }
+
+    private void CloseDevice()
+    {
+        StopWatchingPace();
         foreach (var (_, music) in _loops)
         {
             Raylib.StopMusicStream(music);

@@ -97,6 +97,7 @@ public static class WindowHost
             {
                 app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
+            audio.WentSilent += app.Engine.Log.Warning;
             int code = Loop(app.Engine, options, mode, target, renderer, errors);
             app.Engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)

@@ -35,7 +35,7 @@ public sealed class RaylibAudioBackendTests
     [AudioDeviceFact]
     public void VoicesOverlapUpToTheCapAndStopWithTheirSource()
     {
-        using var backend = RaylibAudioBackend.Open();
+        using var backend = RaylibAudioBackend.Open(TimeStandsStill);
         _ = new Engine(new EngineOptions { AudioBackend = backend });
         var source = new SceneObject("Speaker").AddComponent<AudioSource>();
         var clip = new AudioClip("beep", Tone(2.0), 8000);
@@ -62,7 +62,7 @@ public sealed class RaylibAudioBackendTests
     [AudioDeviceFact]
     public void ALoopingSourceStreamsUntilStoppedAndReplacesItsOwnLoop()
     {
-        using var backend = RaylibAudioBackend.Open();
+        using var backend = RaylibAudioBackend.Open(TimeStandsStill);
         var engine = new Engine(new EngineOptions { AudioBackend = backend });
         var music = new SceneObject("Music").AddComponent<AudioSource>();
         music.Loop = true;
@@ -79,6 +79,9 @@ public sealed class RaylibAudioBackendTests
         music.SceneObject.SetActive(false);
         Assert.Equal(0, backend.ActiveVoiceCount);
     }
+
+    // A null device takes sound faster than real time; with the clock held the backend never closes it mid-test.
+    private static double TimeStandsStill() => 0.0;
 
     private static float[] Tone(double seconds)
     {
