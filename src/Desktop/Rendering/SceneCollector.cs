@@ -8,13 +8,11 @@ namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
 /// Walks the active scene once per frame, reading each object's cached world matrix, and keeps what the camera
-/// can see: opaque meshes, see-through meshes (sorted far to near) and world labels (far to near).
+/// can see: opaque meshes, see-through meshes (sorted far to near) and world labels (far to near). A static
+/// subtree is not walked: its kept block gives the same entries in the same order, skipping whole groups out of view.
 /// </summary>
 internal sealed class SceneCollector
 {
-    /// <summary>Half the diagonal of the unit cube: a bounding sphere for every primitive.</summary>
-    private const float UnitRadius = 0.8660254f;
-
     /// <summary>Objects smaller than this on screen (bounding radius, pixels) are not drawn at all.</summary>
     private const float MinPixels = 1.5f;
 
@@ -30,8 +28,23 @@ internal sealed class SceneCollector
     private static readonly Comparison<MeshDraw> s_meshFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<LabelDraw> s_labelFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // Under a software rasteriser the walk is bound by memory: touching each of a few thousand still objects cost
+    // more than the rest of the collect.
+    private readonly Dictionary<SceneObject, StaticBlock> _blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly bool _keepStatic;
     private ViewFrustum _frustum;
     private float _pixelsPerUnit;
+    private int _frame;
+    private int _blocksSeen;
+
+    /// <param name="keepStatic">False walks static subtrees like any other, for comparing the two.</param>
+    public SceneCollector(bool keepStatic = true)
+    {
+        _keepStatic = keepStatic;
+    }
+
+    /// <summary>Static subtrees whose blocks are kept, one per static object the last walk met at the top of one.</summary>
+    public int KeptBlocks => _blocks.Count;
 
     // Sized for a busy level up front: growing them on the frame a level first shows allocated a few hundred KB.
     public List<MeshDraw> Opaque { get; } = new(1024);
@@ -48,10 +61,16 @@ internal sealed class SceneCollector
         Opaque.Clear();
         Transparent.Clear();
         Labels.Clear();
+        _frame++;
+        _blocksSeen = 0;
         var roots = engine.Objects.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
             Walk(roots[i]);
+        }
+        if (_blocks.Count > _blocksSeen)
+        {
+            DropUnseenBlocks();
         }
         Transparent.Sort(s_meshFarFirst);
         Labels.Sort(s_labelFarFirst);
@@ -61,6 +80,11 @@ internal sealed class SceneCollector
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
+            return;
+        }
+        if (_keepStatic && obj.IsStatic)
+        {
+            AddStatic(obj);
             return;
         }
         var components = obj.Components;
@@ -99,17 +123,68 @@ internal sealed class SceneCollector
         }
     }
 
-    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world)
+    /// <summary>A static subtree from its kept block: what may change without a tree change (on, material, shape, text) is read now.</summary>
+    private void AddStatic(SceneObject root)
+    {
+        if (_blocks.TryGetValue(root, out var block))
+        {
+            block.Refresh();
+        }
+        else
+        {
+            block = new StaticBlock(root);
+            _blocks.Add(root, block);
+        }
+        if (block.SeenFrame != _frame)
+        {
+            block.SeenFrame = _frame;
+            _blocksSeen++;
+        }
+        var entries = block.Entries;
+        var groups = block.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            var group = groups[g];
+            if (!_frustum.Intersects(group.Center, group.Radius))
+            {
+                continue;
+            }
+            for (int i = group.Start; i < group.End; i++)
+            {
+                var entry = entries[i];
+                if (entry.Mesh is { Enabled: true } renderer)
+                {
+                    AddMesh(renderer, entry.World, entry.Center, entry.Radius);
+                }
+                else if (entry.Label is { Enabled: true } label && label.Text.Length > 0)
+                {
+                    AddLabel(label, entry.Center);
+                }
+            }
+        }
+    }
+
+    /// <summary>Forgets the blocks of static objects the walk no longer meets: gone, hidden, or moved under a static one.</summary>
+    private void DropUnseenBlocks()
+    {
+        foreach (var (root, block) in _blocks)
+        {
+            if (block.SeenFrame != _frame)
+            {
+                _blocks.Remove(root);
+            }
+        }
+    }
+
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world) => AddMesh(renderer, world, world.Translation, StaticBlock.MeshRadius(world));
+
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, Vector3 center, float radius)
     {
         var material = renderer.Material;
         if (material.Color.A <= 0.003f)
         {
             return;
         }
-        // The square root of the longest row's squared length: the same number as the longest of the three lengths.
-        float scale = MathF.Sqrt(MathF.Max(RowLengthSquared(world.M11, world.M12, world.M13), MathF.Max(RowLengthSquared(world.M21, world.M22, world.M23), RowLengthSquared(world.M31, world.M32, world.M33))));
-        var center = world.Translation;
-        float radius = scale * UnitRadius;
         if (!_frustum.Intersects(center, radius))
         {
             return;
@@ -136,6 +211,4 @@ internal sealed class SceneCollector
         }
         Labels.Add(new LabelDraw(label, position, _frustum.Depth(position)));
     }
-
-    private static float RowLengthSquared(float x, float y, float z) => x * x + y * y + z * z;
 }

@@ -337,6 +337,7 @@ public sealed class ObjectRegistry
                 c.IsDestroyed = true;
             }
             o.IsDestroyed = true;
+            o.NoteDestroyed();
         }
         SceneObject.NoteHierarchyChange();
         obj.DetachFromParentForDestroy();

@@ -32,6 +32,10 @@ public sealed class SceneObject : EngineObject
         if (parent is not null)
         {
             _parent = parent;
+            if (parent.IsStatic)
+            {
+                Transform.MarkStatic();
+            }
             parent._children.Add(this);
             Engine.Objects.NoteStructureChange();
             parent.NoteTreeChange();
@@ -69,9 +73,15 @@ public sealed class SceneObject : EngineObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>
+    /// Promised to stay where it is, with everything under it: a renderer may keep what it works out from their
+    /// places. If one moves after all, <see cref="TreeVersion"/> changes as it would for a new child.
+    /// </summary>
+    public bool IsStatic => Transform.IsStatic;
+
+    /// <summary>
     /// Changes whenever an object is made, removed or moved under this one or anywhere below it, gains a
-    /// component, or is switched on or off (this one too): what a walk of the subtree found stays true while this
-    /// stays the same.
+    /// component, is switched on or off or destroyed (this one too), or a static one changes its local pose:
+    /// what a walk of the subtree found stays true while this stays the same.
     /// </summary>
     public int TreeVersion { get; private set; }
 
@@ -140,6 +150,28 @@ public sealed class SceneObject : EngineObject
         }
         root.SurvivesSceneLoad = true;
     }
+
+    /// <summary>Marks this object and everything under it, now and later, as never moving (see <see cref="IsStatic"/>).</summary>
+    public void MarkStatic()
+    {
+        MarkStaticTree(this);
+        NoteTreeChange();
+    }
+
+    private static void MarkStaticTree(SceneObject obj)
+    {
+        obj.Transform.MarkStatic();
+        foreach (var child in obj._children)
+        {
+            MarkStaticTree(child);
+        }
+    }
+
+    /// <summary>A static object's local pose changed after all: caches of its places must be rebuilt.</summary>
+    internal void NoteStaticMoved() => NoteTreeChange();
+
+    /// <summary>The object is destroyed: a cache keyed on this tree must not keep its components.</summary>
+    internal void NoteDestroyed() => TreeVersion++;
 
     public T AddComponent<T>() where T : Component, new()
     {
@@ -313,6 +345,10 @@ public sealed class SceneObject : EngineObject
         Engine.Objects.NoteStructureChange();
         if (parent is not null)
         {
+            if (parent.IsStatic && !IsStatic)
+            {
+                MarkStaticTree(this);
+            }
             parent._children.Add(this);
             parent.NoteTreeChange();
         }
@@ -404,6 +440,10 @@ public sealed class SceneObject : EngineObject
             Tag = source.Tag,
             Layer = source.Layer,
         };
+        if (source.IsStatic)
+        {
+            shell.Transform.MarkStatic();
+        }
         shell.SetActiveSelfSilently(source._activeSelf);
         return shell;
     }

@@ -23,6 +23,9 @@ public sealed class Transform
     private Matrix4x4 _localMatrix;
     private Matrix4x4 _world;
 
+    // Promised to stay put (see SceneObject.MarkStatic); if it moves after all, the owner's tree says so.
+    private bool _static;
+
     // An animator's pose this bone has not taken yet; it is written in before anything reads or writes the bone.
     private Animator? _poser;
     private int _poserBone;
@@ -54,7 +57,7 @@ public sealed class Transform
             if (value != _localPosition)
             {
                 _localPosition = value;
-                _localChanged = true;
+                NoteLocalChange();
             }
         }
     }
@@ -76,7 +79,7 @@ public sealed class Transform
         if (rotation != _localRotation)
         {
             _localRotation = rotation;
-            _localChanged = true;
+            NoteLocalChange();
         }
     }
 
@@ -93,7 +96,7 @@ public sealed class Transform
             if (value != _localScale)
             {
                 _localScale = value;
-                _localChanged = true;
+                NoteLocalChange();
             }
         }
     }
@@ -102,6 +105,20 @@ public sealed class Transform
     {
         get => Scenes.EulerAngles.FromQuaternion(LocalRotation);
         set => LocalRotation = Scenes.EulerAngles.ToQuaternion(value);
+    }
+
+    /// <summary>Set by <see cref="SceneObject.MarkStatic"/> on this object or one above it, and inherited by what joins them.</summary>
+    internal bool IsStatic => _static;
+
+    internal void MarkStatic() => _static = true;
+
+    private void NoteLocalChange()
+    {
+        _localChanged = true;
+        if (_static)
+        {
+            Owner.NoteStaticMoved();
+        }
     }
 
     /// <summary>Parent's world matrix times the local one (row-vector convention of System.Numerics).</summary>
@@ -115,7 +132,7 @@ public sealed class Transform
     }
 
     /// <summary>Changes whenever the world matrix is rebuilt: what is worked out from it stays good while this stays the same.</summary>
-    internal int WorldVersion
+    public int WorldVersion
     {
         get
         {
@@ -280,7 +297,7 @@ public sealed class Transform
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;
-        _localChanged = true;
+        NoteLocalChange();
     }
 
     /// <summary>From now on this bone waits on <paramref name="animator"/>'s kept pose; a pose of another still waiting is taken first.</summary>
@@ -292,6 +309,11 @@ public sealed class Transform
         }
         _poser = animator;
         _poserBone = bone;
+        // A walk that keeps static places would never read this bone, so it would never take the pose.
+        if (_static)
+        {
+            Owner.NoteStaticMoved();
+        }
     }
 
     /// <summary>Takes <paramref name="animator"/>'s pose if this bone still waits on it.</summary>

@@ -41,6 +41,8 @@ internal static class RingBuilder
         Border(ring, half, glow);
         Posts(ring, half, main);
         Ropes(ring, half, main);
+        // The ring and the towers never move (the flags sway, so they stay out): the renderer keeps their places.
+        ring.MarkStatic();
         Towers(arena, half);
         Flags(arena, half, main);
     }
@@ -103,6 +105,7 @@ internal static class RingBuilder
             float reach = Vector3.Distance(target, world) * 0.9f;
             // A cone with its tip at the lamp widening towards the ring.
             PrimitiveParts.Part(head, "Beam", Shape.Cone, s_beam, new Vector3(0f, 0f, reach / 2f), new Vector3(2.4f, reach, 2.4f), new Vector3(-90f, 0f, 0f));
+            tower.MarkStatic();
         }
     }
 

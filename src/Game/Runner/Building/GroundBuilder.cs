@@ -25,6 +25,8 @@ internal static class GroundBuilder
         BuildRoad(ground, level, look, width, length);
         BuildStartLine(ground, level, width);
         BuildFinishArch(ground, level, width, length);
+        // Nothing on the ground ever moves: the renderer keeps its places instead of walking a few hundred slabs a frame.
+        ground.MarkStatic();
     }
 
     private static void BuildRoad(SceneObject ground, LevelTemplate level, WorldMaterials look, float width, float length)

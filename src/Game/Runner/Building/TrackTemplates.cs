@@ -82,6 +82,8 @@ public static class TrackTemplates
             DecorationBuilder.Build(scenery, level, decoration);
         }
         WorldPropsBuilder.Build(scenery, level);
+        // Nothing touches the scenery (its props have no behaviour): the renderer keeps its places.
+        scenery.MarkStatic();
         return root;
     }
 }

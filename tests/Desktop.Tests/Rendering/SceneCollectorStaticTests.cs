@@ -1,0 +1,104 @@
+using System.Numerics;
+using RunBrawl.Desktop.Rendering;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Tests.Support;
+using RunBrawl.Platform.Diagnostics;
+using RunBrawl.Platform.Hosts;
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Splines;
+using RunBrawl.Platform.Storage;
+
+namespace RunBrawl.Desktop.Tests.Rendering;
+
+/// <summary>
+/// The scene collector's kept blocks of static scenery give exactly what walking it would: the same draws in the
+/// same order with the same depth and detail, from anywhere along the track, and still after static objects are
+/// moved, hidden, destroyed, switched off or given another look.
+/// </summary>
+public sealed class SceneCollectorStaticTests
+{
+    private const float FieldOfView = 60f;
+    private const float Aspect = 540f / 960f;
+    private static readonly float s_pixelsPerUnit = 960f * 0.5f / MathF.Tan(FieldOfView * MathF.PI / 360f);
+
+    [Fact]
+    public void KeptBlocksCollectWhatTheWalkDoesBeforeAndAfterStaticObjectsChange()
+    {
+        using var save = new TempFolder();
+        // The longest level, with the densest scenery.
+        var store = new KeyValueStore(save.Path, new Log());
+        store.SetInt("level-current", 29);
+        store.Flush();
+        var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 1 });
+        var host = new HeadlessHost(app.Engine);
+        host.Run(app.Options.LoadSeconds + 1.0);
+        Assert.Equal(1, app.Engine.Scenes.ActiveSceneIndex);
+        var engine = app.Engine;
+        var level = engine.Objects.Roots.Single(r => r.Name.StartsWith("Level ", StringComparison.Ordinal));
+        var spline = level.Find("Spline")!.GetComponent<SplineContainer>()!.Spline!;
+        var cameras = CamerasAlong(spline).ToArray();
+
+        var walked = new SceneCollector(keepStatic: false);
+        var kept = new SceneCollector();
+        AssertSame(engine, cameras, walked, kept);
+        Assert.True(kept.KeptBlocks >= 2, $"{kept.KeptBlocks} blocks kept");
+
+        var scenery = level.Find("Scenery")!;
+        var ground = level.Find("Ground")!;
+        Assert.True(scenery.IsStatic && ground.IsStatic);
+        scenery.GetChild(3).GetChild(0).Transform.LocalPosition += new Vector3(0.5f, 2f, 0f);
+        scenery.GetChild(7).SetActive(false);
+        SceneObject.Destroy(scenery.GetChild(11));
+        ground.GetComponentInChildren<MeshRenderer>()!.Enabled = false;
+        scenery.GetChild(20).GetComponentInChildren<MeshRenderer>()!.Material = new Material("glass", new Color(0.5f, 0.8f, 1f, 0.5f));
+        ground.Find("FinishArch/Label")!.GetComponent<WorldText>()!.Text = "GO ON";
+        host.Step(1);
+        AssertSame(engine, cameras, walked, kept);
+
+        // The whole level shifted sideways: every kept place moved with what holds it.
+        level.Transform.Position += new Vector3(3f, 0f, 0f);
+        AssertSame(engine, cameras, walked, kept);
+
+        int before = kept.KeptBlocks;
+        SceneObject.Destroy(ground);
+        host.Step(1);
+        AssertSame(engine, cameras, walked, kept);
+        Assert.Equal(before - 1, kept.KeptBlocks);
+    }
+
+    /// <summary>Views a player and a bench see: behind the runner at points along the track, one looking back, one from high above.</summary>
+    private static IEnumerable<ViewFrustum> CamerasAlong(Spline spline)
+    {
+        foreach (float share in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
+        {
+            float d = spline.Length * share;
+            var at = spline.PositionAt(d);
+            var ahead = Vector3.Normalize(spline.TangentAt(d));
+            var eye = at - (ahead * 8f) + new Vector3(0f, 6f, 0f);
+            yield return View(eye, (at + (ahead * 12f)) - eye);
+        }
+        var middle = spline.PositionAt(spline.Length / 2f);
+        yield return View(middle + new Vector3(0f, 3f, 0f), -Vector3.Normalize(spline.TangentAt(spline.Length / 2f)));
+        yield return View(middle + new Vector3(0f, 120f, -60f), middle - (middle + new Vector3(0f, 120f, -60f)));
+    }
+
+    private static ViewFrustum View(Vector3 eye, Vector3 forward)
+        => new(eye, forward, Vector3.UnitY, FieldOfView, Aspect, 0.3f, SceneRenderer.MaxDrawDistance);
+
+    private static void AssertSame(Engine engine, ViewFrustum[] cameras, SceneCollector walked, SceneCollector kept)
+    {
+        int drawn = 0;
+        foreach (var camera in cameras)
+        {
+            walked.Collect(engine, camera, s_pixelsPerUnit);
+            kept.Collect(engine, camera, s_pixelsPerUnit);
+            Assert.Equal(walked.Opaque, kept.Opaque);
+            Assert.Equal(walked.Transparent, kept.Transparent);
+            Assert.Equal(walked.Labels, kept.Labels);
+            drawn += walked.Opaque.Count;
+        }
+        Assert.True(drawn > 1000, $"only {drawn} meshes seen: the views miss the track");
+    }
+}
