@@ -54,9 +54,10 @@ internal sealed class StaticBlock
     {
         _entries.Clear();
         _groups.Clear();
-        if (AddOwn(Root))
+        bool walkOn = AddOwn(Root);
+        CloseGroup(0);
+        if (walkOn)
         {
-            CloseGroup(0);
             for (int i = 0; i < Root.ChildCount; i++)
             {
                 int start = _entries.Count;

@@ -68,6 +68,66 @@ public sealed class SceneCollectorStaticTests
         Assert.Equal(before - 1, kept.KeptBlocks);
     }
 
+    [Fact]
+    public void KeptBlocksFollowTheWalkThroughLabelsUiAndLooksThatChangeWithoutATreeChange()
+    {
+        var engine = new Engine();
+        engine.Scenes.Register(0, _ => { });
+        engine.Scenes.LoadNow(0);
+        var yard = new SceneObject("yard");
+        yard.Transform.Position = new Vector3(0f, 0f, 20f);
+        var ground = yard.AddComponent<MeshRenderer>();
+        var sign = new SceneObject("sign", yard);
+        sign.Transform.LocalPosition = new Vector3(30f, 2f, 0f);
+        var label = sign.AddComponent<WorldText>();
+        label.Text = "A";
+        var panel = new SceneObject("panel", yard);
+        panel.AddComponent<MeshRenderer>().Shape = Shape.Sphere;
+        panel.AddComponent<RunBrawl.Platform.UI.UIRect>();
+        panel.AddComponent<MeshRenderer>();
+        _ = new SceneObject("under the panel", panel).AddComponent<MeshRenderer>();
+        var side = new SceneObject("side", yard);
+        side.Transform.LocalPosition = new Vector3(-40f, 0f, 0f);
+        var box = new SceneObject("box", side);
+        box.Transform.LocalScale = new Vector3(3f);
+        var boxRenderer = box.AddComponent<MeshRenderer>();
+        new SceneObject("hidden", side).AddComponent<MeshRenderer>();
+        side.GetChild(1).SetActive(false);
+        yard.MarkStatic();
+        var views = new[]
+        {
+            View(Vector3.Zero, Vector3.UnitZ),
+            View(Vector3.Zero, -Vector3.UnitZ),
+            View(new Vector3(0f, 0f, 20f), -Vector3.UnitX),
+            View(new Vector3(0f, 0f, -10f), new Vector3(1f, 0f, 0.6f)),
+        };
+        var walked = new SceneCollector(keepStatic: false);
+        var kept = new SceneCollector();
+        AssertSameViews(engine, views, walked, kept);
+
+        // None of these changes the tree: the kept block must read them frame by frame.
+        label.Text = "A LABEL LONG ENOUGH TO REACH INTO ANOTHER VIEW";
+        ground.Enabled = false;
+        boxRenderer.Shape = Shape.Cylinder;
+        boxRenderer.Material = new Material("mist", new Color(1f, 1f, 1f, 0.4f));
+        AssertSameViews(engine, views, walked, kept);
+        boxRenderer.Material.Color = new Color(1f, 1f, 1f, 0f);
+        label.Text = "";
+        AssertSameViews(engine, views, walked, kept);
+    }
+
+    private static void AssertSameViews(Engine engine, ViewFrustum[] views, SceneCollector walked, SceneCollector kept)
+    {
+        foreach (var view in views)
+        {
+            walked.Collect(engine, view, s_pixelsPerUnit);
+            kept.Collect(engine, view, s_pixelsPerUnit);
+            Assert.Equal(walked.Opaque, kept.Opaque);
+            Assert.Equal(walked.Transparent, kept.Transparent);
+            Assert.Equal(walked.Labels, kept.Labels);
+        }
+    }
+
     /// <summary>Views a player and a bench see: behind the runner at points along the track, one looking back, one from high above.</summary>
     private static IEnumerable<ViewFrustum> CamerasAlong(Spline spline)
     {
@@ -92,11 +152,7 @@ public sealed class SceneCollectorStaticTests
         int drawn = 0;
         foreach (var camera in cameras)
         {
-            walked.Collect(engine, camera, s_pixelsPerUnit);
-            kept.Collect(engine, camera, s_pixelsPerUnit);
-            Assert.Equal(walked.Opaque, kept.Opaque);
-            Assert.Equal(walked.Transparent, kept.Transparent);
-            Assert.Equal(walked.Labels, kept.Labels);
+            AssertSameViews(engine, new[] { camera }, walked, kept);
             drawn += walked.Opaque.Count;
         }
         Assert.True(drawn > 1000, $"only {drawn} meshes seen: the views miss the track");
