@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using RunBrawl.Platform.Animation;
 
 namespace RunBrawl.Platform.Scenes;
@@ -112,14 +113,19 @@ public sealed class Transform
 
     internal void MarkStatic() => _static = true;
 
+    // Kept to a store and a test inline: every pose setter runs this, and a static object that moves is rare.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void NoteLocalChange()
     {
         _localChanged = true;
         if (_static)
         {
-            Owner.NoteStaticMoved();
+            NoteStaticMoved();
         }
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void NoteStaticMoved() => Owner.NoteStaticMoved();
 
     /// <summary>Parent's world matrix times the local one (row-vector convention of System.Numerics).</summary>
     public Matrix4x4 LocalToWorld
@@ -312,7 +318,7 @@ public sealed class Transform
         // A walk that keeps static places would never read this bone, so it would never take the pose.
         if (_static)
         {
-            Owner.NoteStaticMoved();
+            NoteStaticMoved();
         }
     }
 
