@@ -28,9 +28,16 @@ internal sealed class SceneCollector
     private static readonly Comparison<MeshDraw> s_meshFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
     private static readonly Comparison<LabelDraw> s_labelFarFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
+    // Room for the busiest level's static trees (level 30: the scenery's 1,502 entries in 183 groups, the ground's
+    // 256 in 237, the ring and its two towers), made with the collector: building them on the frame a level first
+    // shows allocated half a megabyte.
+    private static readonly (int Entries, int Groups)[] s_spareSizes = [(2048, 256), (512, 256), (64, 32), (64, 32), (64, 32), (64, 32)];
+
     // Under a software rasteriser the walk is bound by memory: touching each of a few thousand still objects cost
     // more than the rest of the collect.
-    private readonly Dictionary<SceneObject, StaticBlock> _blocks = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, StaticBlock> _blocks = new(16, ReferenceEqualityComparer.Instance);
+    private readonly List<StaticBlock> _spares = new(16);
+    private readonly StaticBlockBuilder _builder = new(2048, 512);
     private readonly bool _keepStatic;
     private ViewFrustum _frustum;
     private float _pixelsPerUnit;
@@ -41,6 +48,13 @@ internal sealed class SceneCollector
     public SceneCollector(bool keepStatic = true)
     {
         _keepStatic = keepStatic;
+        if (keepStatic)
+        {
+            foreach (var (entries, groups) in s_spareSizes)
+            {
+                _spares.Add(new StaticBlock(entries, groups));
+            }
+        }
     }
 
     /// <summary>Static subtrees whose blocks are kept, one per static object the last walk met at the top of one.</summary>
@@ -63,6 +77,11 @@ internal sealed class SceneCollector
         Labels.Clear();
         _frame++;
         _blocksSeen = 0;
+        if (_blocks.Count > 0)
+        {
+            // A level that was replaced leaves its blocks to the new level's static trees met in this same walk.
+            ReleaseBlocks(static (block, _) => block.Root!.IsDestroyed);
+        }
         var roots = engine.Objects.Roots;
         for (int i = 0; i < roots.Count; i++)
         {
@@ -70,7 +89,7 @@ internal sealed class SceneCollector
         }
         if (_blocks.Count > _blocksSeen)
         {
-            DropUnseenBlocks();
+            ReleaseBlocks(static (block, frame) => block.SeenFrame != frame);
         }
         Transparent.Sort(s_meshFarFirst);
         Labels.Sort(s_labelFarFirst);
@@ -126,14 +145,17 @@ internal sealed class SceneCollector
     /// <summary>A static subtree from its kept block: what may change without a tree change (on, material, shape, text) is read now.</summary>
     private void AddStatic(SceneObject root)
     {
-        if (_blocks.TryGetValue(root, out var block))
+        if (!_blocks.TryGetValue(root, out var block))
         {
-            block.Refresh();
-        }
-        else
-        {
-            block = new StaticBlock(root);
+            _builder.Build(root);
+            block = TakeSpare(_builder.Entries.Count, _builder.Groups.Count);
+            block.Fill(root, _builder);
             _blocks.Add(root, block);
+        }
+        else if (!block.IsCurrent)
+        {
+            _builder.Build(root);
+            block.Fill(root, _builder);
         }
         if (block.SeenFrame != _frame)
         {
@@ -164,19 +186,52 @@ internal sealed class SceneCollector
         }
     }
 
-    /// <summary>Forgets the blocks of static objects the walk no longer meets: gone, hidden, or moved under a static one.</summary>
-    private void DropUnseenBlocks()
+    /// <summary>The best spare for a block of this size (see <see cref="Prefer"/>), else a new one.</summary>
+    private StaticBlock TakeSpare(int entries, int groups)
+    {
+        int best = -1;
+        for (int i = 0; i < _spares.Count; i++)
+        {
+            if (best < 0 || Prefer(_spares[i], _spares[best], entries, groups))
+            {
+                best = i;
+            }
+        }
+        if (best < 0)
+        {
+            return new StaticBlock(entries, groups);
+        }
+        var taken = _spares[best];
+        _spares.RemoveAt(best);
+        return taken;
+    }
+
+    /// <summary>A spare with room beats one without; among those with room the smaller wins, among the rest the bigger (it grows least).</summary>
+    private static bool Prefer(StaticBlock a, StaticBlock b, int entries, int groups)
+    {
+        bool aFits = a.Fits(entries, groups);
+        if (aFits != b.Fits(entries, groups))
+        {
+            return aFits;
+        }
+        return aFits ? a.EntryCapacity < b.EntryCapacity : a.EntryCapacity > b.EntryCapacity;
+    }
+
+    /// <summary>Gives the blocks of static objects that are gone, hidden or no longer met back to the spares.</summary>
+    private void ReleaseBlocks(Func<StaticBlock, int, bool> done)
     {
         foreach (var (root, block) in _blocks)
         {
-            if (block.SeenFrame != _frame)
+            if (done(block, _frame))
             {
                 _blocks.Remove(root);
+                block.Release();
+                _spares.Add(block);
             }
         }
     }
 
-    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world) => AddMesh(renderer, world, world.Translation, StaticBlock.MeshRadius(world));
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world) => AddMesh(renderer, world, world.Translation, MeshBounds.Radius(world));
 
     private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, Vector3 center, float radius)
     {

@@ -69,6 +69,41 @@ public sealed class SceneCollectorStaticTests
     }
 
     [Fact]
+    public void ALevelsBlocksAreBuiltInMemoryKeptFromTheStartAndAReplayReusesThem()
+    {
+        using var save = new TempFolder();
+        var store = new KeyValueStore(save.Path, new Log());
+        store.SetInt("level-current", 29);
+        store.Flush();
+        var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 1 });
+        var host = new HeadlessHost(app.Engine);
+        host.Run(app.Options.LoadSeconds + 1.0);
+        var engine = app.Engine;
+        var level = engine.Objects.Roots.Single(r => r.Name.StartsWith("Level ", StringComparison.Ordinal));
+        var view = CamerasAlong(level.Find("Spline")!.GetComponent<SplineContainer>()!.Spline!).First();
+        // A first collector runs the paths once, so that what is measured below is the collector's own memory.
+        var first = new SceneCollector();
+        first.Collect(engine, view, s_pixelsPerUnit);
+        first.Collect(engine, view, s_pixelsPerUnit);
+
+        var collector = new SceneCollector();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        collector.Collect(engine, view, s_pixelsPerUnit);
+        long firstShow = GC.GetAllocatedBytesForCurrentThread() - before;
+        int blocks = collector.KeptBlocks;
+
+        engine.Scenes.LoadScene(engine.Scenes.ActiveSceneIndex);
+        host.Step(2);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        collector.Collect(engine, view, s_pixelsPerUnit);
+        long replay = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(blocks >= 5, $"{blocks} blocks kept");
+        Assert.Equal(blocks, collector.KeptBlocks);
+        Assert.Equal((0L, 0L), (firstShow, replay));
+    }
+
+    [Fact]
     public void KeptBlocksFollowTheWalkThroughLabelsUiAndLooksThatChangeWithoutATreeChange()
     {
         var engine = new Engine();
