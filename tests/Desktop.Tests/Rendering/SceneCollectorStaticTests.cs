@@ -27,16 +27,7 @@ public sealed class SceneCollectorStaticTests
     public void KeptBlocksCollectWhatTheWalkDoesBeforeAndAfterStaticObjectsChange()
     {
         using var save = new TempFolder();
-        // The longest level, with the densest scenery.
-        var store = new KeyValueStore(save.Path, new Log());
-        store.SetInt("level-current", 29);
-        store.Flush();
-        var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 1 });
-        var host = new HeadlessHost(app.Engine);
-        host.Run(app.Options.LoadSeconds + 1.0);
-        Assert.Equal(1, app.Engine.Scenes.ActiveSceneIndex);
-        var engine = app.Engine;
-        var level = engine.Objects.Roots.Single(r => r.Name.StartsWith("Level ", StringComparison.Ordinal));
+        var (engine, host, level) = StartLongestLevel(save);
         var spline = level.Find("Spline")!.GetComponent<SplineContainer>()!.Spline!;
         var cameras = CamerasAlong(spline).ToArray();
 
@@ -72,14 +63,7 @@ public sealed class SceneCollectorStaticTests
     public void ALevelsBlocksAreBuiltInMemoryKeptFromTheStartAndAReplayReusesThem()
     {
         using var save = new TempFolder();
-        var store = new KeyValueStore(save.Path, new Log());
-        store.SetInt("level-current", 29);
-        store.Flush();
-        var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 1 });
-        var host = new HeadlessHost(app.Engine);
-        host.Run(app.Options.LoadSeconds + 1.0);
-        var engine = app.Engine;
-        var level = engine.Objects.Roots.Single(r => r.Name.StartsWith("Level ", StringComparison.Ordinal));
+        var (engine, host, level) = StartLongestLevel(save);
         var view = CamerasAlong(level.Find("Spline")!.GetComponent<SplineContainer>()!.Spline!).First();
         // A first collector runs the paths once, so that what is measured below is the collector's own memory.
         var first = new SceneCollector();
@@ -164,6 +148,20 @@ public sealed class SceneCollectorStaticTests
     }
 
     /// <summary>Views a player and a bench see: behind the runner at points along the track, one looking back, one from high above.</summary>
+    /// <summary>The longest level, with the densest scenery, built and on screen.</summary>
+    private static (Engine Engine, HeadlessHost Host, SceneObject Level) StartLongestLevel(TempFolder save)
+    {
+        var store = new KeyValueStore(save.Path, new Log());
+        store.SetInt("level-current", 29);
+        store.Flush();
+        var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 1 });
+        var host = new HeadlessHost(app.Engine);
+        host.Run(app.Options.LoadSeconds + 1.0);
+        Assert.Equal(1, app.Engine.Scenes.ActiveSceneIndex);
+        var level = app.Engine.Objects.Roots.Single(r => r.Name.StartsWith("Level ", StringComparison.Ordinal));
+        return (app.Engine, host, level);
+    }
+
     private static IEnumerable<ViewFrustum> CamerasAlong(Spline spline)
     {
         foreach (float share in new[] { 0f, 0.25f, 0.5f, 0.75f, 1f })
