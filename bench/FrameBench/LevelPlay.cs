@@ -1,5 +1,7 @@
-using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Hosts;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using RunBrawl.FrameBench.Window;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 
 namespace RunBrawl.FrameBench;
 

@@ -1,6 +1,7 @@
 using RunBrawl.Desktop.Hosting;
-using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Desktop;
@@ -10,10 +11,10 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        CommandLine options;
+        CommandLineOptions options;
         try
         {
-            options = CommandLine.Parse(args);
+            options = CommandLineOptions.Parse(args);
         }
         catch (UsageException e)
         {
@@ -22,7 +23,7 @@ public static class Program
         }
         if (options.Help)
         {
-            Console.Out.Write(CommandLine.Usage);
+            Console.Out.Write(CommandLineOptions.Usage);
             return ExitCodes.Ok;
         }
         if (options.RunsHeadless)
@@ -33,7 +34,7 @@ public static class Program
         return ExitGuard.Run(() => RunWindow(options, saveFolder), saveFolder, Console.Error);
     }
 
-    private static int RunWindow(CommandLine options, string saveFolder)
+    private static int RunWindow(CommandLineOptions options, string saveFolder)
     {
         // Parsed before the window opens, so a bad line fails at once.
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(HeadlessRunner.ReadScript(options.ScriptPath, Console.In));
@@ -100,6 +101,6 @@ public static class Program
         }
     }
 
-    private static bool ScreenshotDone(GameApp? app, CommandLine options) =>
+    private static bool ScreenshotDone(GameApp? app, CommandLineOptions options) =>
         options.ScreenshotAt is not double at || (app is not null && app.Engine.Time.RealTime >= at);
 }

@@ -1,4 +1,4 @@
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 
 namespace RunBrawl.FrameBench.Headless;
 

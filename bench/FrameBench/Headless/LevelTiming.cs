@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 
 namespace RunBrawl.FrameBench.Headless;
 

@@ -1,8 +1,10 @@
 using Raylib_cs;
 using RunBrawl.Desktop.Hosting;
 using RunBrawl.FrameBench.Drawing;
-using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 

@@ -1,9 +1,9 @@
 using Observer;
+using RunBrawl.Game.Battle;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Screens;
-using RunBrawl.Game.Battle;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Timing;
 using RunBrawl.Platform.UI;

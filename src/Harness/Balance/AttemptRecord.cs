@@ -1,3 +1,4 @@
+
 namespace RunBrawl.Harness.Balance;
 
 /// <summary>One attempt at a level as the bot played it: what it brought to the run and how the fight ended.</summary>

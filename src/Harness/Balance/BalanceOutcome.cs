@@ -1,3 +1,4 @@
+
 namespace RunBrawl.Harness.Balance;
 
 /// <summary>What a balance run played: every attempt in order, and how many levels the content has.</summary>

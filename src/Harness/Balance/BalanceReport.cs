@@ -1,5 +1,7 @@
 using System.Globalization;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.CommandLine;
 
 namespace RunBrawl.Harness.Balance;
 
@@ -69,7 +71,7 @@ public static class BalanceReport
     }
 
     /// <summary>The <c>--balance</c> run: a fresh save in <paramref name="saveFolder"/>; exit 0 when every level was won.</summary>
-    public static int Run(CommandLine options, string saveFolder, TextWriter output, string? contentFolder = null)
+    public static int Run(CommandLineOptions options, string saveFolder, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(saveFolder);

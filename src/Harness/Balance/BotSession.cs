@@ -2,6 +2,8 @@ using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.CommandLine;
 
 namespace RunBrawl.Harness.Generation;
 
@@ -11,7 +12,7 @@ namespace RunBrawl.Harness.Generation;
 public static class GenerateLevelCommand
 {
     /// <param name="contentFolder">The data folder whose worlds (and, by default, plan) are used; the one beside the program when null.</param>
-    public static int Run(CommandLine options, TextWriter output, string? contentFolder = null)
+    public static int Run(CommandLineOptions options, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);

@@ -1,3 +1,4 @@
+
 namespace RunBrawl.Harness.Generation;
 
 /// <summary>The generator's own random numbers (xorshift), so a seed writes the same level on every machine and runtime.</summary>

@@ -1,3 +1,4 @@
+
 namespace RunBrawl.Harness.Soak;
 
 /// <summary>The figures of a soak run and the checks it broke (none when it passed).</summary>

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using RunBrawl.Game.Core;
-using RunBrawl.Harness.Balance;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.CommandLine;
 
 namespace RunBrawl.Harness.Soak;
 
@@ -124,7 +125,7 @@ public static class SoakRun
     }
 
     /// <summary>The <c>--soak N</c> run on a fresh save in <paramref name="saveFolder"/>; exit 4 when a check broke.</summary>
-    public static int Run(CommandLine options, string saveFolder, TextWriter output, string? contentFolder = null)
+    public static int Run(CommandLineOptions options, string saveFolder, TextWriter output, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(saveFolder);

@@ -1,6 +1,6 @@
 using RunBrawl.Desktop.Rendering;
-using RunBrawl.Game.Tests.Support;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Hosts;
 
 namespace RunBrawl.Desktop.Tests.Rendering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Battle.Building;
-using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 

@@ -1,12 +1,11 @@
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Storage;
-
-using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Game.Tests.Feedback;
 

@@ -1,10 +1,10 @@
 using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Screens;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 

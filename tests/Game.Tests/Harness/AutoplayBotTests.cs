@@ -1,7 +1,8 @@
 using System.Numerics;
-using RunBrawl.Harness;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Scenes;
 

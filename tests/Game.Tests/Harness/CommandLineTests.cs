@@ -1,4 +1,5 @@
-using RunBrawl.Harness;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.CommandLine;
 using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;
@@ -8,7 +9,7 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = CommandLine.Parse(new[] { "--save-dir", "saves dir", "--seed", "-42", "--ads=nofill", "--headless", "--script", "-", "--dev" });
+        var options = CommandLineOptions.Parse(new[] { "--save-dir", "saves dir", "--seed", "-42", "--ads=nofill", "--headless", "--script", "-", "--dev" });
 
         Assert.Equal("saves dir", options.SaveDir);
         Assert.Equal(-42, options.Seed);
@@ -22,7 +23,7 @@ public class CommandLineTests
     [Fact]
     public void DefaultsPlayInTheWindowWithAdsThatFill()
     {
-        var options = CommandLine.Parse(Array.Empty<string>());
+        var options = CommandLineOptions.Parse(Array.Empty<string>());
 
         Assert.False(options.Headless);
         Assert.Null(options.Seed);
@@ -39,13 +40,13 @@ public class CommandLineTests
     public void TheBalanceBotTakesTheBestGatesUnlessTold(string gates, GateChoice expected)
     {
         var args = ("--balance " + gates).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(expected, CommandLine.Parse(args).Gates);
+        Assert.Equal(expected, CommandLineOptions.Parse(args).Gates);
     }
 
     [Fact]
     public void ScreenshotTakesAFileAndAMoment()
     {
-        var options = CommandLine.Parse(new[] { "--screenshot", "out/shot.png", "--at", "2.5" });
+        var options = CommandLineOptions.Parse(new[] { "--screenshot", "out/shot.png", "--at", "2.5" });
 
         Assert.Equal("out/shot.png", options.ScreenshotPath);
         Assert.Equal(2.5, options.ScreenshotAt);
@@ -82,7 +83,7 @@ public class CommandLineTests
     [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {
-        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
+        var e = Assert.Throws<UsageException>(() => CommandLineOptions.Parse(args.Split(' ')));
 
         Assert.Equal(message, e.Message);
     }
@@ -101,7 +102,7 @@ public class CommandLineTests
             Assert.Equal($"--screenshot \"{folder}\" is a folder", Refusal(folder));
             Assert.Equal($"--screenshot \"{file}/deeper/shot.png\" is under {file}, which is a file, not a folder", Refusal($"{file}/deeper/shot.png"));
             // A folder that does not exist yet is made when the screenshot is taken.
-            Assert.Equal(Path.Combine(root, "new", "shot.png"), CommandLine.Parse(new[] { "--screenshot", Path.Combine(root, "new", "shot.png"), "--at", "1" }).ScreenshotPath);
+            Assert.Equal(Path.Combine(root, "new", "shot.png"), CommandLineOptions.Parse(new[] { "--screenshot", Path.Combine(root, "new", "shot.png"), "--at", "1" }).ScreenshotPath);
         }
         finally
         {
@@ -109,7 +110,7 @@ public class CommandLineTests
         }
 
         static string Refusal(string path) =>
-            Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "--screenshot", path, "--at", "1" })).Message;
+            Assert.Throws<UsageException>(() => CommandLineOptions.Parse(new[] { "--screenshot", path, "--at", "1" })).Message;
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public class CommandLineTests
     {
         string huge = new string('7', 100_000) + "x";
 
-        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "--seed", huge }));
+        var e = Assert.Throws<UsageException>(() => CommandLineOptions.Parse(new[] { "--seed", huge }));
 
         Assert.Equal($"--seed needs a whole number, got \"{new string('7', InputText.MaxShown)}...\" (100001 characters)", e.Message);
     }

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using RunBrawl.Game.Feedback;
-using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;

@@ -1,5 +1,5 @@
 using RunBrawl.Game.Content;
-using RunBrawl.Harness;
+using RunBrawl.Harness.CommandLine;
 
 namespace RunBrawl.Game.Tests.Harness;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using RunBrawl.Harness;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 
 namespace RunBrawl.Game.Tests.Harness;
 
@@ -59,7 +60,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--save-dir", _save, "--script", "-" }), input, output, error);
+        int code = HeadlessRunner.Run(CommandLineOptions.Parse(new[] { "--headless", "--save-dir", _save, "--script", "-" }), input, output, error);
 
         Assert.Equal(ExitCodes.Usage, code);
         Assert.Equal("RunBrawl: script line 1: longer than 1000 characters", error.ToString().Trim());
@@ -174,7 +175,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         using var input = new StringReader(stdin);
         using var output = new StringWriter();
         using var error = new StringWriter();
-        int code = HeadlessRunner.Run(CommandLine.Parse(args), input, output, error, content);
+        int code = HeadlessRunner.Run(CommandLineOptions.Parse(args), input, output, error, content);
         return (code, output.ToString(), error.ToString());
     }
 }

@@ -1,7 +1,7 @@
 using RunBrawl.Game.Content;
-using RunBrawl.Harness;
-using RunBrawl.Harness.Generation;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Generation;
 
 namespace RunBrawl.Game.Tests.Harness;
 
@@ -94,7 +94,7 @@ public class LevelGeneratorTests
         string file = Path.Combine(folder.Path, "level-06.json");
         var output = new StringWriter();
 
-        int code = GenerateLevelCommand.Run(CommandLine.Parse(new[] { "--generate-level", file, "--row", "6", "--seed", "4" }), output, ContentFolder);
+        int code = GenerateLevelCommand.Run(CommandLineOptions.Parse(new[] { "--generate-level", file, "--row", "6", "--seed", "4" }), output, ContentFolder);
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal(LevelFileWriter.Write(LevelGenerator.Generate(Plan[5], 4), $"Written by --generate-level from row 6 of the level plan, seed 4: {Plan[5].Brings}"), File.ReadAllText(file));
@@ -129,8 +129,8 @@ public class LevelGeneratorTests
         using var folder = new TempFolder();
         string file = Path.Combine(folder.Path, "level.json");
 
-        var past = Assert.Throws<UsageException>(() => GenerateLevelCommand.Run(CommandLine.Parse(new[] { "--generate-level", file, "--row", "31" }), TextWriter.Null, ContentFolder));
-        var unwritable = Assert.Throws<UsageException>(() => GenerateLevelCommand.Run(CommandLine.Parse(new[] { "--generate-level", folder.Path, "--row", "1" }), TextWriter.Null, ContentFolder));
+        var past = Assert.Throws<UsageException>(() => GenerateLevelCommand.Run(CommandLineOptions.Parse(new[] { "--generate-level", file, "--row", "31" }), TextWriter.Null, ContentFolder));
+        var unwritable = Assert.Throws<UsageException>(() => GenerateLevelCommand.Run(CommandLineOptions.Parse(new[] { "--generate-level", folder.Path, "--row", "1" }), TextWriter.Null, ContentFolder));
 
         Assert.Equal("--row 31: the plan has 30 rows", past.Message);
         Assert.StartsWith($"cannot write the level \"{folder.Path}\": ", unwritable.Message, StringComparison.Ordinal);

@@ -1,6 +1,7 @@
 using System.Globalization;
-using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 
 namespace RunBrawl.Game.Tests.Harness;
 
@@ -61,7 +62,7 @@ public sealed class ScreenshotCommandTests
         using var output = new StringWriter(CultureInfo.InvariantCulture);
         using var error = new StringWriter(CultureInfo.InvariantCulture);
 
-        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--headless", "--save-dir", save.Path, "--script", "-" }), input, output, error);
+        int code = HeadlessRunner.Run(CommandLineOptions.Parse(new[] { "--headless", "--save-dir", save.Path, "--script", "-" }), input, output, error);
 
         Assert.Equal(ExitCodes.Usage, code);
         Assert.Equal("", output.ToString());

@@ -1,5 +1,6 @@
 using System.Numerics;
-using RunBrawl.Harness;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Input;
 
 namespace RunBrawl.Game.Tests.Harness;

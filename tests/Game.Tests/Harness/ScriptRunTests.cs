@@ -1,6 +1,6 @@
 using System.Text.Json;
-using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.CommandLine;
 using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Harness;

@@ -1,6 +1,6 @@
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Runner.Track;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Bot;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Runtime;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness;
-using RunBrawl.Harness.Balance;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.Bot;
 using RunBrawl.Platform.Ads;
 using Xunit.Abstractions;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
-using RunBrawl.Harness;
-using RunBrawl.Harness.Balance;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 
 namespace RunBrawl.Game.Tests.Playtests;
@@ -55,7 +56,7 @@ public class DeterminismTests
         using var folder = new TempFolder();
         using var output = new StringWriter(CultureInfo.InvariantCulture);
         using var error = new StringWriter(CultureInfo.InvariantCulture);
-        var options = CommandLine.Parse(new[]
+        var options = CommandLineOptions.Parse(new[]
         {
             "--headless", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--ads", ads, "--save-dir", folder.Path, "--script", "-",
         });

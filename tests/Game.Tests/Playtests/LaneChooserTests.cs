@@ -1,4 +1,4 @@
-using RunBrawl.Harness;
+using RunBrawl.Harness.Bot;
 
 namespace RunBrawl.Game.Tests.Playtests;
 

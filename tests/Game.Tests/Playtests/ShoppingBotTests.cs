@@ -1,6 +1,7 @@
-using RunBrawl.Harness;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Scenes;
 

@@ -1,5 +1,5 @@
 using RunBrawl.Game.Tests.Support;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Storage;

@@ -2,7 +2,7 @@ using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Battle.Enemy;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
 

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Reflection;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Rendering;

@@ -1,5 +1,5 @@
 using RunBrawl.Game.Core;
-using RunBrawl.Harness;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Input;
 

@@ -1,9 +1,9 @@
 using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness;
 using RunBrawl.Game.Screens;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;

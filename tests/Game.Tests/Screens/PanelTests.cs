@@ -1,7 +1,7 @@
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
-using RunBrawl.Harness;
 using RunBrawl.Game.Screens.Controls;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.UI;
 

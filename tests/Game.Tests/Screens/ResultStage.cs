@@ -6,12 +6,11 @@ using RunBrawl.Game.Flow;
 using RunBrawl.Game.Screens;
 using RunBrawl.Game.Screens.Building;
 using RunBrawl.Game.Tests.Ads;
+using RunBrawl.Game.Tests.Support;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
-
-using RunBrawl.Game.Tests.Support;
 
 namespace RunBrawl.Game.Tests.Screens;
 

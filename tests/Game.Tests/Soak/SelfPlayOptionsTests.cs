@@ -1,6 +1,7 @@
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Scripting;
 
 namespace RunBrawl.Game.Tests.Soak;
 
@@ -10,9 +11,9 @@ public class SelfPlayOptionsTests
     [Fact]
     public void SoakTakesALevelCountAndBalanceNoValueBothRunHeadless()
     {
-        var soak = CommandLine.Parse(new[] { "--soak", "200", "--seed", "3", "--ads", "nofill" });
-        var balance = CommandLine.Parse(new[] { "--balance" });
-        var window = CommandLine.Parse(Array.Empty<string>());
+        var soak = CommandLineOptions.Parse(new[] { "--soak", "200", "--seed", "3", "--ads", "nofill" });
+        var balance = CommandLineOptions.Parse(new[] { "--balance" });
+        var window = CommandLineOptions.Parse(Array.Empty<string>());
 
         Assert.Equal(200, soak.SoakLevels);
         Assert.False(soak.Balance);
@@ -21,8 +22,8 @@ public class SelfPlayOptionsTests
         Assert.Null(balance.SoakLevels);
         Assert.True(balance.RunsHeadless);
         Assert.False(window.RunsHeadless);
-        Assert.Contains("--soak N", CommandLine.Usage, StringComparison.Ordinal);
-        Assert.Contains("--balance", CommandLine.Usage, StringComparison.Ordinal);
+        Assert.Contains("--soak N", CommandLineOptions.Usage, StringComparison.Ordinal);
+        Assert.Contains("--balance", CommandLineOptions.Usage, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -36,7 +37,7 @@ public class SelfPlayOptionsTests
     [InlineData("--balance --screenshot a.png --at 1", "--balance plays by itself; it cannot be used with --screenshot")]
     public void ABadSelfPlayArgumentIsNamedInOneLine(string args, string message)
     {
-        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
+        var e = Assert.Throws<UsageException>(() => CommandLineOptions.Parse(args.Split(' ')));
 
         Assert.Equal(message, e.Message);
     }
@@ -48,7 +49,7 @@ public class SelfPlayOptionsTests
         using var output = new StringWriter();
         using var error = new StringWriter();
 
-        int code = HeadlessRunner.Run(CommandLine.Parse(new[] { "--soak", "2", "--seed", "4", "--save-dir", folder.Path }), TextReader.Null, output, error);
+        int code = HeadlessRunner.Run(CommandLineOptions.Parse(new[] { "--soak", "2", "--seed", "4", "--save-dir", folder.Path }), TextReader.Null, output, error);
 
         Assert.Equal(ExitCodes.Ok, code);
         Assert.Equal("", error.ToString());

@@ -1,8 +1,8 @@
 using System.Globalization;
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness.Soak;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
+using RunBrawl.Harness.Soak;
 using RunBrawl.Platform.Ads;
 using Xunit.Abstractions;
 

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using RunBrawl.Game.Flow;
-using RunBrawl.Harness;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Hosts;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
-using RlColor = Raylib_cs.Color;
-
 using RunBrawl.Desktop.Rendering;
+using RlColor = Raylib_cs.Color;
 
 namespace RunBrawl.FrameBench.Drawing.Naive;
 

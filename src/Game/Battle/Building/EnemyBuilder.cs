@@ -2,8 +2,8 @@ using System.Numerics;
 using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Battle.Enemy;
 using RunBrawl.Game.Content;
-using RunBrawl.Platform.Animation;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 

@@ -6,9 +6,9 @@ using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Scenes;
-using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Physics;
+using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Splines;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Runner.Props;
 using RunBrawl.Game.Runner.Track;
-using RunBrawl.Platform.Physics;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Observer;
 using RunBrawl.Game.Core;
-using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunBrawl.Platform.Scenes;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// What the bot knows of the track's things since its last scan: each with its distance along the track where it

@@ -2,7 +2,7 @@ using System.Text;
 using RunBrawl.Game.Content;
 using RunBrawl.Platform.Storage;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>
 /// The game's outermost catch: a user's mistake or a bad data file becomes one line and exit 2, anything else one

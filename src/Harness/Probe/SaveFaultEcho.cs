@@ -1,6 +1,6 @@
 using RunBrawl.Platform.Storage;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Probe;
 
 /// <summary>
 /// Puts the first load or save fault of a launch on standard error as one line, so a run whose progress is not

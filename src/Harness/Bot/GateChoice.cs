@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>Which gate of a pair the bot heads for.</summary>
 public enum GateChoice

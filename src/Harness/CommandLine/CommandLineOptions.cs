@@ -1,10 +1,12 @@
 using System.Globalization;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>The options of the game's command line, parsed and checked; paths are kept as given and only ever opened as files.</summary>
-public sealed class CommandLine
+public sealed class CommandLineOptions
 {
     public const string Usage = """
         Usage: RunBrawl [options]
@@ -70,7 +72,7 @@ public sealed class CommandLine
     public bool RunsHeadless => Headless || Balance || SoakLevels is not null || GenerateLevelPath is not null;
 
     /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first bad one.</summary>
-    public static CommandLine Parse(IReadOnlyList<string> args)
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
     {
         ArgumentNullException.ThrowIfNull(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -226,7 +228,7 @@ public sealed class CommandLine
             throw new UsageException("--at needs --screenshot FILE");
         }
 
-        return new CommandLine
+        return new CommandLineOptions
         {
             SaveDir = saveDir,
             Seed = seed,

@@ -2,12 +2,13 @@ using RunBrawl.Game.Battle;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Probe;
 
 /// <summary>
 /// Reads the running game for the harness: the derived run state, the character and the enemy, screens, buttons

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>The commands of the harness language.</summary>
 public enum ScriptVerb

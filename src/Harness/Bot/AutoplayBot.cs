@@ -4,10 +4,11 @@ using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Screens;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// A simple, deterministic player: starts the run from the menu, steers with a drag towards the food and the

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Probe;
 
 /// <summary>Where a run stands, derived from the scene, the run flags and the screens; never stored.</summary>
 public enum RunState

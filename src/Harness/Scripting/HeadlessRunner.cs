@@ -1,10 +1,12 @@
-using RunBrawl.Harness.Balance;
-using RunBrawl.Harness.Generation;
-using RunBrawl.Harness.Soak;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Balance;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Generation;
+using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Soak;
 using RunBrawl.Platform.Hosts;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>
 /// Runs the game without a window: parses the script first, starts the game, steps it at 60 frames a simulated
@@ -14,7 +16,7 @@ namespace RunBrawl.Harness;
 public static class HeadlessRunner
 {
     /// <param name="contentFolder">The data files; the folder beside the program when null.</param>
-    public static int Run(CommandLine options, TextReader input, TextWriter output, TextWriter error, string? contentFolder = null)
+    public static int Run(CommandLineOptions options, TextReader input, TextWriter output, TextWriter error, string? contentFolder = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(input);
@@ -43,7 +45,7 @@ public static class HeadlessRunner
     /// file they make goes there, the trace of a crash too: they never touch the player's data folder. The temp
     /// folder is removed afterwards, except after an internal error, when it holds the trace the error line names.
     /// </summary>
-    private static int RunSelfPlay(CommandLine options, TextWriter output, TextWriter error, string? contentFolder)
+    private static int RunSelfPlay(CommandLineOptions options, TextWriter output, TextWriter error, string? contentFolder)
     {
         string? temp = null;
         if (options.SaveDir is null)
@@ -117,7 +119,7 @@ public static class HeadlessRunner
         return new string(buffer, 0, filled);
     }
 
-    private static int RunScript(CommandLine options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)
+    private static int RunScript(CommandLineOptions options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)
     {
         var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
         var defaults = new GameOptions();

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>A mistake in what the user gave us (an option, a script line, a button path); its message is one line.</summary>
 public sealed class UsageException : Exception

@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.Bot;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.UI;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>
 /// Plays a parsed script against a running game, one frame at a time. The host calls <see cref="BeforeFrame"/>

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>One <c>name=value</c> test of an <c>until</c> line; <see cref="Number"/> holds the scene index.</summary>
 public readonly record struct ConditionClause(ConditionKind Kind, string Value, int Number = 0)

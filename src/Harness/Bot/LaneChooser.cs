@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// Picks the bot's lane across the track from what it has seen ahead, each thing placed in metres ahead along

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunBrawl.Platform.Input;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>One parsed script line; only the fields its verb uses are set.</summary>
 public sealed record ScriptCommand(int Line, ScriptVerb Verb)

@@ -2,7 +2,7 @@ using System.Numerics;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Splines;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// Places a world position on the track the character follows: metres ahead along the curve and metres off its

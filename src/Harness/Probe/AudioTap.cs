@@ -1,6 +1,6 @@
 using RunBrawl.Platform.Audio;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Probe;
 
 /// <summary>Sits in front of the engine's audio backend and remembers the clips started since the last drain.</summary>
 public sealed class AudioTap : IAudioBackend

@@ -9,7 +9,7 @@ using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Probe;
 
 /// <summary>
 /// Writes the game's state as one JSON line with a fixed key order. Sounds and log lines are those since the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// The bot's fixed draws: a small integer mix of where a thing stood, the attempt (each reload of the level errs

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>
 /// How text the user gave us (an argument, a script word) appears inside an error line: quoted, cut to a readable

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Input;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>
 /// Parses a whole harness script up front, so that a typo anywhere fails before the game runs a frame.

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>
 /// Checks a screenshot file name before the game starts, so a name that can never be written fails at once

@@ -2,7 +2,7 @@ using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Physics;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// Turns the gates the bot has seen ahead into pulls on its lanes: per open pair, towards the gate its choice

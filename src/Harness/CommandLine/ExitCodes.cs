@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>The process exit codes of the game and of scripted runs.</summary>
 public static class ExitCodes

@@ -1,4 +1,5 @@
-namespace RunBrawl.Harness;
+
+namespace RunBrawl.Harness.Scripting;
 
 /// <summary>What an <c>until</c> clause looks at.</summary>
 public enum ConditionKind

@@ -2,7 +2,7 @@ using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Platform.Scenes;
 
-namespace RunBrawl.Harness;
+namespace RunBrawl.Harness.Bot;
 
 /// <summary>
 /// Finds what the bot reads on the track (food and traps, treasure, shields, gates) by one walk of the whole scene,
