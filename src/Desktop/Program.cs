@@ -66,6 +66,7 @@ public static class Program
                         Seed = options.Seed ?? defaults.Seed,
                         AdMode = options.AdMode,
                         DevMode = options.Dev,
+                        WallClockStart = options.Clock,
                         AudioBackend = audio.Backend,
                         Clips = audio.Clips,
                         Music = audio.Music,

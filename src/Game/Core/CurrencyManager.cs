@@ -1,5 +1,6 @@
 using System.Collections.ObjectModel;
 using System.Globalization;
+using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Game.Core;
 
@@ -89,8 +90,19 @@ public static class CurrencyManager
         return string.Create(CultureInfo.InvariantCulture, $"{hours:D2}:{minutes:D2}:{seconds:D2}");
     }
 
-    /// <summary>Whole seconds from the stored local date-time to now; 0 when nothing (or nothing readable) is stored.</summary>
-    public static int Offline(string dateTime) => Offline(dateTime, DateTime.Now);
+    /// <summary>
+    /// Whole seconds from the stored local date-time to the local time of the engine's wall clock; 0 when nothing
+    /// (or nothing readable) is stored.
+    /// </summary>
+    public static int Offline(string dateTime)
+    {
+        if (string.IsNullOrEmpty(dateTime))
+        {
+            return 0;
+        }
+        var clock = Engine.Current?.WallClock ?? throw new InvalidOperationException("No engine is running, so there is no clock to measure against.");
+        return Offline(dateTime, clock.Now.DateTime);
+    }
 
     /// <summary>Whole seconds from the stored local date-time to <paramref name="now"/>, saturated to the int range.</summary>
     public static int Offline(string dateTime, DateTime now)

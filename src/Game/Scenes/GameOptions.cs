@@ -31,10 +31,10 @@ public sealed class GameOptions
     public bool DevMode { get; init; }
 
     /// <summary>Where a headless run's calendar starts, so its dates do not hang on the machine's clock.</summary>
-    public static readonly DateTime HeadlessCalendarStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+    public static readonly DateTimeOffset HeadlessCalendarStart = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 
     /// <summary>When set, the game's calendar starts here and follows its real time; otherwise it is the machine's clock.</summary>
-    public DateTime? WallClockStart { get; init; }
+    public DateTimeOffset? WallClockStart { get; init; }
 
     /// <summary>Seconds an ad load takes to answer.</summary>
     public double AdLatencySeconds { get; init; } = 0.5;

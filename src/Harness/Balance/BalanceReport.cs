@@ -83,7 +83,7 @@ public static class BalanceReport
             SaveFolder = saveFolder,
             Seed = options.Seed ?? 1,
             AdMode = options.AdMode,
-            WallClockStart = GameOptions.HeadlessCalendarStart,
+            WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         };
         var outcome = Play(game, gates: options.Gates);
         Write(outcome, output);

@@ -14,6 +14,8 @@ public sealed class CommandLineOptions
           --seed N                seed of the game's random numbers (a whole number)
           --ads fill|nofill|fail  how the simulated ad network answers (default: fill)
           --dev                   developer switch: the settings drop-down gets a button that adds coins
+          --clock ISO-8601        start the game's calendar at this moment (2027-01-02T09:00:00+01:00; a date
+                                  alone is midnight, no offset is UTC) and let it run from there
           --headless              run without a window, 60 steps a second, as fast as possible
           --script FILE|-         run a harness script from FILE, or from standard input with -
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
@@ -26,6 +28,8 @@ public sealed class CommandLineOptions
           --plan FILE             ... the plan (default: level-plan.json of the game's data folder)
           --help                  show this text
         --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
+        Headless runs start the calendar at 2026-01-01T12:00:00Z unless --clock is given; the window uses the
+        machine's clock.
         Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout,
         4 a soak check failed or a level was not won in the balance run.
         """;
@@ -49,6 +53,9 @@ public sealed class CommandLineOptions
     public double? ScreenshotAt { get; private init; }
 
     public bool Help { get; private init; }
+
+    /// <summary>Where the game's calendar starts, or null for the default (the machine's clock in the window).</summary>
+    public DateTimeOffset? Clock { get; private init; }
 
     /// <summary>Print the balance report instead of playing.</summary>
     public bool Balance { get; private init; }
@@ -79,6 +86,7 @@ public sealed class CommandLineOptions
         string? saveDir = null, script = null, screenshot = null, generate = null, plan = null;
         int? seed = null, soak = null, row = null;
         double? at = null;
+        DateTimeOffset? clock = null;
         var ads = AdFillMode.Fill;
         GateChoice? gates = null;
         bool headless = false, help = false, balance = false, dev = false;
@@ -179,6 +187,12 @@ public sealed class CommandLineOptions
                         _ => throw new UsageException($"--gates needs best, worst or random, got {InputText.Quote(choice)}"),
                     };
                     break;
+                case "--clock":
+                    string clockText = Value(args, ref i, name, inline, "a moment in ISO 8601 form (2027-01-02T09:00:00Z)");
+                    clock = ClockMoment.TryParse(clockText, out var moment)
+                        ? moment
+                        : throw new UsageException($"--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got {InputText.Quote(clockText)}");
+                    break;
                 case "--at":
                     string atText = Value(args, ref i, name, inline, "a number of seconds");
                     at = double.TryParse(atText, NumberStyles.Float, CultureInfo.InvariantCulture, out double a) && a >= 0 && a <= ScriptParser.MaxSeconds
@@ -239,6 +253,7 @@ public sealed class CommandLineOptions
             ScreenshotPath = screenshot,
             ScreenshotAt = at,
             Help = help,
+            Clock = clock,
             Balance = balance,
             SoakLevels = soak,
             Gates = gates ?? GateChoice.Best,

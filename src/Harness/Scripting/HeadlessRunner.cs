@@ -130,7 +130,7 @@ public static class HeadlessRunner
             Seed = options.Seed ?? defaults.Seed,
             AdMode = options.AdMode,
             DevMode = options.Dev,
-            WallClockStart = GameOptions.HeadlessCalendarStart,
+            WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         });
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try

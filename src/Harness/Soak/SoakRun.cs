@@ -137,7 +137,7 @@ public static class SoakRun
             SaveFolder = saveFolder,
             Seed = options.Seed ?? 1,
             AdMode = options.AdMode,
-            WallClockStart = GameOptions.HeadlessCalendarStart,
+            WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         }, options.SoakLevels ?? 1, output);
         Summarize(result, output);
         output.Flush();

@@ -19,5 +19,5 @@ public sealed class EngineOptions
     public KeyValueStore? Prefs { get; init; }
 
     /// <summary>When set, the wall clock starts here and follows the engine's real time; otherwise it is the machine's.</summary>
-    public DateTime? WallClockStart { get; init; }
+    public DateTimeOffset? WallClockStart { get; init; }
 }

@@ -4,4 +4,6 @@ namespace RunBrawl.Platform.Timing;
 public sealed class SystemWallClock : IWallClock
 {
     public DateTime UtcNow => DateTime.UtcNow;
+
+    public DateTimeOffset Now => DateTimeOffset.Now;
 }

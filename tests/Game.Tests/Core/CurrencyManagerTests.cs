@@ -1,5 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Core;
+using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Game.Tests.Core;
 
@@ -167,8 +168,14 @@ public sealed class CurrencyManagerTests : IDisposable
     }
 
     [Fact]
-    public void Offline_without_a_given_time_measures_against_the_local_clock()
+    public void Offline_without_a_given_time_measures_against_the_engines_local_clock()
     {
+        // Nine in the morning at UTC+2, whatever the machine's own clock and zone say.
+        var start = new DateTimeOffset(2024, 4, 3, 9, 0, 0, TimeSpan.FromHours(2));
+        var engine = new Engine(new EngineOptions { WallClockStart = start });
+        engine.Tick(30);
+
+        Assert.Equal(3630, CurrencyManager.Offline("2024-04-03T08:00:00"));
         Assert.Equal(int.MaxValue, CurrencyManager.Offline("0001-01-01T00:00:00"));
     }
 

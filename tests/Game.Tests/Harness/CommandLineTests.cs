@@ -43,6 +43,19 @@ public class CommandLineTests
         Assert.Equal(expected, CommandLineOptions.Parse(args).Gates);
     }
 
+    [Theory]
+    [InlineData("2027-01-02", "2027-01-02T00:00:00.0000000+00:00")]
+    [InlineData("2027-01-02T09:30", "2027-01-02T09:30:00.0000000+00:00")]
+    [InlineData("2027-01-02T09:30:15Z", "2027-01-02T09:30:15.0000000+00:00")]
+    [InlineData("2027-01-02T23:30:00+01:00", "2027-01-02T23:30:00.0000000+01:00")]
+    [InlineData("2027-01-02T23:30:00.250-05:00", "2027-01-02T23:30:00.2500000-05:00")]
+    public void TheClockStartsAtAnIsoMomentAndKeepsItsOffset(string text, string expected)
+    {
+        var options = CommandLineOptions.Parse(new[] { "--headless", "--clock", text });
+
+        Assert.Equal(expected, options.Clock?.ToString("o", System.Globalization.CultureInfo.InvariantCulture));
+    }
+
     [Fact]
     public void ScreenshotTakesAFileAndAMoment()
     {
@@ -80,6 +93,10 @@ public class CommandLineTests
     [InlineData("--plan p.json", "--plan goes with --generate-level FILE")]
     [InlineData("--generate-level l.json --row 0", "--row needs a row of the level plan, 1 or more, got \"0\"")]
     [InlineData("--generate-level l.json --row 2 --balance", "--generate-level only writes a level file; it cannot be used with --balance, --soak, --headless, --script or --screenshot")]
+    [InlineData("--clock tomorrow", "--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got \"tomorrow\"")]
+    [InlineData("--clock 2027-02-30", "--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got \"2027-02-30\"")]
+    [InlineData("--clock 02/01/2027", "--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got \"02/01/2027\"")]
+    [InlineData("--clock", "--clock needs a moment in ISO 8601 form (2027-01-02T09:00:00Z)")]
     [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {
