@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         CommandLineOptions options;
         try
         {
@@ -24,6 +25,11 @@ public static class Program
         if (options.Help)
         {
             Console.Out.Write(CommandLineOptions.Usage);
+            return ExitCodes.Ok;
+        }
+        if (options.Version)
+        {
+            Console.Out.WriteLine(GameVersion.Line);
             return ExitCodes.Ok;
         }
         if (options.RunsHeadless)

@@ -58,6 +58,7 @@ public static class WindowHost
             return ExitNoDisplay;
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WindowIcon.Apply();
         try
         {
             return RunOpenWindow(options, sounds, fonts, errors);

@@ -19,13 +19,14 @@ public sealed class CommandLineOptions
           --headless              run without a window, 60 steps a second, as fast as possible
           --script FILE|-         run a harness script from FILE, or from standard input with -
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
-          --at SECONDS            ... after this many seconds
+          --at SECONDS            ... after this many seconds, then close the window
           --balance               play every level with a fair bot that buys upgrades; print attempts per level
           --gates best|worst|random  which gate of each pair that bot takes (with --balance; default: best)
           --soak N                play N levels in a row with that bot and check that nothing builds up
           --generate-level FILE   write a level file from row N of the level plan and --seed ...
           --row N                 ... the plan's row, counted from 1
           --plan FILE             ... the plan (default: level-plan.json of the game's data folder)
+          --version               print the game's version and the commit it was built from
           --help                  show this text
         --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
         Headless runs start the calendar at 2026-01-01T12:00:00Z unless --clock is given; the window uses the
@@ -56,6 +57,8 @@ public sealed class CommandLineOptions
 
     /// <summary>Where the game's calendar starts, or null for the default (the machine's clock in the window).</summary>
     public DateTimeOffset? Clock { get; private init; }
+
+    public bool Version { get; private init; }
 
     /// <summary>Print the balance report instead of playing.</summary>
     public bool Balance { get; private init; }
@@ -89,7 +92,7 @@ public sealed class CommandLineOptions
         DateTimeOffset? clock = null;
         var ads = AdFillMode.Fill;
         GateChoice? gates = null;
-        bool headless = false, help = false, balance = false, dev = false;
+        bool headless = false, help = false, version = false, balance = false, dev = false;
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -120,6 +123,10 @@ public sealed class CommandLineOptions
                 case "--help":
                     NoValue(name, inline);
                     help = true;
+                    break;
+                case "--version":
+                    NoValue(name, inline);
+                    version = true;
                     break;
                 case "--headless":
                     NoValue(name, inline);
@@ -254,6 +261,7 @@ public sealed class CommandLineOptions
             ScreenshotAt = at,
             Help = help,
             Clock = clock,
+            Version = version,
             Balance = balance,
             SoakLevels = soak,
             Gates = gates ?? GateChoice.Best,

@@ -57,6 +57,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void VersionNamesTheNumberAndTheCommit()
+    {
+        Assert.True(CommandLineOptions.Parse(new[] { "--version" }).Version);
+        Assert.Matches(@"^RunBrawl \d+\.\d+\.\d+ \(commit ([0-9a-f]{12}|unknown)\)$", GameVersion.Line);
+    }
+
+    [Fact]
     public void ScreenshotTakesAFileAndAMoment()
     {
         var options = CommandLineOptions.Parse(new[] { "--screenshot", "out/shot.png", "--at", "2.5" });
@@ -78,6 +85,7 @@ public class CommandLineTests
     [InlineData("--seed 1 --seed 2", "--seed is given twice")]
     [InlineData("--headless=yes", "--headless takes no value, got \"yes\"")]
     [InlineData("--dev=1", "--dev takes no value, got \"1\"")]
+    [InlineData("--version=2", "--version takes no value, got \"2\"")]
     [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at SECONDS")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
