@@ -52,7 +52,10 @@ public static partial class ContentLoader
             throw new ContentException(
                 $"{gameShown}: DataLevel has {Rows(data.DataLevel.Count)} but there {(levels.Count == 1 ? "is 1 level file" : $"are {levels.Count} level files")}");
         }
-        return new GameContent(data, worlds, levels);
+        // Without a plan the game ends at its last shipped level; a plan that is there must be sound.
+        string planPath = Path.Combine(full, LevelPlan.DefaultFile);
+        var plan = File.Exists(planPath) ? LevelPlan.Read(planPath, $"{shown}/{LevelPlan.DefaultFile}", worlds) : null;
+        return new GameContent(data, worlds, levels, plan);
     }
 
     private static List<LevelTemplate> LoadLevels(string folder, string shown, IReadOnlyList<WorldTheme> worlds)

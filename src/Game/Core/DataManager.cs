@@ -20,7 +20,17 @@ public sealed class DataManager : Component
     /// <summary>Screens make no ad calls and grant rewarded gains at once.</summary>
     public bool adsOff;
 
+    /// <summary>Templates of the shipped levels, by level index.</summary>
     public List<SceneObject> listLevel = new();
+
+    /// <summary>The template of the level past the shipped ones that this scene plays, made at load; null when there is none.</summary>
+    public SceneObject? levelPastShipped;
+
+    /// <summary>Rows of levels past the shipped ones; null when the game ends at its last shipped level.</summary>
+    public Func<int, DataLevel>? rowPastShipped;
+
+    /// <summary>The highest level index the game can reach: the last shipped one, or far beyond when levels are made past them.</summary>
+    public int LastLevelIndex => levelPastShipped is null || rowPastShipped is null ? listLevel.Count - 1 : LevelRows.MaxLevelIndex;
 
     /// <summary>The placed copy of the current level's track, if any.</summary>
     public SceneObject? PlacedLevel { get; private set; }
@@ -33,7 +43,7 @@ public sealed class DataManager : Component
             Engine.Log.Error("DataManager has no level templates; nothing is placed.");
             return;
         }
-        int last = listLevel.Count - 1;
+        int last = LastLevelIndex;
         PlayerPrefSave.LevelCurrent = Math.Clamp(PlayerPrefSave.LevelCurrent, 0, last);
         if (isTest)
         {
@@ -41,12 +51,25 @@ public sealed class DataManager : Component
             {
                 return;
             }
-            PlayerPrefSave.LevelCurrent = Math.Clamp(levelNo, 0, last);
+            PlayerPrefSave.LevelCurrent = Math.Clamp(levelNo, 0, listLevel.Count - 1);
         }
-        var template = listLevel[PlayerPrefSave.LevelCurrent];
+        int index = PlayerPrefSave.LevelCurrent;
+        var template = index < listLevel.Count ? listLevel[index] : levelPastShipped!;
         PlacedLevel = SceneObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
     }
 
     /// <summary>The data row of the current level.</summary>
-    public DataLevel CurrentLevelRow => datagame.DataLevel[Math.Clamp(PlayerPrefSave.LevelCurrent, 0, datagame.DataLevel.Count - 1)];
+    public DataLevel CurrentLevelRow
+    {
+        get
+        {
+            int index = PlayerPrefSave.LevelCurrent;
+            return index >= datagame.DataLevel.Count && rowPastShipped is not null
+                ? rowPastShipped(index)
+                : datagame.DataLevel[Math.Clamp(index, 0, datagame.DataLevel.Count - 1)];
+        }
+    }
+
+    /// <summary>Whether the current level is the last shipped one: winning it finishes every world.</summary>
+    public bool OnLastShippedLevel => listLevel.Count > 0 && PlayerPrefSave.LevelCurrent == listLevel.Count - 1;
 }

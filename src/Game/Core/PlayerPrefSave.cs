@@ -39,13 +39,13 @@ public static class PlayerPrefSave
         set => Store.SetString("money", value.ToString("G15", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The current level, counted from 0; reads clamped to the level templates.</summary>
+    /// <summary>The current level, counted from 0; reads clamped to the levels the game can reach.</summary>
     public static int LevelCurrent
     {
         get
         {
             int stored = Store.GetInt("level-current", 0);
-            int last = (DataManager.instance?.listLevel.Count ?? 1) - 1;
+            int last = DataManager.instance?.LastLevelIndex ?? 0;
             return Math.Clamp(stored, 0, Math.Max(0, last));
         }
         set => Store.SetInt("level-current", value);

@@ -19,10 +19,15 @@ internal static class LevelSceneBuilder
         PersistentServicesBuilder.Build(app);
 
         // The index the data manager will settle on when the scene is created (it clamps the stored one the same way).
-        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, app.Content.Levels.Count - 1);
+        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, app.Content.LastLevelIndex);
         var data = new SceneObject("DataManager").AddComponent<DataManager>();
         data.datagame = app.Content.Data;
         data.listLevel = TrackTemplates.For(app, level);
+        data.levelPastShipped = TrackTemplates.PastShipped(app, level);
+        if (data.levelPastShipped is not null)
+        {
+            data.rowPastShipped = app.Content.RowAt;
+        }
         data.isTest = false;
         data.levelNo = 0;
 

@@ -20,7 +20,7 @@ public sealed class LevelSceneContext
     {
         App = app;
         LevelIndex = levelIndex;
-        Level = app.Content.Levels[levelIndex];
+        Level = app.Content.LevelAt(levelIndex);
     }
 
     public GameApp App { get; }

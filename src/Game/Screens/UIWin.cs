@@ -10,7 +10,7 @@ namespace RunBrawl.Game.Screens;
 
 /// <summary>
 /// The win screen: shows the payout and pays it plain or five times after a rewarded ad, then opens the next
-/// level. After the last level it also says that every world is done (the last level is then played again).
+/// level. After the last shipped level it also says that every world is done; the levels made from the plan follow.
 /// </summary>
 public sealed class UIWin : Component
 {
@@ -33,8 +33,8 @@ public sealed class UIWin : Component
         txtAllWorlds?.SceneObject.SetActive(WonTheLastLevel);
     }
 
-    private static bool WonTheLastLevel =>
-        DataManager.instance is { listLevel.Count: > 0 } data && PlayerPrefSave.LevelCurrent >= data.listLevel.Count - 1;
+    // Only the last shipped level: past it the game goes on, and the line is said once.
+    private static bool WonTheLastLevel => DataManager.instance?.OnLastShippedLevel == true;
 
     /// <summary>Takes the plain payout; an interstitial may come first.</summary>
     public void BtnNoTks()

@@ -1,7 +1,6 @@
 using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.Balance;
 using RunBrawl.Harness.CommandLine;
-using RunBrawl.Harness.Generation;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Soak;
 using RunBrawl.Platform.Hosts;

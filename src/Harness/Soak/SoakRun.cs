@@ -37,7 +37,7 @@ public static class SoakRun
 
         using var session = new BotSession(options, BalanceReport.FairSkill, shops: true);
         var store = session.App.Engine.Prefs!;
-        int last = session.App.Content.Levels.Count - 1;
+        int last = session.App.Content.LastLevelIndex;
         session.FrameEnded += () =>
         {
             // The raw text: the property would hide a damaged value behind its default.

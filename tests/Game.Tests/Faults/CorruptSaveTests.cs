@@ -76,8 +76,8 @@ public class CorruptSaveTests
         Assert.Empty(outcome.Errors());
         var menu = outcome[^1];
         Assert.Equal("Menu", menu.State());
-        // Clamped to the last level shipped.
-        int last = RunBrawl.Game.Content.ContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "content")).Levels.Count;
+        // Clamped to the farthest level a save can reach (levels past the shipped ones are made from the plan).
+        int last = RunBrawl.Game.Core.LevelRows.MaxLevelIndex + 1;
         Assert.Contains($"Level {last}", menu.Texts());
         Assert.Equal(last - 1, menu.StoredLevel());
         Assert.Equal(1e300, menu.Money());

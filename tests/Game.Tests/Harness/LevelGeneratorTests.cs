@@ -1,7 +1,7 @@
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Content.Generation;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness.CommandLine;
-using RunBrawl.Harness.Generation;
 
 namespace RunBrawl.Game.Tests.Harness;
 

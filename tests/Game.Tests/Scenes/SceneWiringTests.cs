@@ -26,6 +26,9 @@ public sealed class SceneWiringTests
         "FightBack.opponent",
         // Play state, not wiring: the gate of the pair the character ran through.
         "GatePair.taken",
+        // Set only when the level played lies past the shipped ones.
+        "DataManager.levelPastShipped",
+        "DataManager.rowPastShipped",
     };
 
     [Fact]

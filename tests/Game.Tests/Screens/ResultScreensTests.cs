@@ -1,6 +1,7 @@
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Screens;
 using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Tests.Screens;
@@ -50,6 +51,23 @@ public class ResultScreensTests
         var line = stage.Gm.uiWin.Find("txtAllWorlds")!;
         Assert.Equal(last, line.ActiveInHierarchy);
         Assert.Equal("You finished every world!", line.GetComponent<UIText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(40, false)]
+    public void WithLevelsMadePastTheShippedOnesTheLineComesOnceAfterTheLastShippedLevel(int level, bool shown)
+    {
+        using var stage = new ResultStage(new[] { 10, 100, 10 }, level: 2);
+        var data = DataManager.instance!;
+        data.levelPastShipped = SceneObject.CreateTemplate("made");
+        data.rowPastShipped = i => new DataLevel { Level = i + 1, Hp = 1000f, Reward = 10, Attack = 10, SpeedAtk = 1f };
+        PlayerPrefSave.LevelCurrent = level;
+        stage.Gm.uiWin!.SetActive(true);
+
+        Assert.Equal(level, PlayerPrefSave.LevelCurrent);
+        Assert.Equal(shown, stage.Gm.uiWin.Find("txtAllWorlds")!.ActiveInHierarchy);
     }
 
     [Fact]

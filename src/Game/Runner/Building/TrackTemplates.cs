@@ -11,13 +11,16 @@ namespace RunBrawl.Game.Runner.Building;
 /// The level templates the data manager chooses from, one per level file, kept once per engine. Only the level
 /// about to be played is built (a whole track with its scenery is a few thousand objects); the others stand as
 /// empty templates of the same name, and a level left behind gives its objects up again, so that a long session
-/// holds one track, not thirty.
+/// holds one track, not thirty. A level past the shipped ones is made from the plan when it is played, and only
+/// the last one made is kept.
 /// </summary>
 public static class TrackTemplates
 {
     private static readonly ConditionalWeakTable<Engine, SceneObject[]> s_cache = new();
 
-    /// <summary>One template per level, the one at <paramref name="current"/> (clamped to the levels) built in full.</summary>
+    private static readonly ConditionalWeakTable<Engine, MadeLevel> s_past = new();
+
+    /// <summary>One template per shipped level, the one at <paramref name="current"/> built in full if it is one of them.</summary>
     public static List<SceneObject> For(GameApp app, int current)
     {
         var levels = app.Content.Levels;
@@ -26,8 +29,8 @@ public static class TrackTemplates
             templates = levels.Select(l => SceneObject.CreateTemplate($"Level {l.Number}")).ToArray();
             s_cache.Add(app.Engine, templates);
         }
-        int index = Math.Clamp(current, 0, templates.Length - 1);
-        if (templates[index].ChildCount == 0)
+        int index = current < templates.Length ? Math.Max(0, current) : -1;
+        if (index < 0 || templates[index].ChildCount == 0)
         {
             for (int i = 0; i < templates.Length; i++)
             {
@@ -36,9 +39,35 @@ public static class TrackTemplates
                     templates[i] = SceneObject.CreateTemplate($"Level {levels[i].Number}");
                 }
             }
-            templates[index] = Build(levels[index]);
+            if (index >= 0)
+            {
+                templates[index] = Build(levels[index]);
+            }
         }
         return templates.ToList();
+    }
+
+    /// <summary>The built template of level index <paramref name="current"/> when it lies past the shipped levels (made from the plan now), else null.</summary>
+    public static SceneObject? PastShipped(GameApp app, int current)
+    {
+        if (current < app.Content.Levels.Count || current > app.Content.LastLevelIndex)
+        {
+            return null;
+        }
+        var past = s_past.GetOrCreateValue(app.Engine);
+        if (past.Index != current || past.Template is null)
+        {
+            // One generated track at a time: the one left behind is let go.
+            past.Template = Build(app.Content.LevelAt(current));
+            past.Index = current;
+        }
+        return past.Template;
+    }
+
+    private sealed class MadeLevel
+    {
+        public int Index = -1;
+        public SceneObject? Template;
     }
 
     /// <summary>The whole track of one level as a template: spline, ground, gates, pickups, hazards and scenery.</summary>

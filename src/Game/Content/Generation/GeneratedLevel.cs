@@ -1,7 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Content;
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Game.Content.Generation;
 
 /// <summary>A level the generator laid out, in the records the game reads, ready to be written as a level file.</summary>
 public sealed record GeneratedLevel

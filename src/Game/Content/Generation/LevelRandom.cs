@@ -1,5 +1,5 @@
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Game.Content.Generation;
 
 /// <summary>The generator's own random numbers (xorshift), so a seed writes the same level on every machine and runtime.</summary>
 internal sealed class LevelRandom

@@ -2,7 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Platform.Splines;
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Game.Content.Generation;
 
 /// <summary>
 /// Lays out one level from a difficulty row and a seed: a gently bending track, the gate pairs spread along it,

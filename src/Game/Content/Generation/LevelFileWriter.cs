@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using RunBrawl.Game.Content;
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Game.Content.Generation;
 
 /// <summary>Writes a generated level in the shipped files' layout: one object a line, defaults left out, so it reads and edits by hand.</summary>
 public static class LevelFileWriter

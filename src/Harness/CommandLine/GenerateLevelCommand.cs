@@ -1,9 +1,9 @@
 using System.Globalization;
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Content.Generation;
 using RunBrawl.Game.Scenes;
-using RunBrawl.Harness.CommandLine;
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Harness.CommandLine;
 
 /// <summary>
 /// The <c>--generate-level</c> run: reads the worlds and the level plan, lays out the plan's row with the seed,

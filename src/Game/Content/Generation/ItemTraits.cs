@@ -1,6 +1,6 @@
 using RunBrawl.Game.Content;
 
-namespace RunBrawl.Harness.Generation;
+namespace RunBrawl.Game.Content.Generation;
 
 /// <summary>What each look does in a generated level: its usual power and the behaviour that goes with it.</summary>
 internal static class ItemTraits

@@ -1,0 +1,54 @@
+namespace RunBrawl.Game.Core;
+
+/// <summary>
+/// The enemy and reward of any level: the shipped rows, then past them the last world's rows again, each round of
+/// them stronger and better paid, so the climb goes on at the pace the last world set.
+/// </summary>
+public static class LevelRows
+{
+    /// <summary>The highest level index a save can reach: a guard on a damaged save, far beyond any play.</summary>
+    public const int MaxLevelIndex = 9998;
+
+    /// <summary>Rows of the last world that levels past the shipped ones repeat.</summary>
+    public const int WorldSize = 6;
+
+    /// <summary>A round's first level stands this far below the boss before it, as a world's first level breathes.</summary>
+    public const float Breather = 0.92f;
+
+    /// <summary>The row of level index <paramref name="index"/> (from 0); shipped rows as they are.</summary>
+    public static DataLevel For(IReadOnlyList<DataLevel> rows, int index)
+    {
+        ArgumentNullException.ThrowIfNull(rows);
+        if (rows.Count == 0)
+        {
+            throw new InvalidOperationException("There are no level rows.");
+        }
+        if (index < rows.Count)
+        {
+            return rows[Math.Max(0, index)];
+        }
+        int size = Math.Min(WorldSize, rows.Count);
+        int past = index - rows.Count;
+        int round = (past / size) + 1;
+        var source = rows[rows.Count - size + (past % size)];
+        var first = rows[rows.Count - size];
+        var last = rows[^1];
+        // Each round scales the last world so that its first level opens just below the boss before it.
+        double hpStep = Breather * last.Hp / Math.Max(1f, first.Hp);
+        double step = Math.Max(1.0, hpStep);
+        // Rewards keep pace with the hit points; the attack grows slower, as the player's hit points grow by purchase.
+        double hp = source.Hp * Math.Pow(step, round);
+        double reward = source.Reward * Math.Pow(step, round);
+        double attack = source.Attack * Math.Pow(Math.Sqrt(step), round);
+        return new DataLevel
+        {
+            Level = index + 1,
+            Attack = Clamp(attack),
+            Reward = Clamp(reward),
+            Hp = (float)Math.Min(Math.Round(hp), 1e12),
+            SpeedAtk = source.SpeedAtk,
+        };
+    }
+
+    private static int Clamp(double value) => (int)Math.Min(Math.Round(value), int.MaxValue / 4);
+}
