@@ -28,8 +28,9 @@ public static class SavedValueRules
         .FloatBetween("music-volume", 0f, 1f)
         .FloatBetween("sound-volume", 0f, 1f);
 
+    // A negative balance is a number the top bar clamps to 0 when it starts; only text that is no number is damage.
     private static string? MoneyProblem(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double money) && double.IsFinite(money) && money >= 0
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double money) && double.IsFinite(money)
             ? null
-            : "the text is not an amount of coins, 0 or more";
+            : "the text is not an amount of coins";
 }

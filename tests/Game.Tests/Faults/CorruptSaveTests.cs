@@ -41,7 +41,6 @@ public class CorruptSaveTests
         { "negative attack", """{"version":1,"ints":{"level-current":2},"floats":{"player-attack":-40},"strings":{"money":"640"}}""", 640, 2 },
         { "negative bonus share", """{"version":1,"ints":{"level-current":2},"floats":{"bonus-coin":-0.5},"strings":{"money":"640"}}""", 640, 2 },
         { "volume past full", """{"version":1,"ints":{"level-current":2},"floats":{"music-volume":7},"strings":{"money":"640"}}""", 640, 2 },
-        { "negative coins", """{"version":1,"ints":{"level-current":2},"floats":{},"strings":{"money":"-5"}}""", 100, 2 },
     };
 
     [Theory]
@@ -82,6 +81,25 @@ public class CorruptSaveTests
         Assert.Equal(last - 1, menu.StoredLevel());
         Assert.Equal(1e300, menu.Money());
         Assert.Equal(CurrencyManagerText(1e300), menu.Text("uiBase/Coins/txtMoney"));
+        Assert.Empty(Reload(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("-5")]
+    [InlineData("-1e300")]
+    public void ANegativeBalanceIsNoDamageTheTopBarShowsAndStoresZero(string stored)
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
+            "{\"version\":1,\"ints\":{\"level-current\":2},\"floats\":{},\"strings\":{\"money\":\"" + stored + "\"}}");
+
+        var outcome = Play(folder.Path);
+
+        Assert.Empty(outcome.Errors());
+        var menu = outcome[^1];
+        Assert.Equal("0", menu.Text("uiBase/Coins/txtMoney"));
+        Assert.Equal(0d, menu.Money());
+        Assert.Contains("Level 3", menu.Texts());
         Assert.Empty(Reload(folder.Path));
     }
 
