@@ -8,9 +8,10 @@ namespace RunBrawl.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's audio sources through raylib. Clips become 16-bit sounds once; one-shots overlap on sound
-/// aliases (a few voices per clip); a looping source streams its clip as in-memory music so the loop has no gap.
-/// Volume and mute are re-applied every frame. Without an audio device every call does nothing; a device found to
-/// take sound faster than real time (a null sink) is closed in the first seconds, and the game goes on silent.
+/// aliases (a few voices per clip) and a limiter on the mix keeps stacked ones from clipping; a looping source
+/// streams its clip as in-memory music so the loop has no gap. Volume and mute are re-applied every frame.
+/// Without an audio device every call does nothing; a device found to take sound faster than real time (a null
+/// sink) is closed in the first seconds, and the game goes on silent.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -41,6 +42,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             MixedFrameCounter.Reset();
             Raylib.AttachAudioMixedProcessor(MixedFrameCounter.Processor);
             _watchingPace = true;
+            Raylib.AttachAudioMixedProcessor(MixLimiter.Processor);
         }
     }
 
@@ -210,6 +212,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private void CloseDevice()
     {
         StopWatchingPace();
+        Raylib.DetachAudioMixedProcessor(MixLimiter.Processor);
         foreach (var (_, music) in _loops)
         {
             Raylib.StopMusicStream(music);

@@ -17,30 +17,15 @@ public sealed class AudioManager : Component
     public AudioSource? audience;
     public AudioClip[] audioClips = Array.Empty<AudioClip>();
 
-    // Clips started in the current frame: the same clip started twice at one instant only plays louder.
-    private long _frame = -1;
-    private ulong _startedThisFrame;
-
     protected override void Awake() => Instance = this;
 
+    /// <summary>Plays clip <paramref name="id"/> once; calls in the same frame all sound, the mixer keeps their sum from clipping.</summary>
     public void PlaySound(int id)
     {
         if (sound is null || id < 0 || id >= audioClips.Length)
         {
             return;
         }
-        long frame = Engine.Time.FrameCount;
-        if (frame != _frame)
-        {
-            _frame = frame;
-            _startedThisFrame = 0;
-        }
-        ulong bit = id < 64 ? 1UL << id : 0UL;
-        if ((_startedThisFrame & bit) != 0)
-        {
-            return;
-        }
-        _startedThisFrame |= bit;
         sound.PlayOneShot(audioClips[id], PlayerPrefSave.Sound);
     }
 

@@ -114,8 +114,8 @@ public class GatePassageTests
         Assert.Equal(after, c.power);
         Assert.Equal((sizeMin, sizeMin + 20f), (c.sizeMin, c.sizeMax));
         Assert.Equal((hp + (20f * bands), atk + (3f * bands), speed + bands), (c.hp, c.atk, c.originalSpeed));
-        // A growth band's sound plays once, however many bands the gate crossed.
-        Assert.Equal(after > start ? new[] { 18, 20 } : new[] { 21 }, stage.TakeSounds());
+        // Each band crossed sounds, all in the same frame, then the gate's own gain or loss.
+        Assert.Equal(after > start ? Enumerable.Repeat(18, bands).Append(20) : new[] { 21 }, stage.TakeSounds());
 
         // A later small loss or gain inside the band leaves the build alone: it neither grows nor shrinks.
         c.power += after > start ? -5f : 5f;
