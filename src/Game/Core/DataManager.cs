@@ -45,17 +45,32 @@ public sealed class DataManager : Component
         }
         int last = LastLevelIndex;
         PlayerPrefSave.LevelCurrent = Math.Clamp(PlayerPrefSave.LevelCurrent, 0, last);
-        if (isTest)
+        int placed = LevelToPlace(PlayerPrefSave.LevelCurrent, last, listLevel.Count, isTest, levelNo);
+        if (placed < 0)
         {
-            if (levelNo < 0)
-            {
-                return;
-            }
-            PlayerPrefSave.LevelCurrent = Math.Clamp(levelNo, 0, listLevel.Count - 1);
+            return;
         }
-        int index = PlayerPrefSave.LevelCurrent;
-        var template = index < listLevel.Count ? listLevel[index] : levelPastShipped!;
+        PlayerPrefSave.LevelCurrent = placed;
+        var template = placed < listLevel.Count ? listLevel[placed] : levelPastShipped!;
         PlacedLevel = SceneObject.Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+    }
+
+    /// <summary>
+    /// The template index a data manager with these switches places, or -1 when it places none; the scene's
+    /// builder asks it too, so that the template placed is the one it built in full.
+    /// </summary>
+    /// <param name="stored">The stored level index.</param>
+    /// <param name="last">The highest level index the game can reach (past the shipped ones when levels are made).</param>
+    /// <param name="shipped">The number of shipped level templates, which a forced level is clamped to.</param>
+    /// <param name="isTest">Test mode.</param>
+    /// <param name="levelNo">The forced level index in test mode.</param>
+    public static int LevelToPlace(int stored, int last, int shipped, bool isTest, int levelNo)
+    {
+        if (!isTest)
+        {
+            return Math.Clamp(stored, 0, Math.Max(0, last));
+        }
+        return levelNo < 0 ? -1 : Math.Clamp(levelNo, 0, Math.Max(0, shipped - 1));
     }
 
     /// <summary>The data row of the current level.</summary>

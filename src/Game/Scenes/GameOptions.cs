@@ -30,6 +30,12 @@ public sealed class GameOptions
     /// <summary>Developer switch: shows the test button that adds coins. Players never see it.</summary>
     public bool DevMode { get; init; }
 
+    /// <summary>
+    /// Designer switch: plays this level index whatever the save says, and stores it (the data manager's test
+    /// mode; a negative index places no track). Null plays the stored level.
+    /// </summary>
+    public int? TestLevel { get; init; }
+
     /// <summary>Where a headless run's calendar starts, so its dates do not hang on the machine's clock.</summary>
     public static readonly DateTimeOffset HeadlessCalendarStart = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);
 

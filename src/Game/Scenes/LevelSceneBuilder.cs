@@ -18,18 +18,21 @@ internal static class LevelSceneBuilder
     {
         PersistentServicesBuilder.Build(app);
 
-        // The index the data manager will settle on when the scene is created (it clamps the stored one the same way).
-        int level = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, app.Content.LastLevelIndex);
         var data = new SceneObject("DataManager").AddComponent<DataManager>();
         data.datagame = app.Content.Data;
+        data.isTest = app.Options.TestLevel is not null;
+        data.levelNo = app.Options.TestLevel ?? 0;
+        // The index the data manager will settle on when the scene is created: only that template is built in full.
+        int last = app.Content.LastLevelIndex;
+        int stored = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, last);
+        int placed = DataManager.LevelToPlace(stored, last, app.Content.Levels.Count, data.isTest, data.levelNo);
+        int level = placed < 0 ? stored : placed;
         data.listLevel = TrackTemplates.For(app, level);
         data.levelPastShipped = TrackTemplates.PastShipped(app, level);
         if (data.levelPastShipped is not null)
         {
             data.rowPastShipped = app.Content.RowAt;
         }
-        data.isTest = false;
-        data.levelNo = 0;
 
         var ctx = new LevelSceneContext(app, level);
 

@@ -32,7 +32,8 @@ public sealed class GameFixture : IDisposable
     /// <param name="ads">How the simulated ad network answers.</param>
     /// <param name="saveFolder">Reuse saved progress (a second launch); a fresh temp folder when null.</param>
     /// <param name="dev">The developer switch (the test coin button).</param>
-    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false)
+    /// <param name="testLevel">The designer's test mode: this level index is played whatever the save says.</param>
+    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false, int? testLevel = null)
     {
         if (saveFolder is null)
         {
@@ -40,7 +41,7 @@ public sealed class GameFixture : IDisposable
             saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
-        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads, DevMode = dev });
+        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads, DevMode = dev, TestLevel = testLevel });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);
         var tap = AudioTap.Install(App.Engine.Audio);
