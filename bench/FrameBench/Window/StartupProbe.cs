@@ -52,6 +52,8 @@ internal static class StartupProbe
                 };
                 return app;
             },
+            // Each frame's cost is timed: one step a frame, as fast as it goes.
+            StepEveryFrame = true,
             BeforeFrame = _ => frameStart = sinceMain.Elapsed.TotalMilliseconds,
             ShouldQuit = () =>
             {

@@ -82,6 +82,7 @@ internal sealed class WindowBench
                 Music = audio.Music,
             })),
             FrameRateCap = 0,
+            StepEveryFrame = true,
             WindowSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y),
             BeforeFrame = bench.BeforeFrame,
             AfterDraw = bench._draws.Add,

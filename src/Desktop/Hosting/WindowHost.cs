@@ -4,26 +4,25 @@ using RunBrawl.Desktop.Audio;
 using RunBrawl.Desktop.Rendering;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
 
 namespace RunBrawl.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable portrait window, placed where the player left it. Each frame, in order: toggle
-/// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, call
-/// the per-frame hook, tick the engine (a long stall counts as 0.1 s), draw the canvas into a fixed 540 x 960
-/// render texture and letterbox it into the window (or, in a window of exactly that size, straight into the
-/// window), take the screenshot when due, and stop when the game quits, the hook says so or the window is closed.
-/// Saved progress and the window's placement are stored on the way out.
+/// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, run
+/// the steps of 1/60 s of game time the frame's measured time has gathered (a slow frame catches up a few and
+/// the game then slows; the per-step hook before each), draw the canvas blended between the last two steps into a
+/// fixed 540 x 960 render texture and letterbox it into the window (or, in a window of exactly that size, straight
+/// into the window), take the screenshot when due, and stop when the game quits, the hook says so or the window is
+/// closed. Saved progress and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 2;
-
-    /// <summary>The longest frame the engine is told about: after a stall the game slows down instead of jumping.</summary>
-    public const double MaxFrameSeconds = 0.1;
 
     private static readonly Vector2 s_canvas = Letterbox.CanvasSize;
 
@@ -118,6 +117,7 @@ public static class WindowHost
     private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, RenderTexture2D target, SceneRenderer renderer, TextWriter errors)
     {
         var focus = new FocusTracker();
+        var stepper = new FixedStepper();
         var source = new Rectangle(0f, 0f, s_canvas.X, -s_canvas.Y);
         bool wantShot = options.ScreenshotFile is not null;
         double shotAt = options.ScreenshotAtSeconds ?? 0.0;
@@ -133,8 +133,13 @@ public static class WindowHost
             {
                 engine.Application.NotifyFocus(foreground);
             }
-            options.BeforeFrame?.Invoke(engine);
-            engine.Tick(Math.Clamp(Raylib.GetFrameTime(), 0.0, MaxFrameSeconds));
+            int steps = options.StepEveryFrame ? 1 : stepper.Advance(Raylib.GetFrameTime());
+            for (int i = 0; i < steps && !engine.Application.QuitRequested; i++)
+            {
+                options.BeforeFrame?.Invoke(engine);
+                engine.Tick(FixedStepper.StepSeconds);
+            }
+            engine.Time.BeginDraw(options.StepEveryFrame ? 1f : stepper.Blend);
 
             bool shotDue = wantShot && engine.Time.RealTime >= shotAt - 1e-9;
             string? requested = options.ScreenshotRequest?.Invoke();

@@ -22,7 +22,7 @@ public sealed class WindowRunOptions
     /// <summary>Close the window right after the screenshot (the usual smoke test).</summary>
     public bool QuitAfterScreenshot { get; init; } = true;
 
-    /// <summary>Called every frame before the engine ticks (the harness drives its script from here).</summary>
+    /// <summary>Called before every step of the engine (the harness drives its script from here); a frame runs 0 or more steps.</summary>
     public Action<Engine>? BeforeFrame { get; init; }
 
     /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
@@ -36,6 +36,9 @@ public sealed class WindowRunOptions
 
     /// <summary>Frames a second the loop is held to: null paces by the monitor (60 without one); 0 runs as fast as it can, vsync off (benchmarks).</summary>
     public int? FrameRateCap { get; init; }
+
+    /// <summary>One step per drawn frame, whatever the frame took (benchmarks that time frames); otherwise steps follow real time.</summary>
+    public bool StepEveryFrame { get; init; }
 
     /// <summary>The window's first size; null takes the stored placement, else fits the canvas to the monitor.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

@@ -137,7 +137,7 @@ internal sealed class SceneCollector
     {
         if (!placed)
         {
-            world = obj.Transform.LocalToWorld;
+            world = obj.Transform.DrawnToWorld;
             placed = true;
         }
     }

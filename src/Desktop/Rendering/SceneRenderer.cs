@@ -84,10 +84,11 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawScene(Engine engine, Platform.Rendering.Camera main)
     {
-        var transform = main.Transform;
-        var eye = transform.Position;
-        var forward = transform.Forward;
-        var up = transform.Up;
+        // The camera is drawn between steps like everything it follows.
+        var view = main.Transform.DrawnToWorld;
+        var eye = view.Translation;
+        var forward = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, view));
+        var up = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, view));
         float near = MathF.Max(0.01f, main.NearClip);
         float far = MathF.Max(near + 1f, main.FarClip);
         float drawn = MathF.Min(far, MaxDrawDistance);

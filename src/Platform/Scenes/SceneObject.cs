@@ -341,6 +341,7 @@ public sealed class SceneObject : EngineObject
             Engine.Objects.RemoveRoot(this);
         }
         _parent = parent;
+        Transform.SnapThisStep();
         NoteHierarchyChange();
         Engine.Objects.NoteStructureChange();
         if (parent is not null)

@@ -31,9 +31,21 @@ public sealed class Transform
     private Animator? _poser;
     private int _poserBone;
 
+    // The local pose before the first change in step _movedStep, so a window drawing between two steps can blend
+    // from it; a transform made or moved to another parent in that step is drawn where it is (_snap).
+    private long _movedStep;
+    private bool _snap = true;
+    private Vector3 _stepPosition;
+    private Quaternion _stepRotation = Quaternion.Identity;
+    private Vector3 _stepScale = Vector3.One;
+    private long _drawnStamp = -1;
+    private bool _drawnMoved;
+    private Matrix4x4 _drawn;
+
     internal Transform(SceneObject owner)
     {
         Owner = owner;
+        _movedStep = owner.Engine.Time.FrameCount;
     }
 
     public SceneObject Owner { get; }
@@ -57,6 +69,7 @@ public sealed class Transform
             // A pose writes every channel it keys, mostly the values already held: those keep the cache.
             if (value != _localPosition)
             {
+                KeepStepPose();
                 _localPosition = value;
                 NoteLocalChange();
             }
@@ -79,6 +92,7 @@ public sealed class Transform
         TakePose();
         if (rotation != _localRotation)
         {
+            KeepStepPose();
             _localRotation = rotation;
             NoteLocalChange();
         }
@@ -96,6 +110,7 @@ public sealed class Transform
             TakePose();
             if (value != _localScale)
             {
+                KeepStepPose();
                 _localScale = value;
                 NoteLocalChange();
             }
@@ -126,6 +141,75 @@ public sealed class Transform
 
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void NoteStaticMoved() => Owner.NoteStaticMoved();
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void KeepStepPose()
+    {
+        long step = Owner.Engine.Time.FrameCount;
+        if (_movedStep != step)
+        {
+            _movedStep = step;
+            _snap = false;
+            _stepPosition = _localPosition;
+            _stepRotation = _localRotation;
+            _stepScale = _localScale;
+        }
+    }
+
+    /// <summary>Drawn where it is after this step, not blended from where it was (it changed parent).</summary>
+    internal void SnapThisStep()
+    {
+        _movedStep = Owner.Engine.Time.FrameCount;
+        _snap = true;
+    }
+
+    /// <summary>
+    /// The world matrix to draw with: <see cref="LocalToWorld"/> blended <see cref="Timing.GameClock.DrawBlend"/>
+    /// of the way from the previous step's pose, for this transform and each one above it that moved in the last
+    /// step. Worked out once per drawn frame.
+    /// </summary>
+    public Matrix4x4 DrawnToWorld
+    {
+        get
+        {
+            var clock = Owner.Engine.Time;
+            Refresh();
+            if (clock.DrawBlend >= 1f)
+            {
+                return _world;
+            }
+            Blend(clock.DrawStamp, clock.FrameCount, clock.DrawBlend);
+            return _drawn;
+        }
+    }
+
+    // Refresh has run up the chain, so every local and world matrix above is current.
+    private bool Blend(long stamp, long step, float blend)
+    {
+        if (_drawnStamp == stamp)
+        {
+            return _drawnMoved;
+        }
+        var parent = Parent;
+        bool parentMoved = parent is not null && parent.Blend(stamp, step, blend);
+        bool moved = _movedStep == step && !_snap;
+        if (!moved && !parentMoved)
+        {
+            _drawn = _world;
+        }
+        else
+        {
+            var local = moved
+                ? Matrix4x4.CreateScale(Vector3.Lerp(_stepScale, _localScale, blend))
+                    * Matrix4x4.CreateFromQuaternion(Quaternion.Slerp(_stepRotation, _localRotation, blend))
+                    * Matrix4x4.CreateTranslation(Vector3.Lerp(_stepPosition, _localPosition, blend))
+                : _localMatrix;
+            _drawn = parent is null ? local : local * parent._drawn;
+        }
+        _drawnStamp = stamp;
+        _drawnMoved = moved || parentMoved;
+        return _drawnMoved;
+    }
 
     /// <summary>Parent's world matrix times the local one (row-vector convention of System.Numerics).</summary>
     public Matrix4x4 LocalToWorld
@@ -300,6 +384,7 @@ public sealed class Transform
     {
         other.TakePose();
         TakePose();
+        KeepStepPose();
         _localPosition = other._localPosition;
         _localRotation = other._localRotation;
         _localScale = other._localScale;

@@ -44,6 +44,22 @@ public sealed class GameClock
     public long FrameCount { get; private set; }
 
     /// <summary>
+    /// How far drawing is between the last two steps, 0 to 1: a window that steps at a fixed rate draws moving
+    /// transforms that far from the previous step's pose to the last one (1, the last step itself, unless set).
+    /// </summary>
+    public float DrawBlend { get; private set; } = 1f;
+
+    /// <summary>Changes at each <see cref="BeginDraw"/>, so what is worked out for one drawn frame is kept for it alone.</summary>
+    public long DrawStamp { get; private set; }
+
+    /// <summary>The host is about to draw <paramref name="blend"/> of the way from the previous step to the last.</summary>
+    public void BeginDraw(float blend)
+    {
+        DrawBlend = float.IsNaN(blend) ? 1f : Math.Clamp(blend, 0f, 1f);
+        DrawStamp++;
+    }
+
+    /// <summary>
     /// Holds the game from now until the handle is released: game time stops and the frame deltas read 0, so
     /// game-time routines, delayed calls, tweens (real-time ones too), animators and particles wait, and the time
     /// scale is kept for afterwards. Holds nest; the game runs again when the last one is released.
