@@ -58,6 +58,52 @@ internal sealed class BenchFigures
     [JsonPropertyName("most_draw_bytes")]
     public long MostDrawBytes { get; set; }
 
+    /// <summary>Frame times over the whole level in the window (the run's start to the decided fight, held frames left out).</summary>
+    [JsonPropertyName("p50_ms")]
+    public double P50Ms { get; set; }
+
+    [JsonPropertyName("p95_ms")]
+    public double P95Ms { get; set; }
+
+    [JsonPropertyName("p99_ms")]
+    public double P99Ms { get; set; }
+
+    [JsonPropertyName("worst_ms")]
+    public double WorstMs { get; set; }
+
+    /// <summary>The bare loop's worst frame, over its stretches in the same run.</summary>
+    [JsonPropertyName("bare_worst_ms")]
+    public double BareWorstMs { get; set; }
+
+    /// <summary>Collections in the window's play of the level.</summary>
+    [JsonPropertyName("gc_in_play")]
+    public GcFigures GcInPlay { get; set; } = new(0, 0, 0);
+
+    /// <summary>Bytes the game allocated in the window's play of the level (the bench's script and bot left out).</summary>
+    [JsonPropertyName("alloc_bytes_in_play")]
+    public long AllocBytesInPlay { get; set; }
+
+    [JsonPropertyName("headless_gc_in_play")]
+    public GcFigures HeadlessGcInPlay { get; set; } = new(0, 0, 0);
+
+    [JsonPropertyName("headless_alloc_bytes_in_play")]
+    public long HeadlessAllocBytesInPlay { get; set; }
+
+    /// <summary>The window's frame that built the level scene and drew its first picture.</summary>
+    [JsonPropertyName("load_frame_ms")]
+    public double LoadFrameMs { get; set; }
+
+    /// <summary>Held and bare medians at each window size measured, keyed "540x960".</summary>
+    [JsonPropertyName("resolutions")]
+    public Dictionary<string, ResolutionFigures> Resolutions { get; set; } = new();
+
+    /// <summary>The published release folder, when the bench was given one.</summary>
+    [JsonPropertyName("release_mb")]
+    public double ReleaseMb { get; set; }
+
+    [JsonPropertyName("release_archive_mb")]
+    public double ReleaseArchiveMb { get; set; }
+
     [JsonPropertyName("allocating_tick_frames_run")]
     public int AllocatingTickFramesRun { get; set; }
 

@@ -22,10 +22,15 @@ internal static class FullBench
 
     /// <param name="window">False stops after the headless part.</param>
     /// <param name="jsonFile">Where to write every figure as JSON as well, or null.</param>
-    public static int Run(TextWriter o, bool window, string? jsonFile)
+    /// <param name="releaseFolder">A published release folder to measure and pack, or null.</param>
+    public static int Run(TextWriter o, bool window, string? jsonFile, string? releaseFolder)
     {
         var figures = new BenchFigures();
         int code = Run(o, window, figures);
+        if (code == 0 && releaseFolder is not null)
+        {
+            code = ReleaseSize.Report(o, releaseFolder, figures);
+        }
         if (jsonFile is not null)
         {
             ResultFile.Save(figures, jsonFile);
@@ -93,8 +98,13 @@ internal static class FullBench
         o.WriteLine(string.Create(s_inv, $"    first play in a fresh process (code still being compiled): {cold.SpeedMultiple:F0}x, {cold.HarnessMultiple:F0}x with the bot"));
         Allocations(o, "run", warm.Run);
         Allocations(o, "fight", warm.Fight);
+        o.WriteLine(Line($"  in play, the run's start to the decided fight: {warm.Counters.Describe()}", "no collections, at most 1 MB", InPlayMet(warm.Counters)));
+        figures.HeadlessGcInPlay = warm.Counters.Figures;
+        figures.HeadlessAllocBytesInPlay = warm.Counters.GameBytes;
         o.WriteLine();
     }
+
+    private static bool InPlayMet(PlayCounters counters) => counters.Collections == 0 && counters.GameBytes <= 1024 * 1024;
 
     private static void Allocations(TextWriter o, string phase, PhaseFrames frames)
     {
@@ -169,6 +179,12 @@ internal static class FullBench
         var naiveFrames = FrameStats.Of(pairs.Select(p => p.Naive.Frames.Median).ToList());
         var bareFrames = FrameStats.Of(pairs.Select(p => p.Bare.Frames.Median).ToList());
         o.WriteLine(string.Create(s_inv, $"  naive loop, median of the pairs' medians: {naiveFrames.Median:F1} ms; bare loop: {bareFrames.Median:F1} ms"));
+        double bareWorst = pairs.Max(p => p.Bare.Frames.Max);
+        var play = game.Play;
+        o.WriteLine(string.Create(s_inv, $"  whole level, the run's start to the decided fight ({play.Count} frames, the held ones left out): median {play.Median:F1} ms, 95th percentile {play.P95:F1}, 99th {play.P99:F1}, worst {play.Max:F1}"));
+        o.WriteLine(Line($"    worst frame {play.Max / Math.Max(play.Median, 1e-9):F1} x the median; bare loop's worst {bareWorst:F1} ms", "at most 2 x the median and the bare worst + 2 ms", play.Max <= 2 * play.Median && play.Max <= bareWorst + 2));
+        o.WriteLine(Line($"  the level scene's load frame (built and first drawn): {game.LoadFrameMs:F1} ms ({game.LoadFrameMs / Math.Max(play.Median, 1e-9):F1} x the median), the frame after it {game.AfterLoadMs:F1} ms", "at most 2 x the median frame", game.LoadFrameMs <= 2 * play.Median));
+        o.WriteLine(Line($"  in play: {game.Counters.Describe()}", "no collections, at most 1 MB", InPlayMet(game.Counters)));
         o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: false)):F1} of 255 (naive frame vs game frame: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: true)):F1})"));
         double perThousand = game.DrawFrames == 0 ? 0 : game.AllocatingDrawFrames * 1000.0 / game.DrawFrames;
         o.WriteLine(Line($"  draw path allocations: {game.AllocatingDrawFrames} of {game.DrawFrames} frames allocate ({perThousand:F1} per 1,000), the most {game.MostDrawBytes} bytes", "at most 20 per 1,000, none above 64 KB", perThousand <= 20 && game.MostDrawBytes <= 65536));
@@ -193,6 +209,15 @@ internal static class FullBench
         figures.NaiveVertices = naiveAll.Vertices;
         figures.AllocFramesPer1000 = perThousand;
         figures.MostDrawBytes = game.MostDrawBytes;
+        figures.P50Ms = play.Median;
+        figures.P95Ms = play.P95;
+        figures.P99Ms = play.P99;
+        figures.WorstMs = play.Max;
+        figures.BareWorstMs = bareWorst;
+        figures.GcInPlay = game.Counters.Figures;
+        figures.AllocBytesInPlay = game.Counters.GameBytes;
+        figures.LoadFrameMs = game.LoadFrameMs;
+        figures.Resolutions[$"{game.WindowWidth}x{game.WindowHeight}"] = new ResolutionFigures(game.Held.Median, bareFrames.Median);
         return 0;
     }
 

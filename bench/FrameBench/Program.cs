@@ -17,6 +17,7 @@ internal static class Program
     public const string JsonOption = "--json";
     public const string StartupMode = "--startup";
     public const string HeadlessOnly = "--headless";
+    public const string ReleaseOption = "--release";
 
     private static int Main(string[] args)
     {
@@ -25,16 +26,12 @@ internal static class Program
         {
             return args switch
             {
-                [] => FullBench.Run(Console.Out, window: true, null),
-                [HeadlessOnly] => FullBench.Run(Console.Out, window: false, null),
-                [JsonOption, var json] => FullBench.Run(Console.Out, window: true, json),
-                [HeadlessOnly, JsonOption, var json] => FullBench.Run(Console.Out, window: false, json),
                 [WindowMode, var state, var distance, var folder] =>
                     WindowBench.Run(Enum.Parse<RunState>(state), float.Parse(distance, CultureInfo.InvariantCulture), folder, FullBench.Level, FullBench.Seed),
                 [BareMode, var folder, var pair] => BareBench.Run(folder, naive: false, int.Parse(pair, CultureInfo.InvariantCulture)),
                 [NaiveMode, var folder, var pair] => BareBench.Run(folder, naive: true, int.Parse(pair, CultureInfo.InvariantCulture)),
                 [StartupMode, var file] => StartupProbe.Run(file, mainStamp),
-                _ => Usage(),
+                _ => Whole(args),
             };
         }
         catch (Exception e) when (e is IOException or InvalidOperationException or InvalidDataException or TimeoutException)
@@ -44,9 +41,34 @@ internal static class Program
         }
     }
 
+    /// <summary>The whole bench: <c>[--headless] [--json FILE] [--release DIR]</c> in any order.</summary>
+    private static int Whole(string[] args)
+    {
+        bool window = true;
+        string? json = null, release = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case HeadlessOnly:
+                    window = false;
+                    break;
+                case JsonOption when i + 1 < args.Length:
+                    json = args[++i];
+                    break;
+                case ReleaseOption when i + 1 < args.Length && Directory.Exists(args[i + 1]):
+                    release = args[++i];
+                    break;
+                default:
+                    return Usage();
+            }
+        }
+        return FullBench.Run(Console.Out, window, json, release);
+    }
+
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- [--headless] [--json FILE]]   (the window part needs a display, e.g. under Xvfb)");
+        Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- [--headless] [--json FILE] [--release DIR]]   (the window part needs a display, e.g. under Xvfb)");
         return 2;
     }
 }

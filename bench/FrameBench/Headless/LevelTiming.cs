@@ -10,6 +10,9 @@ internal sealed class LevelTiming
 
     public PhaseFrames Fight { get; } = new();
 
+    /// <summary>Collections and bytes from the run's start to the decided fight, the script and bot's apart.</summary>
+    public PlayCounters Counters { get; } = new();
+
     /// <summary>Frames simulated from the menu's start button to the decided fight.</summary>
     public int LevelFrames => Run.Count + Fight.Count;
 
@@ -32,9 +35,13 @@ internal sealed class LevelTiming
         using var play = new LevelPlay(levelIndex, seed);
         var engine = play.App.Engine;
         long start = Stopwatch.GetTimestamp();
-        while (play.BeforeFrame())
+        while (Driven(play, timing.Counters))
         {
             var state = play.State;
+            if (!timing.Counters.Started && state is RunState.Greeting or RunState.Running)
+            {
+                timing.Counters.Start();
+            }
             long tickStart = Stopwatch.GetTimestamp();
             long before = GC.GetAllocatedBytesForCurrentThread();
             play.Tick();
@@ -51,6 +58,15 @@ internal sealed class LevelTiming
             };
             phase?.Add(engine.Time.FrameCount, tick, frame, bytes);
         }
+        timing.Counters.Stop();
         return timing;
+    }
+
+    private static bool Driven(LevelPlay play, PlayCounters counters)
+    {
+        counters.DriverBegin();
+        bool more = play.BeforeFrame();
+        counters.DriverEnd();
+        return more;
     }
 }

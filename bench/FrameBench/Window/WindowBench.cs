@@ -33,7 +33,9 @@ internal sealed class WindowBench
     private readonly List<(double At, double Ms)> _busiestPhase = new();
     private readonly List<double> _held = new();
     private readonly List<double> _allHeld = new();
-    private readonly List<DrawReport> _draws = new();
+    private readonly List<DrawReport> _draws = new(40_000);
+    private readonly List<double> _play = new(40_000);
+    private readonly PlayCounters _counters = new();
     private readonly List<DrawReport> _heldReports = new();
     private int _pair;
     private GameApp? _app;
@@ -45,6 +47,9 @@ internal sealed class WindowBench
     private (int Width, int Height) _window;
     private float _heldDistance;
     private string? _shot;
+    private int _framesSinceLoad = -1;
+    private double _loadFrameMs;
+    private double _afterLoadMs;
 
     private WindowBench(RunState busiestState, float busiestDistance, string folder)
     {
@@ -85,7 +90,7 @@ internal sealed class WindowBench
             StepEveryFrame = true,
             WindowSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y),
             BeforeFrame = bench.BeforeFrame,
-            AfterDraw = bench._draws.Add,
+            AfterDraw = bench.AfterDraw,
             ScreenshotRequest = bench.TakeShot,
             ShouldQuit = () => bench._runner is { IsFinished: true },
         });
@@ -108,10 +113,34 @@ internal sealed class WindowBench
     {
         _app = app;
         _runner = ScriptRunner.Attach(app, ScriptParser.Parse(LevelPlay.WholeLevel), TextWriter.Null);
+        app.Engine.Scenes.SceneLoaded += index =>
+        {
+            if (index == LevelScene && _framesSinceLoad < 0)
+            {
+                _framesSinceLoad = 0;
+            }
+        };
         return app;
     }
 
+    private const int LevelScene = 1;
+
+    private void AfterDraw(DrawReport report)
+    {
+        _counters.DriverBegin();
+        _draws.Add(report);
+        _counters.DriverEnd();
+    }
+
     private void BeforeFrame(Engine engine)
+    {
+        // The bench's own work (its bookkeeping, the script and the bot) is the driver's, not the game's.
+        _counters.DriverBegin();
+        Frame(engine);
+        _counters.DriverEnd();
+    }
+
+    private void Frame(Engine engine)
     {
         if (_timer.Lap() is double ms)
         {
@@ -124,6 +153,14 @@ internal sealed class WindowBench
         }
         _runner!.BeforeFrame();
         _lastState = _runner.Probe.State;
+        if (!_counters.Started && _lastState is RunState.Greeting or RunState.Running)
+        {
+            _counters.Start();
+        }
+        else if (_lastState == RunState.Decided)
+        {
+            _counters.Stop();
+        }
         var distance = _runner.Probe.Player?.characterGroup?.Distance ?? 0f;
         if (_lastState == _busiestState && _pair == 0 && distance >= _busiestDistance)
         {
@@ -138,6 +175,21 @@ internal sealed class WindowBench
     /// <summary>Files the previous frame's time under what that frame was doing.</summary>
     private void Attribute(double ms, Engine engine)
     {
+        // The frame that built the level scene (and drew its first picture), and the one after it.
+        if (_framesSinceLoad == 0)
+        {
+            _loadFrameMs = ms;
+            _framesSinceLoad = 1;
+        }
+        else if (_framesSinceLoad == 1)
+        {
+            _afterLoadMs = ms;
+            _framesSinceLoad = 2;
+        }
+        if (_heldCount < 0 && _counters.Started && !_counters.Stopped)
+        {
+            _play.Add(ms);
+        }
         if (_heldCount > SettleFrames)
         {
             _held.Add(ms);
@@ -230,6 +282,10 @@ internal sealed class WindowBench
             DrawList = DrawListFile(_folder),
             WindowWidth = _window.Width,
             WindowHeight = _window.Height,
+            Play = FrameStats.Of(_play),
+            Counters = _counters,
+            LoadFrameMs = _loadFrameMs,
+            AfterLoadMs = _afterLoadMs,
         };
     }
 

@@ -32,6 +32,16 @@ internal sealed record WindowResult
 
     public string DrawList { get; init; } = "";
 
+    /// <summary>Every frame from the run's start to the decided fight, the held ones left out.</summary>
+    public FrameStats Play { get; init; }
+
+    public PlayCounters Counters { get; init; } = new();
+
+    /// <summary>The frame that built the level scene and drew it first, and the frame after it.</summary>
+    public double LoadFrameMs { get; init; }
+
+    public double AfterLoadMs { get; init; }
+
     public int WindowWidth { get; init; }
 
     public int WindowHeight { get; init; }
