@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using RunBrawl.Game.Battle.Bodies;
@@ -34,6 +35,10 @@ public static class LevelSceneWarmup
 
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // Readies whatever code is there: a member a trimmed release left out needs no readying.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only prepares the code that was kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only prepares the code that was kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only prepares the code that was kept.")]
     private static void PrepareCode(Assembly assembly)
     {
         foreach (var type in assembly.GetTypes())

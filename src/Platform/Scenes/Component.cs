@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using RunBrawl.Platform.Physics;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Timing;
@@ -8,6 +9,9 @@ namespace RunBrawl.Platform.Scenes;
 /// A behaviour bound to a scene object. Hooks, in order: Awake (creation), OnEnable (activation), Start (once,
 /// before the first Update), Update (every frame), OnTriggerEnter, OnDisable (deactivation), OnDestroy.
 /// </summary>
+// Copies, hooks and operations called by name reach a component's members by reflection; a trimmed release
+// keeps them on every component type for that.
+[DynamicallyAccessedMembers(ComponentMembers.Reflected)]
 public abstract class Component : EngineObject
 {
     private SceneObject? _owner;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace RunBrawl.Platform.Scenes;
@@ -8,7 +9,8 @@ public static class NamedOperations
     private static readonly Dictionary<(Type, string), Action<Component>?> s_cache = new();
 
     /// <summary>An open delegate that calls the operation on any component of that type, or null if it has none.</summary>
-    public static Action<Component>? Find(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers.BasesAreComponents)]
+    public static Action<Component>? Find([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type, string name)
     {
         lock (s_cache)
         {
@@ -17,7 +19,7 @@ public static class NamedOperations
                 return cached;
             }
             Action<Component>? result = null;
-            for (var t = type; t is not null && result is null; t = t.BaseType)
+            for (Type? t = type; t is not null && t != typeof(EngineObject) && result is null; t = t.BaseType)
             {
                 var method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
                 if (method is not null && method.ReturnType == typeof(void))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using RunBrawl.Platform.Runtime;
 
@@ -381,7 +382,7 @@ public sealed class ObjectRegistry
         }
     }
 
-    private static bool HasUpdate(Type type)
+    private static bool HasUpdate([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
         lock (s_hasUpdate)
         {

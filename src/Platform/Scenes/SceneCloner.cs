@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace RunBrawl.Platform.Scenes;
@@ -77,6 +78,10 @@ internal static class SceneCloner
         }
     }
 
+    // Only List<>, Dictionary<,> and HashSet<> are made here, by constructors and Add methods the runtime's own code
+    // uses, so a trimmed release keeps them.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The collections' constructors are kept: the runtime's own code uses them.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "HashSet<>.Add is kept: the runtime's own code uses it.")]
     private static object RemapValue(object value, Dictionary<object, object> map)
     {
         if (map.TryGetValue(value, out var mapped))
@@ -130,7 +135,8 @@ internal static class SceneCloner
     private static bool IsGeneric(object value, Type definition)
         => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == definition;
 
-    private static FieldInfo[] FieldsOf(Type type)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = ComponentMembers.BasesAreComponents)]
+    private static FieldInfo[] FieldsOf([DynamicallyAccessedMembers(ComponentMembers.Reflected)] Type type)
     {
         lock (s_fields)
         {

@@ -84,5 +84,5 @@ public static class LevelFileWriter
 
     private static string N(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
-    private static string Text(string value) => JsonSerializer.Serialize(value);
+    private static string Text(string value) => JsonSerializer.Serialize(value, TextJson.Default.String);
 }
