@@ -13,6 +13,9 @@ public sealed partial class control
     /// <summary>Seconds the character takes to walk to the arena point, whatever the distance.</summary>
     private const float BattleWalkSeconds = 2f;
 
+    /// <summary>True from the start of the walk into the arena until the character stands there.</summary>
+    public bool WalkingToArena { get; private set; }
+
     /// <summary>Bound to the end of the track: cheer, arena camera, the player's hit points, then the walk in.</summary>
     public void MoveToBattle()
     {
@@ -56,8 +59,10 @@ public sealed partial class control
         {
             return;
         }
+        WalkingToArena = true;
         Transform.TweenPosition(battlePos.Position, BattleWalkSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
+            WalkingToArena = false;
             gm.isBattling = true;
             gm.gameStart = true;
             hud.SceneObject.SetActive(true);

@@ -2,6 +2,7 @@ using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Screens;
@@ -13,6 +14,9 @@ public sealed class UIPause : Component
 
     public SceneObject? btnMusic;
     public SceneObject? btnSound;
+
+    /// <summary>The character's steering: a pause during the walk into the arena resumes the walk, not the run.</summary>
+    public control? steering;
 
     protected override void OnEnable()
     {
@@ -33,7 +37,8 @@ public sealed class UIPause : Component
     public void BtnUnpause()
     {
         OfferInterstitial("BtnContinue");
-        if (GameManager.Instance is { } gm)
+        // The walk's end sets the run going itself; set now, it would let the player steer off the walk.
+        if (GameManager.Instance is { } gm && !(steering is { WalkingToArena: true } s && IsAlive(s)))
         {
             gm.gameStart = true;
         }

@@ -46,7 +46,11 @@ public static class BattleHudBuilder
         UiFactory.Image(ring, UiFactory.Paper.WithAlpha(0.35f), ImageShape.Circle);
         var attack = UiFactory.Button(screen, "AttackEnemy", "", new Vector2(0f, 165f), new Vector2(160f, 160f), UiFactory.Bad,
             hud.AttackEnemy, icon: IconName.Fist, anchor: Bottom);
-        attack.SceneObject.GetComponent<UIImage>()!.Shape = ImageShape.Circle;
+        var face = attack.SceneObject.GetComponent<UIImage>()!;
+        face.Shape = ImageShape.Circle;
+        var fade = screen.AddComponent<FadeOnDecision>();
+        fade.images.Add(ring.GetComponent<UIImage>()!);
+        fade.images.Add(face);
 
         var keys = screen.AddComponent<SpaceToAttack>();
         keys.hud = hud;

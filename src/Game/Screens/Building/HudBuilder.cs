@@ -35,6 +35,7 @@ public static class HudBuilder
         gm.uiBase = uiBase;
 
         var pause = PausePanel(gm, keys, out var pauseSound, out var pauseMusic);
+        pause.steering = ctx.Steering;
         dropSound.twin = pauseSound;
         pauseSound.twin = dropSound;
         dropMusic.twin = pauseMusic;
@@ -119,6 +120,7 @@ public static class HudBuilder
         screen.AddComponent<UIIngame>();
         var runPause = screen.AddComponent<RunPause>();
         runPause.uiPause = pause.SceneObject;
+        runPause.steering = ctx.Steering;
         screen.AddComponent<PauseOnFocusLoss>().runPause = runPause;
         var open = PanelParts.Button(screen, "OpenPause", "", new Vector2(52f, -140f), new Vector2(72f, 72f), PanelParts.Header,
             runPause.OpenPause, icon: IconName.Pause, anchor: TopLeft);

@@ -1,19 +1,24 @@
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Runner;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
-/// Opens the pause panel during a run. The pause button shows only while there is a run to pause: resuming
-/// sets the run going again, which must not happen during the greeting or the walk into the arena.
+/// Opens the pause panel during a run, the walk into the arena included (the walk stops with game time). The
+/// pause button shows only while there is a run to pause: not in the greeting, whose end starts the run, nor
+/// once the fight is decided.
 /// </summary>
 public sealed class RunPause : Component
 {
     public SceneObject? uiPause;
     public SceneObject? btnOpenPause;
+    public control? steering;
 
     public bool CanPause =>
-        GameManager.Instance is { } gm && IsAlive(gm) && gm.gameStart && !gm.gameEnd && uiPause is { ActiveSelf: false };
+        GameManager.Instance is { } gm && IsAlive(gm) && (gm.gameStart || Walking) && !gm.gameEnd && uiPause is { ActiveSelf: false };
+
+    private bool Walking => steering is { WalkingToArena: true } s && IsAlive(s);
 
     public void OpenPause()
     {
