@@ -3,6 +3,7 @@ using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Diagnostics;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Desktop;
 
@@ -71,6 +72,8 @@ public static class Program
                         Log = log,
                         Seed = options.Seed ?? defaults.Seed,
                         AdMode = options.AdMode,
+                        StoreMode = options.StoreMode,
+                        StoreRegion = StoreRegion.FromEnvironment(),
                         DevMode = options.Dev,
                         WallClockStart = options.Clock,
                         AudioBackend = audio.Backend,

@@ -69,10 +69,11 @@ public sealed class AdmobManager : Component
         ShowInterstitial(placement, Closed);
     }
 
-    /// <summary>An interstitial gated only by the first level: the idle countdown and the result screens use it.</summary>
+    /// <summary>An interstitial gated by ad removal and the first level: the idle countdown and the result screens use it.</summary>
     public void ShowInterCopy(string placement, Action? _action)
     {
-        if (PlayerPrefSave.LevelCurrent < 1)
+        // A player who bought ad removal sees no interstitial from any placement, these included.
+        if (PlayerPrefSave.RemoveAds != 0 || PlayerPrefSave.LevelCurrent < 1)
         {
             return;
         }
@@ -113,6 +114,9 @@ public sealed class AdmobManager : Component
     }
 
     public void HideBanner() => banner?.DestroyAd();
+
+    /// <summary>Ad removal was just bought or restored: the banner goes now, not at the next launch.</summary>
+    public void AdsRemoved() => HideBanner();
 
     private void ShowInterstitial(string placement, Action closed)
     {

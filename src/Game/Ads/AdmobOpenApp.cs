@@ -1,4 +1,5 @@
 using System.Globalization;
+using RunBrawl.Game.Core;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Scenes;
 
@@ -61,7 +62,8 @@ public sealed class AdmobOpenApp : Component
 
     public void ShowAdIfAvailable()
     {
-        if (!IsAdAvailable || isShowingAd)
+        // Ad removal takes the app-open ad away too, at launch and on every return to the foreground.
+        if (PlayerPrefSave.RemoveAds != 0 || !IsAdAvailable || isShowingAd)
         {
             return;
         }

@@ -22,10 +22,10 @@ public sealed partial class GameManager
         }
         var ads = AdmobManager.instance;
         bool adOut = IsAlive(ads) && ads.maxBackFromAds;
-        if (adOut && interCouAFK is { IsRunning: true })
+        if ((adOut || PlayerPrefSave.RemoveAds != 0) && interCouAFK is { IsRunning: true })
         {
             // A full-screen ad holds the game, so the countdown cannot take the step that would see the ad and
-            // end; the ad spends it here as that step would.
+            // end; the ad spends it here as that step would. Ad removal bought meanwhile ends it too, strip and all.
             interCouAFK.Stop();
             HideIdleBanner();
         }

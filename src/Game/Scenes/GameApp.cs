@@ -5,6 +5,7 @@ using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Storage;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Game.Scenes;
 
@@ -14,13 +15,14 @@ namespace RunBrawl.Game.Scenes;
 /// </summary>
 public sealed class GameApp
 {
-    private GameApp(Engine engine, GameContent content, GameOptions options, IReadOnlyList<AudioClip> clips, AdNetwork ads)
+    private GameApp(Engine engine, GameContent content, GameOptions options, IReadOnlyList<AudioClip> clips, AdNetwork ads, AppStore store)
     {
         Engine = engine;
         Content = content;
         Options = options;
         Clips = clips;
         Ads = ads;
+        Store = store;
     }
 
     public Engine Engine { get; }
@@ -33,6 +35,9 @@ public sealed class GameApp
 
     /// <summary>The simulated ad network; its answers reach game code on the main thread.</summary>
     public AdNetwork Ads { get; }
+
+    /// <summary>The simulated store; its answers reach game code on the main thread.</summary>
+    public AppStore Store { get; }
 
     /// <summary>Opens the saved progress in <paramref name="folder"/>, checking every stored value against its meaning.</summary>
     public static KeyValueStore OpenSave(string folder, Log log) => new(folder, log, rules: SavedValueRules.Create());
@@ -49,7 +54,13 @@ public sealed class GameApp
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
         engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
         engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);
-        var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create(), ads);
+        // The store keeps its record beside the saved progress, in a file of its own.
+        var record = new PurchaseRecord(Path.GetDirectoryName(store.FilePath)!, log);
+        var shop = new AppStore(
+            new StoreSettings { Mode = options.StoreMode, Region = options.StoreRegion, AnswerLatencySeconds = options.StoreLatencySeconds },
+            engine.MainThread, record);
+        engine.FrameStarted += () => shop.Update(engine.Time.RealTime);
+        var app = new GameApp(engine, content, options, options.Clips ?? SilentClips.Create(), ads, shop);
         engine.Scenes.Register(0, _ => LoadingSceneBuilder.Build(app));
         engine.Scenes.Register(1, _ => LevelSceneBuilder.Build(app));
         engine.Scenes.LoadNow(0);

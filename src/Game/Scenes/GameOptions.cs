@@ -2,6 +2,7 @@ using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Storage;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Game.Scenes;
 
@@ -26,6 +27,15 @@ public sealed class GameOptions
     public int Seed { get; init; } = Environment.TickCount;
 
     public AdFillMode AdMode { get; init; } = AdFillMode.Fill;
+
+    /// <summary>How the simulated store answers purchases and restores.</summary>
+    public StoreMode StoreMode { get; init; } = StoreMode.Ok;
+
+    /// <summary>The player's region, which picks the currency of the store's prices.</summary>
+    public string StoreRegion { get; init; } = Platform.Store.StoreRegion.Fallback;
+
+    /// <summary>Seconds the store takes to answer.</summary>
+    public double StoreLatencySeconds { get; init; } = 1;
 
     /// <summary>Developer switch: shows the test button that adds coins. Players never see it.</summary>
     public bool DevMode { get; init; }

@@ -3,6 +3,7 @@ using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Screens;
+using RunBrawl.Game.Store;
 
 namespace RunBrawl.Game.Scenes;
 
@@ -21,6 +22,7 @@ internal static class GameSingletons
         DataManager.instance = null;
         NotiManager.instance = null;
         AdmobManager.instance = null;
+        StoreManager.instance = null;
         SCR_Pool.Flush();
         PlayerPrefSave.ForgetReportedFaults();
         CurrencyManager.DiagnosticLog = null;

@@ -2,6 +2,7 @@ using System.Globalization;
 using RunBrawl.Harness.Bot;
 using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Harness.CommandLine;
 
@@ -13,6 +14,7 @@ public sealed class CommandLineOptions
           --save-dir DIR          keep saved progress in DIR (default: the user's data folder)
           --seed N                seed of the game's random numbers (a whole number)
           --ads fill|nofill|fail  how the simulated ad network answers (default: fill)
+          --store ok|cancel|fail  how the simulated store answers a purchase or a restore (default: ok)
           --dev                   developer switch: the settings drop-down gets a button that adds coins
           --clock ISO-8601        start the game's calendar at this moment (2027-01-02T09:00:00+01:00; a date
                                   alone is midnight, no offset is UTC) and let it run from there
@@ -40,6 +42,8 @@ public sealed class CommandLineOptions
     public int? Seed { get; private init; }
 
     public AdFillMode AdMode { get; private init; } = AdFillMode.Fill;
+
+    public StoreMode StoreMode { get; private init; } = StoreMode.Ok;
 
     public bool Headless { get; private init; }
 
@@ -91,6 +95,7 @@ public sealed class CommandLineOptions
         double? at = null;
         DateTimeOffset? clock = null;
         var ads = AdFillMode.Fill;
+        var store = StoreMode.Ok;
         GateChoice? gates = null;
         bool headless = false, help = false, version = false, balance = false, dev = false;
 
@@ -184,6 +189,13 @@ public sealed class CommandLineOptions
                         throw new UsageException($"--ads needs fill, nofill or fail, got {InputText.Quote(mode)}");
                     }
                     break;
+                case "--store":
+                    string storeMode = Value(args, ref i, name, inline, "ok, cancel or fail");
+                    if (!StoreSettings.TryParseMode(storeMode, out store))
+                    {
+                        throw new UsageException($"--store needs ok, cancel or fail, got {InputText.Quote(storeMode)}");
+                    }
+                    break;
                 case "--gates":
                     string choice = Value(args, ref i, name, inline, "best, worst or random");
                     gates = choice switch
@@ -254,6 +266,7 @@ public sealed class CommandLineOptions
             SaveDir = saveDir,
             Seed = seed,
             AdMode = ads,
+            StoreMode = store,
             Headless = headless,
             Dev = dev,
             ScriptPath = script,

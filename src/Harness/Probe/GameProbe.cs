@@ -142,6 +142,9 @@ public sealed class GameProbe
 
     public bool BannerShown => App.Ads.IsBannerShown;
 
+    /// <summary>The stored remove-ads setting is on (bought or restored).</summary>
+    public bool AdsRemoved => Engine.Prefs is { } prefs && prefs.GetInt("remove-ads", 0) != 0;
+
     /// <summary>Active top-level UI objects (screens and overlays), in scene order.</summary>
     public void GetScreens(List<SceneObject> into)
     {

@@ -70,6 +70,7 @@ public sealed class StateDump
         json.WriteStartObject("ads");
         json.WriteString("showing", _probe.AdShowing);
         json.WriteBoolean("banner", _probe.BannerShown);
+        json.WriteBoolean("removed", _probe.AdsRemoved);
         json.WriteEndObject();
         WriteSounds(json);
         WriteLog(json);

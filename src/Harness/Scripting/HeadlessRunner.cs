@@ -128,6 +128,7 @@ public static class HeadlessRunner
             SaveFolder = saveFolder,
             Seed = options.Seed ?? defaults.Seed,
             AdMode = options.AdMode,
+            StoreMode = options.StoreMode,
             DevMode = options.Dev,
             WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         });

@@ -82,10 +82,9 @@ public class AdmobManagerTests
     }
 
     [Fact]
-    public void ShowInterCopyIgnoresRemoveAdsAndTheCooldownAndReArmsTheIdleCountdownOnClose()
+    public void ShowInterCopyIgnoresTheCooldownAndReArmsTheIdleCountdownOnClose()
     {
         using var world = Started();
-        PlayerPrefSave.RemoveAds = 1;
         PlayerPrefSave.InterReady = 0;
         PlayerPrefSave.InterInterval = 12;
         world.Manager.canDoInter = false;
@@ -101,6 +100,23 @@ public class AdmobManagerTests
         Assert.True(world.Manager.canDoInter);
         Assert.False(world.Manager.maxBackFromAds);
         Assert.Equal((0, 0), (PlayerPrefSave.InterInterval, PlayerPrefSave.InterReady));
+    }
+
+    [Theory]
+    [InlineData("inter AFK")]
+    [InlineData("BtnNoTks")]
+    public void WithAdsRemovedShowInterCopyShowsNothingAndLeavesTheFlagsAlone(string placement)
+    {
+        using var world = Started();
+        PlayerPrefSave.RemoveAds = 1;
+        bool closed = false;
+
+        world.Manager.ShowInterCopy(placement, () => closed = true);
+        world.Step(2);
+
+        Assert.Null(world.Network.ShowingFormat);
+        Assert.False(world.Manager.maxBackFromAds);
+        Assert.False(closed);
     }
 
     [Theory]
@@ -160,18 +176,18 @@ public class AdmobManagerTests
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]
-    public void RemoveAdsAtStartSkipsTheBannerButNotTheLaunchAppOpenAd(int removeAds, bool banner)
+    public void RemoveAdsAtStartSkipsTheBannerAndTheLaunchAppOpenAd(int removeAds, bool ads)
     {
         using var world = new AdsWorld();
         PlayerPrefSave.RemoveAds = removeAds;
 
         world.Run(1.9);
-        Assert.Equal(banner, world.Network.IsBannerShown);
-        Assert.Equal(banner ? 1 : 0, world.Network.Banners.Count);
+        Assert.Equal(ads, world.Network.IsBannerShown);
+        Assert.Equal(ads ? 1 : 0, world.Network.Banners.Count);
         Assert.Null(world.Network.ShowingFormat);
         world.Run(0.2);
 
-        Assert.Equal(AdFormat.AppOpen, world.Network.ShowingFormat);
+        Assert.Equal(ads ? AdFormat.AppOpen : null, world.Network.ShowingFormat);
     }
 
     [Fact]

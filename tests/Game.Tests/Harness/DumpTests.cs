@@ -32,7 +32,7 @@ public class DumpTests
         Assert.Equal(JsonValueKind.Array, dump.GetProperty("screens").ValueKind);
         Assert.Equal(JsonValueKind.Array, dump.GetProperty("buttons").ValueKind);
         Assert.Equal(JsonValueKind.Object, dump.GetProperty("texts").ValueKind);
-        Assert.Equal(new[] { "showing", "banner" }, dump.GetProperty("ads").EnumerateObject().Select(p => p.Name));
+        Assert.Equal(new[] { "showing", "banner", "removed" }, dump.GetProperty("ads").EnumerateObject().Select(p => p.Name));
         Assert.Equal(JsonValueKind.Null, dump.GetProperty("ads").GetProperty("showing").ValueKind);
     }
 

@@ -7,6 +7,7 @@ using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
+using RunBrawl.Platform.Store;
 using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Tests.Screens;
@@ -18,9 +19,10 @@ namespace RunBrawl.Game.Tests.Screens;
 /// </summary>
 internal sealed class MenuStage : IDisposable
 {
-    public MenuStage(AdFillMode ads = AdFillMode.NoFill, Action? beforeLevel = null, string? saveFolder = null, bool dev = false)
+    public MenuStage(AdFillMode ads = AdFillMode.NoFill, Action? beforeLevel = null, string? saveFolder = null, bool dev = false,
+        StoreMode store = StoreMode.Ok)
     {
-        Game = new GameFixture(ads: ads, saveFolder: saveFolder, dev: dev);
+        Game = new GameFixture(ads: ads, saveFolder: saveFolder, dev: dev, store: store);
         Step();
         Facade.openApp = null;
         beforeLevel?.Invoke();

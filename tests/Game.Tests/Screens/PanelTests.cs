@@ -211,15 +211,6 @@ public class PanelTests
     }
 
     [Fact]
-    public void TheNoAdsBadgeSaysItIsNotForSale()
-    {
-        using var stage = new MenuStage();
-        stage.Tap("uiMainMenu/btnRemoveAds");
-        Assert.Equal(RemoveAdsBadge.NotAvailableText, stage.NotiText);
-        Assert.Equal(0, PlayerPrefSave.RemoveAds);
-    }
-
-    [Fact]
     public void TheNoAdsBadgeStepsAsideWhenThereAreNoAdsToRemove()
     {
         using var stage = new MenuStage(beforeLevel: () => PlayerPrefSave.RemoveAds = 1);

@@ -10,6 +10,7 @@ using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Game.Tests.Support;
 
@@ -33,7 +34,9 @@ public sealed class GameFixture : IDisposable
     /// <param name="saveFolder">Reuse saved progress (a second launch); a fresh temp folder when null.</param>
     /// <param name="dev">The developer switch (the test coin button).</param>
     /// <param name="testLevel">The designer's test mode: this level index is played whatever the save says.</param>
-    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false, int? testLevel = null)
+    /// <param name="store">How the simulated store answers.</param>
+    public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false, int? testLevel = null,
+        StoreMode store = StoreMode.Ok)
     {
         if (saveFolder is null)
         {
@@ -41,7 +44,15 @@ public sealed class GameFixture : IDisposable
             saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
-        App = GameApp.Start(new GameOptions { SaveFolder = saveFolder, Seed = seed, AdMode = ads, DevMode = dev, TestLevel = testLevel });
+        App = GameApp.Start(new GameOptions
+        {
+            SaveFolder = saveFolder,
+            Seed = seed,
+            AdMode = ads,
+            DevMode = dev,
+            TestLevel = testLevel,
+            StoreMode = store,
+        });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);
         var tap = AudioTap.Install(App.Engine.Audio);

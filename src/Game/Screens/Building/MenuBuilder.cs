@@ -46,10 +46,10 @@ public static class MenuBuilder
         var setting = SettingPanel();
         gm.uiSetting = setting.SceneObject;
 
-        RemoveAdsBadge? removeAds = null;
+        var storeCard = StoreCardBuilder.Build();
         var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -122f), new Vector2(104f, 56f), UiFactory.Bad,
-            () => removeAds!.ShowNotAvailable(), 24f, anchor: TopRight);
-        removeAds = badge.SceneObject.AddComponent<RemoveAdsBadge>();
+            storeCard.Open, 24f, anchor: TopRight);
+        badge.SceneObject.AddComponent<RemoveAdsBadge>();
         gm.btnRemoveAds = badge.SceneObject;
 
         PanelParts.Button(menu, "OpenSetting", "?", new Vector2(-50f, -200f), new Vector2(64f, 64f), UiFactory.Cool,
@@ -65,6 +65,7 @@ public static class MenuBuilder
             keys.openExit = quit;
             keys.closeExit = exit.SceneObject.Find("Card/BtnCancel")?.GetComponent<UIButton>();
             keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
+            keys.closeStore = storeCard.SceneObject.Find("Close")?.GetComponent<UIButton>();
         }
     }
 

@@ -70,12 +70,15 @@ internal static class PanelParts
         return screen;
     }
 
-    /// <summary>A cream card with a coloured title ribbon, unrolling downwards when its panel opens.</summary>
-    public static SceneObject Card(SceneObject parent, string title, Vector2 size, float top, Color ribbon)
+    /// <summary>A cream card with a coloured title ribbon, unrolling downwards when its panel opens (unless told not to).</summary>
+    public static SceneObject Card(SceneObject parent, string title, Vector2 size, float top, Color ribbon, bool unroll = true)
     {
         var card = UiFactory.Rect(parent, "Card", new Vector2(0f, top), size, pivot: new Vector2(0.5f, 1f));
         UiFactory.Image(card, UiFactory.Paper);
-        card.AddComponent<ScrollDownUI>();
+        if (unroll)
+        {
+            card.AddComponent<ScrollDownUI>();
+        }
         var band = UiFactory.Rect(card, "Title", new Vector2(0f, (size.Y / 2f) - 10f), new Vector2(size.X - 40f, 92f));
         UiFactory.Image(band, Darker(ribbon));
         var bandFace = Face(band, new Vector2(size.X - 40f, 92f), ribbon);

@@ -6,7 +6,7 @@ namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
 /// Keyboard habits of desktop players, as taps on the screens' own buttons, always on the topmost thing: Esc
-/// closes the ad (once it may be closed), then the topmost panel, then the settings drop-down, or else pauses the
+/// closes the ad (once it may be closed), then the topmost panel (the purchase card among them), then the settings drop-down, or else pauses the
 /// run or asks to quit from the menu; P pauses and resumes; Enter starts from the menu. A key only presses a
 /// button a tap could reach, so nothing under a panel, a dialog or an ad answers it.
 /// </summary>
@@ -14,6 +14,7 @@ public sealed class DesktopKeys : Component
 {
     public UIButton? closeAd;
     public UIButton? closeExit;
+    public UIButton? closeStore;
     public UIButton? closeSetting;
     public UIButton? unpause;
     public UIBase? topBar;
@@ -45,8 +46,9 @@ public sealed class DesktopKeys : Component
 
     private void Escape()
     {
-        // Topmost first: the ad, the quit dialog, the help card and the pause panel each cover what follows.
-        if (TapIfReachable(closeAd) || TapIfReachable(closeExit) || TapIfReachable(closeSetting) || TapIfReachable(unpause))
+        // Topmost first: the ad, the quit dialog, the purchase card, the help card and the pause panel each cover what follows.
+        if (TapIfReachable(closeAd) || TapIfReachable(closeExit) || TapIfReachable(closeStore) || TapIfReachable(closeSetting)
+            || TapIfReachable(unpause))
         {
             return;
         }

@@ -4,14 +4,16 @@ using RunBrawl.Platform.Scenes;
 namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
-/// The "No Ads" corner badge. Ad-free play is not sold in this build, so a tap says so instead of pretending to
-/// sell it; the badge steps aside when there are no ads to remove.
+/// The "No Ads" corner badge that opens the purchase card. It steps aside when there are no ads to remove, and at
+/// once when ad removal is bought or restored.
 /// </summary>
 public sealed class RemoveAdsBadge : Component
 {
-    public const string NotAvailableText = "Ad-free play is not available yet";
+    protected override void Start() => HideIfNoAds();
 
-    protected override void Start()
+    protected override void Update() => HideIfNoAds();
+
+    private void HideIfNoAds()
     {
         bool adsOff = DataManager.instance is { } data && IsAlive(data) && data.adsOff;
         if (adsOff || PlayerPrefSave.RemoveAds != 0)
@@ -19,6 +21,4 @@ public sealed class RemoveAdsBadge : Component
             SceneObject.SetActive(false);
         }
     }
-
-    public void ShowNotAvailable() => NotiManager.instance?.ShowNoti(NotAvailableText);
 }
