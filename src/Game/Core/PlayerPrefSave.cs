@@ -54,6 +54,16 @@ public static class PlayerPrefSave
     /// <summary>The stored level index as written, without clamping.</summary>
     internal static int LevelCurrentStored => Store.GetInt("level-current", 0);
 
+    /// <summary>
+    /// Gate assist, off (0) unless the player turns it on: gates are then tinted by what they would do to the power
+    /// now (green for a gain, red for a loss) instead of showing only their kind, so the player need not do the sum.
+    /// </summary>
+    public static int GateAssist
+    {
+        get => Store.GetInt("gate-assist", 0);
+        set => Store.SetInt("gate-assist", value);
+    }
+
     public static int RemoveAds
     {
         get => Store.GetInt("remove-ads", 0);

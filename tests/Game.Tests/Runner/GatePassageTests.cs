@@ -1,5 +1,6 @@
 using System.Numerics;
 using Observer;
+using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
@@ -130,9 +131,10 @@ public class GatePassageTests
     [InlineData(OperatorType.Multiplication, 2, 0, Effect.Even)]
     [InlineData(OperatorType.Addition, 35, 300, Effect.Even)]
     [InlineData(OperatorType.Subtraction, 5, 0, Effect.Even)]
-    public void LabelsShowWhatTheGateWouldDoToThePowerNow(OperatorType type, int operand, int power, Effect effect)
+    public void WithGateAssistLabelsShowWhatTheGateWouldDoToThePowerNow(OperatorType type, int operand, int power, Effect effect)
     {
         using var stage = GateStage(out _, out var pairs, (type, operand, OperatorType.Addition, 5));
+        PlayerPrefSave.GateAssist = 1;
         var tint = pairs[0][0].GetComponent<GateTint>()!;
         stage.Character.power = power;
         stage.Step();
@@ -142,9 +144,10 @@ public class GatePassageTests
     }
 
     [Fact]
-    public void LabelsChangeColourAsPowerChanges()
+    public void WithGateAssistLabelsChangeColourAsPowerChanges()
     {
         using var stage = GateStage(out _, out var pairs, (OperatorType.Multiplication, 2, OperatorType.Addition, 5));
+        PlayerPrefSave.GateAssist = 1;
         var times = pairs[0][0];
         var tint = times.GetComponent<GateTint>()!;
         stage.Character.power = 0f;
@@ -154,6 +157,30 @@ public class GatePassageTests
         stage.Character.power = 15f;
         stage.Step();
         Assert.Equal(tint.gainLabel, times.OperatorText.Color);
+    }
+
+    [Fact]
+    public void WithoutGateAssistAGateKeepsTheLookOfItsKindWhateverThePowerAndTurningItOffGivesThatLookBack()
+    {
+        using var stage = GateStage(out _, out var pairs, (OperatorType.Multiplication, 2, OperatorType.Subtraction, 10));
+        var (times, minus) = (pairs[0][0], pairs[0][1]);
+        var kind = (times.OperatorText!.Color, times.GetComponent<GateTint>()!.panel!.Material, minus.OperatorText!.Color);
+        foreach (float power in new[] { 0f, 15f, 300f })
+        {
+            stage.Character.power = power;
+            stage.Step();
+            Assert.Equal(kind, (times.OperatorText.Color, times.GetComponent<GateTint>()!.panel!.Material, minus.OperatorText.Color));
+        }
+
+        stage.Character.power = 15f;
+        PlayerPrefSave.GateAssist = 1;
+        stage.Step();
+        Assert.Equal(times.GetComponent<GateTint>()!.gainLabel, times.OperatorText.Color);
+        Assert.Equal(minus.GetComponent<GateTint>()!.lossLabel, minus.OperatorText.Color);
+
+        PlayerPrefSave.GateAssist = 0;
+        stage.Step();
+        Assert.Equal(kind, (times.OperatorText.Color, times.GetComponent<GateTint>()!.panel!.Material, minus.OperatorText.Color));
     }
 
     [Fact]
@@ -231,6 +258,7 @@ public class GatePassageTests
         obj.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         obj.AddComponent<BoxCollider>().Size = new Vector3(4.65f, 3f, 0.6f);
         var panel = new SceneObject("Panel", obj).AddComponent<MeshRenderer>();
+        panel.Material = new Material("kind", Color.FromBytes(60, 140, 255, 110));
         var label = new SceneObject("Label", obj).AddComponent<WorldText>();
         var gate = obj.AddComponent<Gate>();
         gate.OperatorText = label;

@@ -45,14 +45,14 @@ internal static class GateBuilder
     /// <summary>A gate: a panel with its trigger, a label, and what colours it and breaks it.</summary>
     private static void GateAt(SceneObject pair, string name, float x, float span, OperatorType type)
     {
-        bool good = type is OperatorType.Addition or OperatorType.Multiplication;
+        bool grows = type is OperatorType.Addition or OperatorType.Multiplication;
         var gate = new SceneObject(name, pair);
         gate.Transform.LocalPosition = new Vector3(x, 0f, 0f);
         var collider = gate.AddComponent<BoxCollider>();
         collider.Size = new Vector3(span - Gap, PanelHeight, 0.6f);
         collider.Center = new Vector3(0f, PanelHeight / 2f, 0f);
 
-        var panel = PrimitiveParts.Part(gate, "Panel", Shape.Cube, good ? TrackPalette.GateGood : TrackPalette.GateBad,
+        var panel = PrimitiveParts.Part(gate, "Panel", Shape.Cube, grows ? TrackPalette.GateGrow : TrackPalette.GateShrink,
             new Vector3(0f, PanelHeight / 2f, 0f), new Vector3(span - Gap, PanelHeight, 0.08f)).GetComponent<MeshRenderer>();
         PrimitiveParts.Part(gate, "Top", Shape.Cube, TrackPalette.GatePost, new Vector3(0f, PanelHeight, 0f), new Vector3(span, 0.2f, 0.25f));
 
@@ -60,14 +60,25 @@ internal static class GateBuilder
         labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         var label = labelObject.AddComponent<WorldText>();
         label.Text = Sign(type);
-        label.Color = good ? TrackPalette.GoodLabel : TrackPalette.BadLabel;
+        label.Color = TrackPalette.GateLabel;
         label.Size = 1.1f;
+        var badge = Badge(gate, grows);
         var component = gate.AddComponent<Gate>();
         component.OperatorText = label;
         var tint = gate.AddComponent<GateTint>();
-        (tint.gate, tint.panel, tint.label) = (component, panel, label);
+        (tint.gate, tint.panel, tint.label, tint.badge) = (component, panel, label, badge);
         var breaking = gate.AddComponent<GateBreak>();
-        (breaking.panel, breaking.label) = (panel, label);
+        (breaking.panel, breaking.label, breaking.badge) = (panel, label, badge);
+    }
+
+    /// <summary>The plate behind the label: a round one for the growing kinds, a diamond for the shrinking ones.</summary>
+    private static MeshRenderer Badge(SceneObject gate, bool grows)
+    {
+        var at = new Vector3(0f, LabelHeight, -0.05f);
+        var part = grows
+            ? PrimitiveParts.Part(gate, "Badge", Shape.Cylinder, TrackPalette.GrowBadge, at, new Vector3(2.7f, 0.1f, 1.7f), new Vector3(90f, 0f, 0f))
+            : PrimitiveParts.Part(gate, "Badge", Shape.Cube, TrackPalette.ShrinkBadge, at, new Vector3(1.75f, 1.75f, 0.1f), new Vector3(0f, 0f, 45f));
+        return part.GetComponent<MeshRenderer>()!;
     }
 
     /// <summary>What the label shows until the gate rolls its operand when the level starts.</summary>

@@ -39,11 +39,16 @@ internal static class TrackPalette
     public static readonly Material RampYellow = new("ramp-yellow", Color.FromBytes(255, 208, 30));
     public static readonly Material LandingPad = new("landing-pad", Color.FromBytes(255, 236, 140));
 
-    public static readonly Material GateGood = new("gate-good", Color.FromBytes(70, 200, 110, 110)) { Unlit = true };
-    public static readonly Material GateBad = new("gate-bad", Color.FromBytes(235, 70, 70, 110)) { Unlit = true };
+    // Gates look like their kind, not like their effect: blue for the growing operators (+ and x), orange for the
+    // shrinking ones (- and :), a colour pair that colour-blind players still tell apart, with a round badge
+    // behind a growing gate's label and a diamond behind a shrinking one's, so the shape says it too.
+    public static readonly Material GateGrow = new("gate-grow", Color.FromBytes(60, 140, 255, 110)) { Unlit = true };
+    public static readonly Material GateShrink = new("gate-shrink", Color.FromBytes(255, 140, 30, 110)) { Unlit = true };
+    public static readonly Material GrowBadge = new("gate-grow-badge", Color.FromBytes(40, 110, 235)) { Unlit = true };
+    public static readonly Material ShrinkBadge = new("gate-shrink-badge", Color.FromBytes(240, 120, 20)) { Unlit = true };
     public static readonly Material GatePost = new("gate-post", Color.FromBytes(245, 245, 250));
 
 
-    public static readonly Color GoodLabel = Color.FromBytes(60, 220, 100);
-    public static readonly Color BadLabel = Color.FromBytes(240, 70, 70);
+    /// <summary>A gate's label is white on its badge whatever its kind; the badge carries the colour.</summary>
+    public static readonly Color GateLabel = Color.FromBytes(255, 255, 255);
 }

@@ -21,6 +21,9 @@ public sealed class GateBreak : Component
     /// <summary>The operator label above the panel.</summary>
     public WorldText? label;
 
+    /// <summary>The kind's plate behind the label: gone with a passed gate, greyed with the other one.</summary>
+    public MeshRenderer? badge;
+
     public Color flashColor = Color.FromBytes(255, 255, 255, 235);
     public Color closedPanelColor = Color.FromBytes(150, 156, 170, 60);
     public Color closedLabelColor = Color.FromBytes(190, 194, 204, 150);
@@ -35,6 +38,7 @@ public sealed class GateBreak : Component
             return;
         }
         _done = true;
+        badge?.SceneObject.SetActive(false);
         if (label is not null)
         {
             label.Color = resultColor;
@@ -62,6 +66,10 @@ public sealed class GateBreak : Component
         if (label is not null)
         {
             label.TweenColor(closedLabelColor, 0.25f);
+        }
+        if (badge is not null)
+        {
+            badge.Material = new Material(badge.Material.Name + "-closed", closedPanelColor) { Unlit = true };
         }
         if (panel is not null)
         {

@@ -1,14 +1,20 @@
+using RunBrawl.Game.Core;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner.Gates;
 
-/// <summary>Colours a gate by what it would do to the character's power now: green for a gain, red for a loss.</summary>
+/// <summary>
+/// With gate assist on (<see cref="PlayerPrefSave.GateAssist"/>), colours a gate by what it would do to the
+/// character's power now: green for a gain, red for a loss. Off, as it starts, the gate keeps the look of its
+/// kind, and turning the assist off gives that look back.
+/// </summary>
 public sealed class GateTint : Component
 {
     public Gate? gate;
     public MeshRenderer? panel;
     public WorldText? label;
+    public MeshRenderer? badge;
 
     public Color gainLabel = Color.FromBytes(60, 220, 100);
     public Color lossLabel = Color.FromBytes(240, 70, 70);
@@ -20,6 +26,9 @@ public sealed class GateTint : Component
     private CharacterAttributes? _character;
     private GatePassage? _passage;
     private Material? _own;
+    private Material? _kindPanel;
+    private Color _kindLabel;
+    private bool _tinted;
     private IGateOperatorStrategy? _shownFor;
     private int _shownPower = int.MinValue;
 
@@ -27,6 +36,11 @@ public sealed class GateTint : Component
     {
         if (gate?.GateOperatorStrategy is not { } strategy || gate.Pair is { Decided: true })
         {
+            return;
+        }
+        if (PlayerPrefSave.GateAssist == 0)
+        {
+            Untint();
             return;
         }
         if (!IsAlive(_character))
@@ -39,9 +53,15 @@ public sealed class GateTint : Component
             }
         }
         int power = (int)MathF.Max(_character.power, 0f);
-        if (power == _shownPower && ReferenceEquals(strategy, _shownFor))
+        if (_tinted && power == _shownPower && ReferenceEquals(strategy, _shownFor))
         {
             return;
+        }
+        if (!_tinted)
+        {
+            _kindPanel = panel?.Material;
+            _kindLabel = label?.Color ?? default;
+            _tinted = true;
         }
         _shownPower = power;
         _shownFor = strategy;
@@ -51,11 +71,31 @@ public sealed class GateTint : Component
         {
             label.Color = sign > 0 ? gainLabel : sign < 0 ? lossLabel : evenLabel;
         }
+        badge?.SceneObject.SetActive(false);
         if (panel is not null)
         {
             // The builder's material is shared by every panel; this gate colours its own.
-            _own ??= panel.Material = new Material(panel.Material.Name + "-own", panel.Material.Color) { Unlit = true };
+            _own ??= new Material(panel.Material.Name + "-own", panel.Material.Color) { Unlit = true };
+            panel.Material = _own;
             _own.Color = sign > 0 ? gainPanel : sign < 0 ? lossPanel : evenPanel;
         }
+    }
+
+    private void Untint()
+    {
+        if (!_tinted)
+        {
+            return;
+        }
+        _tinted = false;
+        if (label is not null)
+        {
+            label.Color = _kindLabel;
+        }
+        if (panel is not null && _kindPanel is not null)
+        {
+            panel.Material = _kindPanel;
+        }
+        badge?.SceneObject.SetActive(true);
     }
 }
