@@ -158,8 +158,12 @@ public partial class TrackTemplatesTests
                 Assert.Same(gate.SceneObject, label.SceneObject.Parent);
                 Assert.Matches(LabelPattern(), label.Text);
                 Assert.Equal(strategy.GetOperator() + strategy.Operand.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Text);
-                bool good = expected is OperatorType.Addition or OperatorType.Multiplication;
-                Assert.Equal(good, label.Color.G > label.Color.R);
+                // The kind shows in the panel's colour and the badge's shape, never in what the gate would do now.
+                bool grows = expected is OperatorType.Addition or OperatorType.Multiplication;
+                var gateObject = gate.SceneObject;
+                var panel = gateObject.Find("Panel")!.GetComponent<MeshRenderer>()!.Material.Color;
+                Assert.Equal(grows, panel.B > panel.R);
+                Assert.Equal(grows ? Shape.Cylinder : Shape.Cube, gateObject.Find("Badge")!.GetComponent<MeshRenderer>()!.Shape);
             }
         }
     }
