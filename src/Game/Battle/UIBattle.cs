@@ -83,7 +83,8 @@ public sealed class UIBattle : Component
     {
         float r = LevelReward();
         float m = PlayerPrefSave.BonusCoinMultiplier;
-        return (r * m) + r;
+        // In double and capped: a huge saved share must pay the most a float holds, never infinity.
+        return (float)Math.Min(((double)r * m) + r, float.MaxValue);
     }
 
     /// <summary>A loss pays the share of the enemy's hit points taken, times the level's reward, plus 10.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Core;
@@ -44,6 +45,14 @@ public sealed class DataManager : Component
             return;
         }
         int last = LastLevelIndex;
+        int stored = PlayerPrefSave.LevelCurrentStored;
+        // One past the last level is where winning it leaves the index; anything else outside is damage.
+        if (stored < 0 || stored > last + 1)
+        {
+            int played = Math.Clamp(stored, 0, last);
+            Engine.Log.Error(string.Create(CultureInfo.InvariantCulture,
+                $"saved level-current {stored} is not between 0 and {last + 1}; playing level {played + 1}"));
+        }
         PlayerPrefSave.LevelCurrent = Math.Clamp(PlayerPrefSave.LevelCurrent, 0, last);
         int placed = LevelToPlace(PlayerPrefSave.LevelCurrent, last, listLevel.Count, isTest, levelNo);
         if (placed < 0)

@@ -10,6 +10,9 @@ namespace RunBrawl.Game.Core;
 /// </summary>
 public static class PlayerPrefSave
 {
+    /// <summary>How builds that rounded money to 15 digits stored the largest amount.</summary>
+    internal const string OldCapText = "1.79769313486232E+308";
+
     private static string? s_reportedBadMoney;
 
     private static KeyValueStore Store => Engine.Current?.Prefs
@@ -18,7 +21,7 @@ public static class PlayerPrefSave
     /// <summary>A new game reports a damaged value again, even if an earlier game in the process did.</summary>
     internal static void ForgetReportedFaults() => s_reportedBadMoney = null;
 
-    /// <summary>Coins, stored as text so large amounts keep their precision.</summary>
+    /// <summary>Coins, stored as text so large amounts keep their precision; the text reads back to the same bits.</summary>
     public static double Money
     {
         get
@@ -28,6 +31,11 @@ public static class PlayerPrefSave
             {
                 return value;
             }
+            // Earlier builds wrote the cap rounded to 15 digits, which reads back as infinity: it still means the cap.
+            if (text == OldCapText)
+            {
+                return double.MaxValue;
+            }
             // A hand-edited or damaged value must not poison every later sum.
             if (s_reportedBadMoney != text)
             {
@@ -36,7 +44,8 @@ public static class PlayerPrefSave
             }
             return 100;
         }
-        set => Store.SetString("money", value.ToString("G15", CultureInfo.InvariantCulture));
+        // Round-trip form: any rounding could carry the cap past the largest double and read back as damage.
+        set => Store.SetString("money", value.ToString("R", CultureInfo.InvariantCulture));
     }
 
     /// <summary>The current level, counted from 0; reads clamped to the levels the game can reach.</summary>

@@ -30,7 +30,8 @@ public static class SavedValueRules
 
     // A negative balance is a number the top bar clamps to 0 when it starts; only text that is no number is damage.
     private static string? MoneyProblem(string text) =>
-        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double money) && double.IsFinite(money)
+        (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double money) && double.IsFinite(money))
+        || text == PlayerPrefSave.OldCapText
             ? null
             : "the text is not an amount of coins";
 }

@@ -14,8 +14,10 @@ namespace RunBrawl.Platform.Storage;
 /// logged once and the values stay in memory; the next change tries again.</para>
 /// <para>Loading never throws. A main file that cannot be parsed or has the wrong layout is passed over
 /// for the backup, then for defaults. In a well-formed main file a single bad value (wrong type,
-/// non-finite float, out-of-range int, duplicate key) drops only that value, which is then taken from the
-/// backup if the backup has it; every other value of the main file is kept. Whatever went wrong is
+/// non-finite float, out-of-range int) drops only that value, which is then taken from the
+/// backup if the backup has it; every other value of the main file is kept. A key listed more than once (in two
+/// sections, or in a section given twice) keeps its copy of the kind its rule or the backup holds, else the
+/// backup's value. Whatever went wrong is
 /// logged in one error line. A damaged main file is never made the backup: the next save sets it aside
 /// as <c>&lt;name&gt;.corrupt</c> and leaves the good backup in place. A value that breaks its key's
 /// <see cref="StoreRules"/> rule counts as a bad value.</para>

@@ -62,28 +62,66 @@ internal static class StoreFileReader
         {
             return StoreReadResult.Failed("no format version");
         }
+
+        var layout = new List<string>();
+        int versions = 0;
+        foreach (var property in root.EnumerateObject())
+        {
+            if (!property.NameEquals(StoreFormat.VersionProperty))
+            {
+                continue;
+            }
+            // A second version that disagrees leaves the layout unknown; one that agrees is only reported.
+            if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out var other) || other != versionNumber)
+            {
+                return StoreReadResult.Failed("the format version is given more than once, with different values");
+            }
+            versions++;
+        }
+        if (versions > 1)
+        {
+            layout.Add($"'{StoreFormat.VersionProperty}' appears {versions} times");
+        }
         if (versionNumber != StoreFormat.Version)
         {
             return StoreReadResult.Failed($"unsupported format version {versionNumber}");
         }
 
-        var sections = new JsonElement[3];
+        var sections = new List<(StoreKind Kind, JsonElement Section)>(3);
         foreach (var kind in (ReadOnlySpan<StoreKind>)[StoreKind.Int, StoreKind.Float, StoreKind.String])
         {
             var name = StoreFormat.SectionName(kind);
-            if (!root.TryGetProperty(name, out var section) || section.ValueKind != JsonValueKind.Object)
+            int copies = 0;
+            foreach (var property in root.EnumerateObject())
+            {
+                if (!property.NameEquals(name))
+                {
+                    continue;
+                }
+                if (property.Value.ValueKind != JsonValueKind.Object)
+                {
+                    return StoreReadResult.Failed($"'{name}' is not an object");
+                }
+                sections.Add((kind, property.Value));
+                copies++;
+            }
+            if (copies == 0)
             {
                 return StoreReadResult.Failed($"'{name}' is missing or not an object");
             }
-            sections[(int)kind] = section;
+            if (copies > 1)
+            {
+                // Both copies are read; a key they share is settled like any other duplicate.
+                layout.Add($"the section '{name}' appears {copies} times");
+            }
         }
 
-        var values = new StoreValues();
-        var bad = new List<StoreBadEntry>();
-        for (var k = 0; k < sections.Length; k++)
+        // Every copy of every key first, so no copy wins just by coming first in the file.
+        var copiesByKey = new Dictionary<string, List<(StoreKind Kind, JsonElement Value)>>(StringComparer.Ordinal);
+        var order = new List<string>();
+        foreach (var (kind, section) in sections)
         {
-            var kind = (StoreKind)k;
-            foreach (var property in sections[k].EnumerateObject())
+            foreach (var property in section.EnumerateObject())
             {
                 string key;
                 try
@@ -94,22 +132,52 @@ internal static class StoreFileReader
                 {
                     return StoreReadResult.Failed($"a key in '{StoreFormat.SectionName(kind)}' is not valid text");
                 }
-                if (values.Contains(key))
+                if (!copiesByKey.TryGetValue(key, out var copies))
                 {
-                    bad.Add(new StoreBadEntry(kind, key, "the key appears more than once"));
+                    copies = new List<(StoreKind, JsonElement)>(1);
+                    copiesByKey.Add(key, copies);
+                    order.Add(key);
                 }
-                else if (ReadValue(values, rules, kind, key, property.Value) is { } problem)
+                copies.Add((kind, property.Value));
+            }
+        }
+
+        var values = new StoreValues();
+        var bad = new List<StoreBadEntry>();
+        var duplicates = new List<StoreDuplicate>();
+        foreach (var key in order)
+        {
+            var copies = copiesByKey[key];
+            if (copies.Count == 1)
+            {
+                var (kind, value) = copies[0];
+                if (ReadValue(rules, kind, key, value, out var entry) is { } problem)
                 {
                     bad.Add(new StoreBadEntry(kind, key, problem));
                 }
+                else
+                {
+                    entry.PutInto(values, key);
+                }
+                continue;
             }
+            var readable = new List<StoreEntry>(copies.Count);
+            foreach (var (kind, value) in copies)
+            {
+                if (ReadValue(rules, kind, key, value, out var entry) is null)
+                {
+                    readable.Add(entry);
+                }
+            }
+            duplicates.Add(new StoreDuplicate(key, copies.ConvertAll(c => c.Kind), readable));
         }
-        return StoreReadResult.Read(values, bad);
+        return StoreReadResult.Read(values, bad, duplicates, layout);
     }
 
-    /// <summary>Stores the value if it has the section's type and keeps its key's rule; returns the problem otherwise.</summary>
-    private static string? ReadValue(StoreValues values, StoreRules rules, StoreKind kind, string key, JsonElement value)
+    /// <summary>The value if it has the section's type and keeps its key's rule; the problem otherwise.</summary>
+    private static string? ReadValue(StoreRules rules, StoreKind kind, string key, JsonElement value, out StoreEntry entry)
     {
+        entry = default;
         switch (kind)
         {
             case StoreKind.Int:
@@ -121,7 +189,7 @@ internal static class StoreFileReader
                 {
                     return brokenInt;
                 }
-                values.PutInt(key, i);
+                entry = new StoreEntry(kind, i, 0f, null);
                 return null;
             case StoreKind.Float:
                 // A finite check of our own: overflow such as 1e999 must not become infinity.
@@ -133,7 +201,7 @@ internal static class StoreFileReader
                 {
                     return brokenFloat;
                 }
-                values.PutFloat(key, f);
+                entry = new StoreEntry(kind, 0, f, null);
                 return null;
             default:
                 if (value.ValueKind != JsonValueKind.String)
@@ -153,11 +221,10 @@ internal static class StoreFileReader
                 {
                     return brokenText;
                 }
-                values.PutString(key, text);
+                entry = new StoreEntry(kind, 0, 0f, text);
                 return null;
         }
     }
-
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

@@ -16,9 +16,9 @@ internal static class StoreLoader
         var main = StoreFileReader.Read(mainPath, rules);
         if (main.Values is { } mainValues)
         {
-            return main.BadEntries.Count == 0
-                ? new StoreLoadOutcome(mainValues, false, LogLevel.Info, null)
-                : RepairFromBackup(mainPath, mainValues, main.BadEntries, backupPath, rules);
+            return main.IsDamaged
+                ? RepairFromBackup(mainPath, mainValues, main, backupPath, rules)
+                : new StoreLoadOutcome(mainValues, false, LogLevel.Info, null);
         }
 
         var backup = StoreFileReader.Read(backupPath, rules);
@@ -34,17 +34,22 @@ internal static class StoreLoader
 
         if (backup.Values is { } backupValues)
         {
-            if (backup.BadEntries.Count == 0)
+            if (!backup.IsDamaged)
             {
                 // A missing main file with a good backup is an interrupted save, not damage.
                 var level = main.IsMissing ? LogLevel.Warning : LogLevel.Error;
                 return new StoreLoadOutcome(backupValues, mainIsUnfit, level, $"{mainPart}; using the backup {backupPath}");
             }
+            var settled = new string[backup.Duplicates.Count];
+            for (var i = 0; i < settled.Length; i++)
+            {
+                settled[i] = Settle(backupValues, backup.Duplicates[i], null, rules);
+            }
             return new StoreLoadOutcome(
                 backupValues,
                 mainIsUnfit,
                 LogLevel.Error,
-                $"{mainPart}; using the backup {backupPath} without its bad values ({List(backup.BadEntries, null)})");
+                $"{mainPart}; using the backup {backupPath} without its bad values ({List(backup, null, settled)})");
         }
 
         var backupPart = backup.IsMissing
@@ -54,29 +59,25 @@ internal static class StoreLoader
     }
 
     private static StoreLoadOutcome RepairFromBackup(
-        string mainPath, StoreValues values, IReadOnlyList<StoreBadEntry> badEntries, string backupPath, StoreRules rules)
+        string mainPath, StoreValues values, StoreReadResult main, string backupPath, StoreRules rules)
     {
         var backup = StoreFileReader.Read(backupPath, rules);
-        var outcomes = new string[badEntries.Count];
-        for (var i = 0; i < badEntries.Count; i++)
+        var backupValues = backup.Values;
+        var outcomes = new string[main.BadEntries.Count];
+        for (var i = 0; i < outcomes.Length; i++)
         {
-            var entry = badEntries[i];
-            if (values.Contains(entry.Key))
-            {
-                // Listed twice: the main file's good value for the key stays.
-                outcomes[i] = "kept the good one";
-            }
-            else if (backup.Values is { } backupValues && values.TryCopyFrom(backupValues, entry.Kind, entry.Key))
-            {
-                outcomes[i] = "took the backup's value";
-            }
-            else
-            {
-                outcomes[i] = "using the default";
-            }
+            var entry = main.BadEntries[i];
+            outcomes[i] = backupValues is not null && values.TryCopyFrom(backupValues, entry.Kind, entry.Key)
+                ? "took the backup's value"
+                : "using the default";
+        }
+        var settled = new string[main.Duplicates.Count];
+        for (var i = 0; i < settled.Length; i++)
+        {
+            settled[i] = Settle(values, main.Duplicates[i], backupValues, rules);
         }
 
-        var message = $"save file {mainPath} is corrupt ({List(badEntries, outcomes)}); kept its other values";
+        var message = $"save file {mainPath} is corrupt ({List(main, outcomes, settled)}); kept its other values";
         if (backup.Failure is not null)
         {
             message += $"; the backup {backupPath} is corrupt too ({backup.Failure})";
@@ -84,21 +85,60 @@ internal static class StoreLoader
         return new StoreLoadOutcome(values, true, LogLevel.Error, message);
     }
 
-    private static string List(IReadOnlyList<StoreBadEntry> entries, string[]? outcomes)
+    /// <summary>
+    /// Picks the copy of a key listed more than once: the one of the kind its rule or the backup expects, if just
+    /// one copy has that kind; else the only readable copy; else the backup's value; else none (the default).
+    /// </summary>
+    private static string Settle(StoreValues values, StoreDuplicate duplicate, StoreValues? backup, StoreRules rules)
     {
-        var parts = new List<string>();
-        for (var i = 0; i < entries.Count && i < MaxListedEntries; i++)
+        var expected = rules.KindOf(duplicate.Key) ?? KindIn(backup, duplicate.Key);
+        StoreEntry? pick = null;
+        int matches = 0;
+        foreach (var entry in duplicate.Readable)
         {
-            var text = entries[i].ToString();
-            if (outcomes is not null)
+            if (expected is null || entry.Kind == expected)
             {
-                text += ", " + outcomes[i];
+                pick = entry;
+                matches++;
             }
-            parts.Add(text);
         }
-        if (entries.Count > MaxListedEntries)
+        if (matches == 1)
         {
-            parts.Add($"and {entries.Count - MaxListedEntries} more");
+            pick!.Value.PutInto(values, duplicate.Key);
+            return $"kept the one in {StoreFormat.SectionName(pick.Value.Kind)}";
+        }
+        if (backup is not null && expected is { } kind && values.TryCopyFrom(backup, kind, duplicate.Key))
+        {
+            return "took the backup's value";
+        }
+        return "using the default";
+    }
+
+    private static StoreKind? KindIn(StoreValues? values, string key) =>
+        values is null ? null
+        : values.Ints.ContainsKey(key) ? StoreKind.Int
+        : values.Floats.ContainsKey(key) ? StoreKind.Float
+        : values.Strings.ContainsKey(key) ? StoreKind.String
+        : null;
+
+    private static string List(StoreReadResult read, string[]? outcomes, string[]? settled)
+    {
+        var parts = new List<string>(read.LayoutProblems);
+        for (var i = 0; i < read.Duplicates.Count; i++)
+        {
+            var text = read.Duplicates[i].ToString();
+            parts.Add(settled is null ? text : text + ", " + settled[i]);
+        }
+        for (var i = 0; i < read.BadEntries.Count; i++)
+        {
+            var text = read.BadEntries[i].ToString();
+            parts.Add(outcomes is null ? text : text + ", " + outcomes[i]);
+        }
+        if (parts.Count > MaxListedEntries)
+        {
+            int more = parts.Count - MaxListedEntries;
+            parts.RemoveRange(MaxListedEntries, more);
+            parts.Add($"and {more} more");
         }
         return string.Join("; ", parts);
     }

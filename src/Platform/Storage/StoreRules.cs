@@ -40,6 +40,13 @@ public sealed class StoreRules
     /// <summary>A rule for a text key: <paramref name="problem"/> returns what is wrong, or null.</summary>
     public StoreRules Text(string key, Func<string, string?> problem) => Add(_strings, key, problem);
 
+    /// <summary>The kind a rule expects under <paramref name="key"/>, or null when no rule names the key.</summary>
+    internal StoreKind? KindOf(string key) =>
+        _ints.ContainsKey(key) ? StoreKind.Int
+        : _floats.ContainsKey(key) ? StoreKind.Float
+        : _strings.ContainsKey(key) ? StoreKind.String
+        : null;
+
     internal string? Check(string key, int value) => _ints.TryGetValue(key, out var rule) ? rule(value) : null;
 
     internal string? Check(string key, float value) => _floats.TryGetValue(key, out var rule) ? rule(value) : null;

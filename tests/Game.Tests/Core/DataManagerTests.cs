@@ -50,4 +50,20 @@ public class DataManagerTests : IDisposable
             Assert.Contains(manager.PlacedLevel!, _engine.Engine.Objects.Roots);
         }
     }
+
+    [Theory]
+    [InlineData(5, null)]
+    [InlineData(4, null)]
+    [InlineData(0, null)]
+    [InlineData(6, "saved level-current 6 is not between 0 and 5; playing level 5")]
+    [InlineData(2147483647, "saved level-current 2147483647 is not between 0 and 5; playing level 5")]
+    [InlineData(-5, "saved level-current -5 is not between 0 and 5; playing level 1")]
+    public void AStoredLevelNoWinCouldLeaveIsReportedInOneLine(int stored, string? line)
+    {
+        Load(stored);
+        var lines = new List<RunBrawl.Platform.Diagnostics.LogLine>();
+        _engine!.Log.Drain(lines);
+        var errors = lines.Where(l => l.Level == RunBrawl.Platform.Diagnostics.LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(line is null ? [] : [line], errors);
+    }
 }

@@ -54,6 +54,35 @@ public class PlayerPrefSaveTests : IDisposable
     }
 
     [Theory]
+    [InlineData(double.MaxValue)]
+    [InlineData(0.1 + 0.2)]
+    [InlineData(123456789012345.67)]
+    [InlineData(double.Epsilon)]
+    public void MoneyReadsBackToTheSameBitsAfterAReload(double amount)
+    {
+        PlayerPrefSave.Money = amount;
+        _engine.Store.Flush();
+        var reloaded = new RunBrawl.Platform.Storage.KeyValueStore(_engine.Folder, new RunBrawl.Platform.Diagnostics.Log(), rules: SavedValueRules.Create());
+        var text = reloaded.GetString("money");
+        Assert.Equal(amount, double.Parse(text, System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    [Fact]
+    public void TheCapAsEarlierBuildsRoundedItStillReadsAsTheCap()
+    {
+        _engine.Store.SetString("money", "1.79769313486232E+308");
+        Assert.Equal(double.MaxValue, PlayerPrefSave.Money);
+
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
+            """{"version":1,"ints":{},"floats":{},"strings":{"money":"1.79769313486232E+308"}}""");
+        var log = new RunBrawl.Platform.Diagnostics.Log();
+        var loaded = new RunBrawl.Platform.Storage.KeyValueStore(folder.Path, log, rules: SavedValueRules.Create());
+        Assert.Null(loaded.LoadFault);
+        Assert.Equal("1.79769313486232E+308", loaded.GetString("money"));
+    }
+
+    [Theory]
     [InlineData("lots")]
     [InlineData("NaN")]
     [InlineData("Infinity")]

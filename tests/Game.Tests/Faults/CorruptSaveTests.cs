@@ -64,7 +64,7 @@ public class CorruptSaveTests
     }
 
     [Fact]
-    public void HugeValuesThatFitTheirTypesAreNoErrorTheLevelIsClampedAndTheCoinsShown()
+    public void HugeValuesThatFitTheirTypesAreNoErrorALevelNoWinReachesIsClampedWithOneLine()
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
@@ -72,7 +72,8 @@ public class CorruptSaveTests
 
         var outcome = Play(folder.Path);
 
-        Assert.Empty(outcome.Errors());
+        var error = Assert.Single(outcome.Errors());
+        Assert.Contains("saved level-current 2147483647 is not between 0 and", error, StringComparison.Ordinal);
         var menu = outcome[^1];
         Assert.Equal("Menu", menu.State());
         // Clamped to the farthest level a save can reach (levels past the shipped ones are made from the plan).

@@ -49,7 +49,28 @@ public sealed class KeyValueStoreLoadTests : IDisposable
         { "float overflowing a float", Doc(floats: "\"speed\": 1e39"), GoodBackup, "floats.speed: expected a finite 32-bit float", 4, 40, 1.5f, "main" },
         { "number in the string section", Doc(strings: "\"name\": 5"), GoodBackup, "strings.name: expected a string", 4, 40, 2.5f, "bak" },
         { "lone surrogate in a string", Doc(strings: "\"name\": \"\\ud800\""), GoodBackup, "strings.name: the string is not valid text", 4, 40, 2.5f, "bak" },
-        { "key in two sections", Doc(floats: "\"speed\": 2.5, \"level\": 9"), GoodBackup, "floats.level: the key appears more than once, kept the good one", 4, 40, 2.5f, "main" },
+        // A key listed twice: the copy of the kind the backup holds, else the backup's value.
+        { "key in two sections", Doc(floats: "\"speed\": 2.5, \"level\": 9"), GoodBackup, "level: the key appears 2 times (ints, floats), kept the one in ints", 4, 40, 2.5f, "main" },
+        { "key in two sections, first one of the wrong kind", Doc(strings: "\"name\": \"main\", \"coins\": \"x\""), GoodBackup, "coins: the key appears 2 times (ints, strings), kept the one in ints", 4, 40, 2.5f, "main" },
+        { "key twice in one section", Doc(ints: "\"level\": 4, \"coins\": 40, \"level\": 9"), GoodBackup, "level: the key appears 2 times (ints, ints), took the backup's value", 3, 40, 2.5f, "main" },
+        { "key in two sections, no backup, one readable", Doc(strings: "\"name\": \"main\", \"level\": 9"), null, "level: the key appears 2 times (ints, strings), kept the one in ints", 4, 40, 2.5f, "main" },
+        { "key in two sections, no backup, both readable", Doc(floats: "\"speed\": 2.5, \"level\": 9"), null, "level: the key appears 2 times (ints, floats), using the default", 0, 40, 2.5f, "main" },
+        {
+            "section given twice", Text("""{ "version": 1, "ints": { "level": 4 }, "floats": { "speed": 2.5 }, "strings": { "name": "main" }, "ints": { "coins": 40 } }"""),
+            GoodBackup, "the section 'ints' appears 2 times", 4, 40, 2.5f, "main"
+        },
+        {
+            "section given twice sharing a key", Text("""{ "version": 1, "ints": { "level": 4, "coins": 40 }, "floats": { "speed": 2.5 }, "strings": { "name": "main" }, "ints": { "level": 9 } }"""),
+            GoodBackup, "the section 'ints' appears 2 times; level: the key appears 2 times (ints, ints), took the backup's value", 3, 40, 2.5f, "main"
+        },
+        {
+            "version given twice, agreeing", Text("""{ "version": 1, "ints": { "level": 4, "coins": 40 }, "floats": { "speed": 2.5 }, "strings": { "name": "main" }, "version": 1 }"""),
+            GoodBackup, "'version' appears 2 times", 4, 40, 2.5f, "main"
+        },
+        {
+            "version given twice, disagreeing", Text("""{ "version": 1, "ints": { "level": 4, "coins": 40 }, "floats": { "speed": 2.5 }, "strings": { "name": "main" }, "version": 2 }"""),
+            GoodBackup, "the format version is given more than once", 3, 30, 1.5f, "bak"
+        },
         { "bad value without a backup", Doc(ints: "\"level\": \"four\", \"coins\": 40"), null, "using the default", 0, 40, 2.5f, "main" },
         { "bad value and a corrupt backup", Doc(ints: "\"level\": \"four\", \"coins\": 40"), Text("{"), "prefs.json.bak is corrupt too", 0, 40, 2.5f, "main" },
         {
