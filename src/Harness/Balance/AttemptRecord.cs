@@ -18,6 +18,9 @@ namespace RunBrawl.Harness.Balance;
 /// <param name="CoinsAfter">Coins when the next menu opened, with the payout.</param>
 /// <param name="StoredLevel">The stored level index when the next menu opened.</param>
 /// <param name="Seconds">Simulated seconds from menu to menu.</param>
+/// <param name="World">The level's world, by name.</param>
+/// <param name="GatesPassed">Gates that acted on the power in the run.</param>
+/// <param name="GatesUnchanged">Of those, the ones that left the power as it was.</param>
 public sealed record AttemptRecord(
     int Level,
     int Attempt,
@@ -34,4 +37,7 @@ public sealed record AttemptRecord(
     float PlayerHpLeft,
     double CoinsAfter,
     int StoredLevel,
-    double Seconds);
+    double Seconds,
+    string World = "",
+    int GatesPassed = 0,
+    int GatesUnchanged = 0);

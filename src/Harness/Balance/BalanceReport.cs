@@ -19,13 +19,18 @@ public static class BalanceReport
     public const int MaxAttempts = 12;
 
     /// <summary>Plays level after level, each until it is won, and stops at one not won in <paramref name="maxAttempts"/>.</summary>
-    public static BalanceOutcome Play(GameOptions options, float skill = FairSkill, int maxAttempts = MaxAttempts, GateChoice gates = GateChoice.Best)
+    /// <param name="levels">Levels to play, counting past the shipped ones; null for the shipped ones.</param>
+    public static BalanceOutcome Play(GameOptions options, float skill = FairSkill, int maxAttempts = MaxAttempts, GateChoice gates = GateChoice.Best, int? levels = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         var records = new List<AttemptRecord>();
         using var session = new BotSession(options, skill, shops: true);
         session.Bot.Gates = gates;
-        int levels = session.App.Content.Levels.Count;
+        return Play(session, maxAttempts, Math.Min(levels ?? session.App.Content.Levels.Count, session.App.Content.LastLevelIndex + 1), records);
+    }
+
+    private static BalanceOutcome Play(BotSession session, int maxAttempts, int levels, List<AttemptRecord> records)
+    {
         for (int level = 1; level <= levels; level++)
         {
             for (int attempt = 1; ; attempt++)
@@ -68,6 +73,30 @@ public static class BalanceReport
                 : string.Format(c, "not won in {0} attempts", tries.Count);
             output.WriteLine(string.Format(c, "level {0}: {1}", level, verdict));
         }
+        output.WriteLine();
+        WriteWorlds(records, output);
+    }
+
+    /// <summary>Per world, in play order (a world met again past the shipped levels counts anew): what the runs brought and how many gates did nothing.</summary>
+    private static void WriteWorlds(IReadOnlyList<AttemptRecord> records, TextWriter output)
+    {
+        var c = CultureInfo.InvariantCulture;
+        output.WriteLine("world      levels   attempts  mean arena power  gates passed  changed nothing");
+        int i = 0;
+        while (i < records.Count)
+        {
+            int from = i;
+            string world = records[i].World;
+            while (i < records.Count && records[i].World == world)
+            {
+                i++;
+            }
+            var block = records.Skip(from).Take(i - from).ToList();
+            int passed = block.Sum(r => r.GatesPassed), unchanged = block.Sum(r => r.GatesUnchanged);
+            output.WriteLine(string.Format(c, "{0,-9} {1,3}-{2,-4} {3,9} {4,17:0.0} {5,13} {6,10} ({7:0.0} %)",
+                world, block[0].Level, block[^1].Level, block.Count, block.Average(r => r.PowerAtArena), passed, unchanged,
+                passed == 0 ? 0.0 : 100.0 * unchanged / passed));
+        }
     }
 
     /// <summary>The <c>--balance</c> run: a fresh save in <paramref name="saveFolder"/>; exit 0 when every level was won.</summary>
@@ -85,7 +114,7 @@ public static class BalanceReport
             AdMode = options.AdMode,
             WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         };
-        var outcome = Play(game, gates: options.Gates);
+        var outcome = Play(game, gates: options.Gates, levels: options.Levels);
         Write(outcome, output);
         output.Flush();
         return outcome.AllWon ? ExitCodes.Ok : ExitCodes.CheckFailed;

@@ -78,7 +78,10 @@ public sealed class BotSession : IDisposable
 
         StepWhile(() => Probe.State is RunState.Greeting or RunState.Running, end);
         float power = Probe.Player?.power ?? 0f;
-        int gates = Probe.Player?.GetComponent<GatePassage>()?.Passed.Sum(g => g.After - g.Before) ?? 0;
+        var passed = Probe.Player?.GetComponent<GatePassage>()?.Passed ?? Array.Empty<GatePassRecord>();
+        int gates = passed.Sum(g => g.After - g.Before);
+        int unchanged = passed.Count(g => g.After == g.Before);
+        string world = App.Content.LevelAt(level - 1).World.Name;
 
         StepWhile(() => Probe.State != RunState.Decided, end);
         var enemy = Probe.Enemy;
@@ -91,7 +94,8 @@ public sealed class BotSession : IDisposable
         StepWhile(() => App.Engine.Scenes.LoadCount == loads, end);
         ReachMenu(end);
         return new AttemptRecord(level, attempt, coinsAtMenu, coinsAtStart, attack, hp, bonus, power, gates, won,
-            MathF.Max(0f, enemyLeft), enemyFull, MathF.Max(0f, playerLeft), PlayerPrefSave.Money, PlayerPrefSave.LevelCurrent, Now - start);
+            MathF.Max(0f, enemyLeft), enemyFull, MathF.Max(0f, playerLeft), PlayerPrefSave.Money, PlayerPrefSave.LevelCurrent, Now - start,
+            world, passed.Count, unchanged);
     }
 
     public void Dispose() => App.Ads.Dispose();

@@ -97,16 +97,28 @@ internal sealed class GateAim
         return null;
     }
 
-    /// <summary>What the gate is worth to this bot: its power change, turned round when it looks for the worst.</summary>
+    /// <summary>What the gate is worth to this bot: its power change, turned round when it looks for the worst; by its kind alone for the sign reader.</summary>
     private int Worth(Gate gate, int now, int ceiling)
     {
+        if (Choice == GateChoice.Sign)
+        {
+            return Grows(gate) ? 10 : -10;
+        }
         int gain = GatePower.Apply(gate.GateOperatorStrategy!, now, ceiling) - now;
         return Choice == GateChoice.Worst ? -gain : gain;
     }
 
+    private static bool Grows(Gate gate) => gate.GateOperatorStrategy!.GetOperator() is '+' or 'x';
+
     private bool Picks(Gate gate, Gate partner, int now, int ceiling)
     {
-        if (Choice == GateChoice.Random)
+        bool sameKind = Grows(gate) == Grows(partner);
+        if (Choice == GateChoice.Sign && sameKind && !Grows(gate))
+        {
+            int smaller = gate.GateOperatorStrategy!.Operand, other = partner.GateOperatorStrategy!.Operand;
+            return smaller < other || (smaller == other && gate.Transform.LocalPosition.X < partner.Transform.LocalPosition.X);
+        }
+        if (Choice == GateChoice.Random || (Choice == GateChoice.Sign && sameKind))
         {
             // A fixed draw per pair and attempt, the same every frame.
             bool left = BotDraw.At(gate.Pair!.SceneObject.Transform.Position, Attempt, Seed) < 0.5f;

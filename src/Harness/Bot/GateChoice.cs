@@ -12,4 +12,10 @@ public enum GateChoice
 
     /// <summary>Either one, drawn per pair.</summary>
     Random,
+
+    /// <summary>
+    /// A player who avoids minus and divide but never does the sum: between two gates of + or x either one, drawn
+    /// per pair; between two of - or : the one with the smaller number; otherwise the + or x.
+    /// </summary>
+    Sign,
 }

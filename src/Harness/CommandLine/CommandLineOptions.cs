@@ -23,7 +23,9 @@ public sealed class CommandLineOptions
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
           --at SECONDS            ... after this many seconds, then close the window
           --balance               play every level with a fair bot that buys upgrades; print attempts per level
-          --gates best|worst|random  which gate of each pair that bot takes (with --balance; default: best)
+          --gates best|worst|random|sign  which gate of each pair that bot takes (with --balance; default: best;
+                                  sign: never - or :, but between two of + and x at random, between two of - and : the smaller number)
+          --levels N              levels the balance run plays, counting past the shipped ones (default: 30)
           --soak N                play N levels in a row with that bot and check that nothing builds up
           --generate-level FILE   write a level file from row N of the level plan and --seed ...
           --row N                 ... the plan's row, counted from 1
@@ -70,6 +72,9 @@ public sealed class CommandLineOptions
     /// <summary>The balance bot's gate choice.</summary>
     public GateChoice Gates { get; private init; } = GateChoice.Best;
 
+    /// <summary>Levels the balance run plays, or null for its default.</summary>
+    public int? Levels { get; private init; }
+
     /// <summary>Levels of a soak run, or null for none.</summary>
     public int? SoakLevels { get; private init; }
 
@@ -91,7 +96,7 @@ public sealed class CommandLineOptions
         ArgumentNullException.ThrowIfNull(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
         string? saveDir = null, script = null, screenshot = null, generate = null, plan = null;
-        int? seed = null, soak = null, row = null;
+        int? seed = null, soak = null, row = null, levels = null;
         double? at = null;
         DateTimeOffset? clock = null;
         var ads = AdFillMode.Fill;
@@ -144,6 +149,12 @@ public sealed class CommandLineOptions
                 case "--balance":
                     NoValue(name, inline);
                     balance = true;
+                    break;
+                case "--levels":
+                    string levelsText = Value(args, ref i, name, inline, "a number of levels");
+                    levels = int.TryParse(levelsText, NumberStyles.None, CultureInfo.InvariantCulture, out int l) && l >= 1 && l <= 1000
+                        ? l
+                        : throw new UsageException($"--levels needs a number of levels from 1 to 1000, got {InputText.Quote(levelsText)}");
                     break;
                 case "--soak":
                     string soakText = Value(args, ref i, name, inline, "a number of levels");
@@ -203,7 +214,8 @@ public sealed class CommandLineOptions
                         "best" => GateChoice.Best,
                         "worst" => GateChoice.Worst,
                         "random" => GateChoice.Random,
-                        _ => throw new UsageException($"--gates needs best, worst or random, got {InputText.Quote(choice)}"),
+                        "sign" => GateChoice.Sign,
+                        _ => throw new UsageException($"--gates needs best, worst, random or sign, got {InputText.Quote(choice)}"),
                     };
                     break;
                 case "--clock":
@@ -243,6 +255,10 @@ public sealed class CommandLineOptions
         {
             throw new UsageException("--gates chooses the balance bot's gates; it needs --balance");
         }
+        if (levels is not null && !balance)
+        {
+            throw new UsageException("--levels says how far the balance run plays; it needs --balance");
+        }
         string? selfPlay = balance ? "--balance" : soak is not null ? "--soak" : null;
         if (selfPlay is not null && (script is not null || screenshot is not null))
         {
@@ -278,6 +294,7 @@ public sealed class CommandLineOptions
             Balance = balance,
             SoakLevels = soak,
             Gates = gates ?? GateChoice.Best,
+            Levels = levels,
             GenerateLevelPath = generate,
             PlanRow = row,
             PlanPath = plan,

@@ -37,10 +37,13 @@ public class CommandLineTests
     [InlineData("--gates best", GateChoice.Best)]
     [InlineData("--gates worst", GateChoice.Worst)]
     [InlineData("--gates=random", GateChoice.Random)]
+    [InlineData("--gates sign --levels 40", GateChoice.Sign)]
     public void TheBalanceBotTakesTheBestGatesUnlessTold(string gates, GateChoice expected)
     {
         var args = ("--balance " + gates).Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(expected, CommandLineOptions.Parse(args).Gates);
+        var options = CommandLineOptions.Parse(args);
+        Assert.Equal(expected, options.Gates);
+        Assert.Equal(gates.Contains("--levels", StringComparison.Ordinal) ? 40 : null, options.Levels);
     }
 
     [Theory]
@@ -89,7 +92,10 @@ public class CommandLineTests
     [InlineData("--at -1 --screenshot a.png", "--at needs a number of seconds from 0 to 86400 (a day), got \"-1\"")]
     [InlineData("--screenshot a.png", "--screenshot needs --at SECONDS")]
     [InlineData("--at 3", "--at needs --screenshot FILE")]
-    [InlineData("--balance --gates good", "--gates needs best, worst or random, got \"good\"")]
+    [InlineData("--balance --gates good", "--gates needs best, worst, random or sign, got \"good\"")]
+    [InlineData("--balance --levels 0", "--levels needs a number of levels from 1 to 1000, got \"0\"")]
+    [InlineData("--balance --levels=1e3", "--levels needs a number of levels from 1 to 1000, got \"1e3\"")]
+    [InlineData("--soak 3 --levels 40", "--levels says how far the balance run plays; it needs --balance")]
     [InlineData("--gates worst", "--gates chooses the balance bot's gates; it needs --balance")]
     [InlineData("--soak 3 --gates worst", "--gates chooses the balance bot's gates; it needs --balance")]
     [InlineData("--headless --screenshot a.png --at 1", "--screenshot needs the window; it cannot be used with --headless")]
