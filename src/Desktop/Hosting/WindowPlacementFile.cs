@@ -27,16 +27,23 @@ public static class WindowPlacementFile
             {
                 return (null, $"{path} is a link, which is never followed; the window opens at its default place");
             }
-            var file = new FileInfo(path);
-            if (!file.Exists)
+            if (!Path.Exists(path))
             {
                 return (null, null);
             }
-            if (file.Length > MaxBytes)
+            if (RegularFile.ReadAtMost(path, MaxBytes) is not { } bytes)
             {
                 return (null, $"{path} is damaged; the window opens at its default place");
             }
-            text = File.ReadAllText(path);
+            text = Encoding.UTF8.GetString(bytes);
+        }
+        catch (FileNotFoundException)
+        {
+            return (null, null);
+        }
+        catch (NotRegularFileException e)
+        {
+            return (null, $"{path} is {e.Kind}, not a plain file, and is never read; the window opens at its default place");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,6 +5,7 @@ using System.Text.RegularExpressions;
 using System.Text.Unicode;
 using RunBrawl.Game.Core;
 using RunBrawl.Platform.Splines;
+using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Game.Content;
 
@@ -178,7 +179,8 @@ public static partial class ContentLoader
 
     private static JsonDocument Parse(string path, string shown) => ParseBytes(ReadBytes(path, shown), shown);
 
-    private static JsonDocument ParseBytes(byte[] bytes, string shown)
+    /// <summary>Checks the bytes are UTF-8 and parses them with the data files' options; faults name <paramref name="shown"/> and the line.</summary>
+    internal static JsonDocument ParseBytes(byte[] bytes, string shown)
     {
         if (FirstInvalidUtf8(bytes) is int bad)
         {
@@ -203,28 +205,21 @@ public static partial class ContentLoader
         }
     }
 
-    private static byte[] ReadBytes(string path, string shown)
+    /// <summary>The file's bytes, up to the data cap; only a plain file is opened, so a FIFO or device in its place is refused without blocking.</summary>
+    internal static byte[] ReadBytes(string path, string shown)
     {
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // Read in steps up to the cap: a device or pipe in place of a file reports no length to trust.
-            var bytes = new MemoryStream();
-            var chunk = new byte[81920];
-            int read;
-            while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-            {
-                if (bytes.Length + read > MaxFileBytes)
-                {
-                    throw new ContentException($"{shown}: larger than {MaxFileBytes >> 20} MB; this is not a data file");
-                }
-                bytes.Write(chunk, 0, read);
-            }
-            return bytes.ToArray();
+            return RegularFile.ReadAtMost(path, MaxFileBytes)
+                ?? throw new ContentException($"{shown}: larger than {MaxFileBytes >> 20} MB; this is not a data file");
         }
         catch (FileNotFoundException)
         {
             throw new ContentException($"{shown}: file not found");
+        }
+        catch (NotRegularFileException e)
+        {
+            throw new ContentException($"{shown}: is {e.Kind}, not a plain file; data is only read from files", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -14,35 +14,20 @@ public static class LevelPlan
         "treasure", "build", "boss", "brings",
     };
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
-    };
-
     /// <summary>The rows of the plan file at <paramref name="path"/>, shown in messages as <paramref name="shown"/>.</summary>
     /// <exception cref="ContentException">The file is missing, not JSON, or a row is wrong; the message names it.</exception>
     public static IReadOnlyList<DifficultyRow> Read(string path, string shown, IReadOnlyList<WorldTheme> worlds)
     {
         ArgumentNullException.ThrowIfNull(worlds);
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new ContentException($"{shown}: cannot be read: {e.Message.ReplaceLineEndings(" ")}", e);
-        }
+        // The plan is data like the rest: the same cap, the same plain-file and UTF-8 checks, the same lines.
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(text, Options);
+            document = ContentLoader.ParseBytes(ContentLoader.ReadBytes(path, shown), shown);
         }
-        catch (JsonException e)
+        catch (ArgumentException e)
         {
-            throw new ContentException($"{shown}: not valid JSON: {e.Message.ReplaceLineEndings(" ")}", e);
+            throw new ContentException($"{shown}: cannot be read: {e.Message.ReplaceLineEndings(" ")}", e);
         }
         using (document)
         {

@@ -17,11 +17,19 @@ internal static class StoreFileReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            using var stream = RegularFile.OpenRead(path);
+            using var copy = new MemoryStream();
+            stream.CopyTo(copy);
+            bytes = copy.ToArray();
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
             return StoreReadResult.Missing;
+        }
+        catch (NotRegularFileException e)
+        {
+            // Never opened for reading: a FIFO would block the launch, a device would never end.
+            return StoreReadResult.Failed($"it is {e.Kind}, not a plain file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

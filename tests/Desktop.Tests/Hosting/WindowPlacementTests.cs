@@ -24,6 +24,10 @@ public sealed class WindowPlacementTests
     [InlineData(100, 1060, 540, 960, false)]
     // Taller than any monitor.
     [InlineData(0, 0, 1080, 1920, false)]
+    // Edges past the int range: the right edge must not wrap round onto a monitor.
+    [InlineData(2147483000, 50, 1000, 960, false)]
+    [InlineData(2147483000, 2147483000, 1000, 960, false)]
+    [InlineData(-2147483000, 50, 1000, 960, false)]
     public void AWindowCountsAsOnScreenWhenItFitsAMonitorAndItsTopStripLiesOnIt(int x, int y, int width, int height, bool fits)
     {
         var placement = new WindowPlacement(new ScreenArea(x, y, width, height), FullScreen: false);
@@ -69,6 +73,7 @@ public sealed class WindowPlacementTests
     [InlineData("{ not json", true)]
     [InlineData("""{"x": 10, "y": 20, "width": 20, "height": 30, "fullScreen": false}""", true)]
     [InlineData("""{"x": 5000, "y": 20, "width": 540, "height": 960, "fullScreen": false}""", true)]
+    [InlineData("""{"x": 2147483000, "y": 20, "width": 1000, "height": 960, "fullScreen": false}""", true)]
     public void AMissingDamagedOrOffScreenPlacementOpensAtTheDefaultWithAtMostOneLine(string? text, bool complains)
     {
         using var folder = new TempFolder();
@@ -109,5 +114,18 @@ public sealed class WindowPlacementTests
         Assert.Equal("""{"x": 10, "y": 20, "width": 540, "height": 960, "fullScreen": false}""", File.ReadAllText(victim));
         Assert.Null(new FileInfo(path).LinkTarget);
         Assert.Equal(2100, WindowPlacementFile.Load(path, s_monitors).Placement?.Area.X);
+    }
+
+    [LinuxFact]
+    public void AFifoInThePlacementsPlaceIsRefusedWithoutBlocking()
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, WindowPlacementFile.FileName);
+        Fifo.Make(path);
+
+        var (placement, problem) = WindowPlacementFile.Load(path, s_monitors);
+
+        Assert.Null(placement);
+        Assert.Equal($"{path} is a FIFO, not a plain file, and is never read; the window opens at its default place", problem);
     }
 }

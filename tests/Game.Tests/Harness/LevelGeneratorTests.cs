@@ -123,6 +123,57 @@ public class LevelGeneratorTests
         Assert.DoesNotContain('\n', e.Message);
     }
 
+    [Theory]
+    [InlineData("too big", "plan.json: larger than 8 MB; this is not a data file")]
+    [InlineData("bad UTF-8", "plan.json: line 5: not valid UTF-8 text (byte ")]
+    [InlineData("FIFO", "plan.json: is a FIFO, not a plain file; data is only read from files")]
+    public void APlanIsDataWithTheSameCapsAndOneLineRefusals(string kind, string expected)
+    {
+        using var folder = new TempFolder();
+        string path = Path.Combine(folder.Path, "plan.json");
+        byte[] plan = File.ReadAllBytes(Path.Combine(ContentFolder, LevelPlan.DefaultFile));
+        switch (kind)
+        {
+            case "too big":
+                // Valid JSON to the end: a comment past the cap.
+                File.WriteAllBytes(path, [.. plan, .. "//"u8, .. new byte[ContentLoader.MaxFileBytes].Select(_ => (byte)'x')]);
+                break;
+            case "bad UTF-8":
+                // Inside the first world's name, on the fifth line.
+                plan[plan.AsSpan().IndexOf("meadow"u8)] = 0xFF;
+                File.WriteAllBytes(path, plan);
+                break;
+            default:
+                if (!OperatingSystem.IsLinux())
+                {
+                    return;
+                }
+                Fifo.Make(path);
+                break;
+        }
+
+        var e = Assert.Throws<ContentException>(() => LevelPlan.Read(path, "plan.json", Worlds));
+
+        Assert.StartsWith(expected, e.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnEndlessDeviceAsThePlanStopsAtTheCapWithOneLineAndExitTwo()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var error = new StringWriter();
+        int code = ExitGuard.Run(
+            () => GenerateLevelCommand.Run(CommandLineOptions.Parse(new[] { "--generate-level", "out.json", "--row", "1", "--plan", "/dev/zero" }), TextWriter.Null, ContentFolder),
+            null, error);
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("RunBrawl: /dev/zero: is a character device, not a plain file; data is only read from files" + Environment.NewLine, error.ToString());
+        Assert.False(File.Exists("out.json"));
+    }
+
     [Fact]
     public void ARowPastThePlanOrAFileThatCannotBeWrittenStopsWithOneLineAndWritesNothing()
     {
