@@ -30,6 +30,29 @@ public readonly record struct Letterbox(float Scale, Vector2 Offset, Vector2 Can
         return new Letterbox(scale, offset, canvas);
     }
 
+    /// <summary>
+    /// The same fit on whole window pixels, as the canvas is drawn: its size rounded, its corner on a pixel. Input
+    /// maps through this one, so a click lands where the drawn button is.
+    /// </summary>
+    public static Letterbox Pixels(int windowWidth, int windowHeight) => Pixels(windowWidth, windowHeight, CanvasSize);
+
+    public static Letterbox Pixels(int windowWidth, int windowHeight, Vector2 canvas)
+    {
+        var fit = Compute(windowWidth, windowHeight, canvas);
+        if (fit.Scale <= 0f)
+        {
+            return fit;
+        }
+        int height = Math.Clamp((int)MathF.Round(canvas.Y * fit.Scale), 1, windowHeight);
+        float scale = height / canvas.Y;
+        int width = Math.Clamp((int)MathF.Round(canvas.X * scale), 1, windowWidth);
+        return new Letterbox(scale, new Vector2((windowWidth - width) / 2, (windowHeight - height) / 2), canvas);
+    }
+
+    /// <summary>The drawn canvas in whole window pixels: left, top, width, height.</summary>
+    public (int X, int Y, int Width, int Height) PixelRect =>
+        ((int)Offset.X, (int)Offset.Y, (int)MathF.Round(Canvas.X * Scale), (int)MathF.Round(Canvas.Y * Scale));
+
     /// <summary>Window pixels to canvas pixels with y up; points on the bars are pulled onto the canvas edge.</summary>
     public Vector2 ToCanvas(Vector2 windowPoint)
     {

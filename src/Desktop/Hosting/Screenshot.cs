@@ -2,7 +2,7 @@ using Raylib_cs;
 
 namespace RunBrawl.Desktop.Hosting;
 
-/// <summary>Writes the canvas render texture to an image file, exactly canvas-sized and the right way up.</summary>
+/// <summary>Writes the canvas render texture to an image file, at the size it was drawn and the right way up.</summary>
 internal static class Screenshot
 {
     public static bool Save(RenderTexture2D target, string file)

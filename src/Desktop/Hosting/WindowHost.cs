@@ -13,9 +13,8 @@ namespace RunBrawl.Desktop.Hosting;
 /// Runs the game in a resizable portrait window, placed where the player left it. Each frame, in order: toggle
 /// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, run
 /// the steps of 1/60 s of game time the frame's measured time has gathered (a slow frame catches up a few and
-/// the game then slows; the per-step hook before each), draw the canvas blended between the last two steps into a
-/// fixed 540 x 960 render texture and letterbox it into the window (or, in a window of exactly that size, straight
-/// into the window), take the screenshot when due, and stop when the game quits, the hook says so or the window is
+/// the game then slows; the per-step hook before each), draw the canvas blended between the last two steps at the
+/// window's own pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when the game quits, the hook says so or the window is
 /// closed. Saved progress and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
@@ -44,7 +43,7 @@ public static class WindowHost
             return new PreparedSounds(bank.Clips, bank.Music, RaylibAudioBackend.LoopFileOf(bank.Music));
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var fonts = Task.Run(TextPainter.Prepare);
+        var fonts = Task.Run(() => TextPainter.Prepare());
         var warmup = LevelSceneWarmup.Start();
         // Start-up's garbage (synthesis buffers, glyph bitmaps, the warm-up's reflection) is collected before the
         // level scene loads, so that the collection it would bring on does not land in the level's build.
@@ -84,9 +83,8 @@ public static class WindowHost
         // Vsync paces a real screen; the cap keeps a virtual display from spinning a core.
         Raylib.SetTargetFPS(options.FrameRateCap ?? (refresh > 0 ? refresh : 60));
 
-        var target = Raylib.LoadRenderTexture((int)s_canvas.X, (int)s_canvas.Y);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         var renderer = new SceneRenderer(s_canvas, fonts.GetAwaiter().GetResult());
+        var presenter = new FramePresenter(renderer);
         var audio = RaylibAudioBackend.Open();
         try
         {
@@ -98,7 +96,7 @@ public static class WindowHost
                 app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
             audio.WentSilent += app.Engine.Log.Warning;
-            int code = Loop(app.Engine, options, mode, target, renderer, errors);
+            int code = Loop(app.Engine, options, mode, presenter, errors);
             app.Engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
             {
@@ -109,16 +107,15 @@ public static class WindowHost
         finally
         {
             audio.Dispose();
+            presenter.Dispose();
             renderer.Dispose();
-            Raylib.UnloadRenderTexture(target);
         }
     }
 
-    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, RenderTexture2D target, SceneRenderer renderer, TextWriter errors)
+    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, TextWriter errors)
     {
         var focus = new FocusTracker();
         var stepper = new FixedStepper();
-        var source = new Rectangle(0f, 0f, s_canvas.X, -s_canvas.Y);
         bool wantShot = options.ScreenshotFile is not null;
         double shotAt = options.ScreenshotAtSeconds ?? 0.0;
         while (!Raylib.WindowShouldClose())
@@ -127,7 +124,7 @@ public static class WindowHost
             {
                 mode.Toggle();
             }
-            var box = Letterbox.Compute(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var box = Letterbox.Pixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             WindowInput.Read(engine, box);
             if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
             {
@@ -143,36 +140,14 @@ public static class WindowHost
 
             bool shotDue = wantShot && engine.Time.RealTime >= shotAt - 1e-9;
             string? requested = options.ScreenshotRequest?.Invoke();
-            // A window exactly the canvas's size needs no canvas texture and no blit, unless a screenshot reads the
-            // texture this frame (the 1:1 blit copies it exactly, so both ways give the same picture).
-            bool direct = !shotDue && requested is null
-                && Raylib.GetScreenWidth() == (int)s_canvas.X && Raylib.GetScreenHeight() == (int)s_canvas.Y
-                && Raylib.GetRenderWidth() == (int)s_canvas.X && Raylib.GetRenderHeight() == (int)s_canvas.Y;
-            long allocated = GC.GetAllocatedBytesForCurrentThread();
-            if (direct)
-            {
-                Raylib.BeginDrawing();
-                renderer.Draw(engine);
-                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                Raylib.EndDrawing();
-            }
-            else
-            {
-                Raylib.BeginTextureMode(target);
-                renderer.Draw(engine);
-                allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-                Raylib.EndTextureMode();
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexturePro(target.Texture, source, new Rectangle(box.Min, box.Size), Vector2.Zero, 0f, Color.White);
-                Raylib.EndDrawing();
-            }
-            options.AfterDraw?.Invoke(new DrawReport(allocated, renderer.SceneDrawCalls, renderer.SceneVertices, renderer.ParticleDrawCalls, renderer.ImmediateDrawCalls, renderer.ImmediateVertices, direct));
+            // Straight into the window, unless a screenshot reads the frame's texture (shown 1:1, the same picture).
+            var report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null);
+            options.AfterDraw?.Invoke(report);
 
             if (shotDue)
             {
                 wantShot = false;
-                if (!Screenshot.Save(target, options.ScreenshotFile!))
+                if (!presenter.SaveShot(options.ScreenshotFile!))
                 {
                     errors.WriteLine($"RunBrawl: could not write the screenshot {options.ScreenshotFile}");
                     return ExitFailed;
@@ -182,7 +157,7 @@ public static class WindowHost
                     return ExitOk;
                 }
             }
-            if (requested is not null && !Screenshot.Save(target, requested))
+            if (requested is not null && !presenter.SaveShot(requested))
             {
                 errors.WriteLine($"RunBrawl: could not write the screenshot {requested}");
                 return ExitFailed;

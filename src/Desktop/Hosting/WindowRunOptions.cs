@@ -13,7 +13,7 @@ public sealed class WindowRunOptions
     /// </summary>
     public required Func<WindowAudio, GameApp> CreateGame { get; init; }
 
-    /// <summary>A PNG of the 540 x 960 canvas is written here once <see cref="ScreenshotAtSeconds"/> have passed.</summary>
+    /// <summary>A PNG of the canvas as drawn (9:16, the window's size) is written here once <see cref="ScreenshotAtSeconds"/> have passed.</summary>
     public string? ScreenshotFile { get; init; }
 
     /// <summary>Engine real time of the screenshot; 0 when only a file is given.</summary>

@@ -12,29 +12,31 @@ internal static unsafe class FontAtlas
     /// <summary>Blank pixels around every glyph in the atlas, read by raylib's glyph padding and by mip levels.</summary>
     public const int Padding = 4;
 
-    private const int Width = 1024;
+    /// <summary>The atlas's width for glyphs of <see cref="TextPainter.BaseSize"/>; bigger glyphs widen it alike.</summary>
+    private const int BaseWidth = 1024;
     private const int WhiteSize = 8;
 
-    public static FontPixels Build(GlyphSet plain, GlyphSet outlined)
+    public static FontPixels Build(GlyphSet plain, GlyphSet outlined, int glyphSize)
     {
+        int width = BaseWidth * Math.Max(1, (glyphSize + TextPainter.BaseSize - 1) / TextPainter.BaseSize);
         var bitmaps = new List<GlyphBitmap> { new(WhiteSize, WhiteSize, White()) };
         bitmaps.AddRange(plain.Bitmaps);
         bitmaps.AddRange(outlined.Bitmaps);
-        var places = Pack(bitmaps, out int height);
-        var atlas = new byte[Width * height * 2];
+        var places = Pack(bitmaps, width, out int height);
+        var atlas = new byte[width * height * 2];
         for (int i = 0; i < bitmaps.Count; i++)
         {
             var (x, y, _, _) = places[i];
             var g = bitmaps[i];
             for (int row = 0; row < g.Height; row++)
             {
-                Array.Copy(g.GrayAlpha, row * g.Width * 2, atlas, (((y + row) * Width) + x) * 2, g.Width * 2);
+                Array.Copy(g.GrayAlpha, row * g.Width * 2, atlas, (((y + row) * width) + x) * 2, g.Width * 2);
             }
         }
         // Shapes sample the middle of the white block, well clear of the blank around it.
         var white = new Rectangle(places[0].X + 2, places[0].Y + 2, WhiteSize - 4, WhiteSize - 4);
-        var chain = MipChain.Build(atlas, Width, height, out int levels);
-        return new FontPixels(chain, Width, height, levels, white,
+        var chain = MipChain.Build(atlas, width, height, out int levels);
+        return new FontPixels(chain, width, height, levels, white,
             Recs(plain.Count, places, 1), plain,
             Recs(outlined.Count, places, 1 + plain.Count), outlined);
     }
@@ -58,7 +60,7 @@ internal static unsafe class FontAtlas
     }
 
     /// <summary>Shelf packing, tallest first, into a fixed-width atlas.</summary>
-    private static (int X, int Y, int W, int H)[] Pack(List<GlyphBitmap> glyphs, out int height)
+    private static (int X, int Y, int W, int H)[] Pack(List<GlyphBitmap> glyphs, int width, out int height)
     {
         var order = Enumerable.Range(0, glyphs.Count).OrderByDescending(i => glyphs[i].Height).ToArray();
         var places = new (int X, int Y, int W, int H)[glyphs.Count];
@@ -68,7 +70,7 @@ internal static unsafe class FontAtlas
         foreach (int i in order)
         {
             var g = glyphs[i];
-            if (x + g.Width + Padding > Width)
+            if (x + g.Width + Padding > width)
             {
                 x = Padding;
                 y += shelf + (2 * Padding);

@@ -16,7 +16,7 @@ internal static unsafe class ImagePainter
     private static readonly RlColor s_hole = new(38, 34, 58, 255);
 
     /// <param name="rotated">True when the element is turned: scissor clipping cannot follow a rotation.</param>
-    public static void Draw(UIImage image, Rectangle rect, bool isButton, bool hasLabel, bool rotated, ImmediateBatch batch)
+    public static void Draw(UIImage image, Rectangle rect, bool isButton, bool hasLabel, bool rotated, ImmediateBatch batch, CanvasView view)
     {
         var color = ColorConvert.ToRaylib(image.Color);
         bool iconOnly = image.Icon.Length > 0 && !isButton;
@@ -28,7 +28,7 @@ internal static unsafe class ImagePainter
                 var lip = new Rectangle(rect.X, rect.Y + MathF.Max(2f, rect.Height * 0.06f), rect.Width, rect.Height);
                 DrawShape(image.Shape, lip, ColorConvert.Shade(color, 0.7f));
             }
-            DrawFilled(image, rect, color, rotated, batch);
+            DrawFilled(image, rect, color, rotated, batch, view);
         }
         if (image.Icon.Length == 0)
         {
@@ -54,7 +54,7 @@ internal static unsafe class ImagePainter
 
     private static Vector2 Center(Rectangle r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
 
-    private static void DrawFilled(UIImage image, Rectangle rect, RlColor color, bool rotated, ImmediateBatch batch)
+    private static void DrawFilled(UIImage image, Rectangle rect, RlColor color, bool rotated, ImmediateBatch batch, CanvasView view)
     {
         float fill = image.FillAmount;
         if (fill >= 0.999f)
@@ -80,10 +80,10 @@ internal static unsafe class ImagePainter
         // The whole shape cut by the fill edge, as a filled sprite would look.
         // Scissor changes flush the batch: through ours, so the flushes are counted.
         batch.Flush();
-        Raylib.BeginScissorMode((int)MathF.Floor(part.X), (int)MathF.Floor(part.Y), (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+        view.Clip(part);
         DrawShape(image.Shape, rect, color);
         batch.Flush();
-        Raylib.EndScissorMode();
+        view.Unclip();
     }
 
     private static void DrawRadial(Rectangle rect, float fill, bool ellipse, RlColor color)

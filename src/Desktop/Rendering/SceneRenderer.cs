@@ -34,11 +34,21 @@ public sealed class SceneRenderer : IDisposable
     internal SceneRenderer(Vector2 canvas, PreparedFonts? fonts)
     {
         Canvas = canvas;
+        View = new CanvasView(canvas);
         _text = new TextPainter(fonts);
-        _ui = new UiPass(_text, _immediate);
+        _ui = new UiPass(_text, _immediate, View);
     }
 
     public Vector2 Canvas { get; }
+
+    /// <summary>Where the canvas lies in the framebuffer: the host begins it before <see cref="Draw"/> and ends it after.</summary>
+    internal CanvasView View { get; }
+
+    /// <summary>The size in pixels the text's glyphs were made at.</summary>
+    internal int GlyphSize => _text.GlyphSize;
+
+    /// <summary>Draws texts from glyphs made at another size from now on (fonts made by <see cref="TextPainter.Prepare(int)"/>).</summary>
+    internal void ReplaceFonts(PreparedFonts fonts) => _text.Replace(fonts);
 
     /// <summary>False when the lighting shader failed to build and meshes are drawn in flat colours.</summary>
     public bool HasLighting => _passes.HasLighting;
@@ -107,7 +117,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(near, far);
         // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
         _immediate.Flush();
-        Raylib.BeginMode3D(camera);
+        CanvasView.Begin3D(camera, Canvas);
         _passes.Clear();
         Gather(_collector.Opaque, _collector.Transparent);
         _sprites.Clear();

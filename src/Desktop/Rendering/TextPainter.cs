@@ -10,9 +10,10 @@ namespace RunBrawl.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextPainter : IDisposable
 {
+    /// <summary>The glyphs' size for a canvas drawn at its own size; a bigger window has them made bigger.</summary>
     public const int BaseSize = 64;
 
-    /// <summary>Outline width and drop below, in pixels of the 64-pixel font.</summary>
+    /// <summary>Outline width and drop below, in pixels of the 64-pixel font (they grow with the glyphs).</summary>
     private const int OutlineRadius = 5;
     private const int OutlineDrop = 3;
 
@@ -30,11 +31,11 @@ internal sealed unsafe class TextPainter : IDisposable
     };
 
     private readonly Utf8Cache _cache = new();
-    private readonly Font _plain;
-    private readonly Font _outlined;
-    private readonly bool _ownsFonts;
-    private readonly Texture2D _atlas;
-    private readonly Rectangle _white;
+    private Font _plain;
+    private Font _outlined;
+    private bool _ownsFonts;
+    private Texture2D _atlas;
+    private Rectangle _white;
 
     public TextPainter()
         : this(Prepare())
@@ -47,35 +48,62 @@ internal sealed unsafe class TextPainter : IDisposable
         if (fonts is null)
         {
             _plain = _outlined = Raylib.GetFontDefault();
+            GlyphSize = _plain.BaseSize;
             return;
         }
-        (_atlas, _plain, _outlined, _white) = fonts.Pixels.Upload(BaseSize);
-        _ownsFonts = true;
+        Upload(fonts);
         FontFile = fonts.File;
     }
 
     /// <summary>The first font file found, rasterised plain and outlined: CPU work that may run before the window opens.</summary>
-    public static PreparedFonts? Prepare()
+    public static PreparedFonts? Prepare() => Prepare(BaseSize);
+
+    /// <summary>The same with glyphs <paramref name="size"/> pixels tall, the outline grown with them.</summary>
+    public static PreparedFonts? Prepare(int size)
     {
         var codepoints = Codepoints();
+        int radius = (int)MathF.Round(OutlineRadius * size / (float)BaseSize);
+        int drop = (int)MathF.Round(OutlineDrop * size / (float)BaseSize);
         foreach (var file in s_fontFiles)
         {
-            if (!File.Exists(file) || OutlinedFont.Rasterize(file, BaseSize, codepoints, 0, 0) is not { } plain)
+            if (!File.Exists(file) || OutlinedFont.Rasterize(file, size, codepoints, 0, 0) is not { } plain)
             {
                 continue;
             }
-            if (OutlinedFont.Rasterize(file, BaseSize, codepoints, OutlineRadius, OutlineDrop) is not { } outlined)
+            if (OutlinedFont.Rasterize(file, size, codepoints, radius, drop) is not { } outlined)
             {
                 Raylib.UnloadFontData(plain.Glyphs, plain.Count);
                 continue;
             }
-            return new PreparedFonts(file, FontAtlas.Build(plain, outlined));
+            return new PreparedFonts(file, FontAtlas.Build(plain, outlined, size), size);
         }
         return null;
     }
 
     /// <summary>The TTF file in use, or null for raylib's built-in pixel font.</summary>
     public string? FontFile { get; }
+
+    /// <summary>The size in pixels the glyphs were made at.</summary>
+    public int GlyphSize { get; private set; }
+
+    /// <summary>Draws from other glyphs of the same font from now on (made at another size); the old ones are let go.</summary>
+    public void Replace(PreparedFonts fonts)
+    {
+        if (!_ownsFonts)
+        {
+            // raylib's built-in font has one size; a font file that was not there is not there now either.
+            return;
+        }
+        Unload();
+        Upload(fonts);
+    }
+
+    private void Upload(PreparedFonts fonts)
+    {
+        (_atlas, _plain, _outlined, _white) = fonts.Pixels.Upload(fonts.Size);
+        _ownsFonts = true;
+        GlyphSize = fonts.Size;
+    }
 
     public Vector2 Measure(string text, float size)
     {
@@ -130,14 +158,20 @@ internal sealed unsafe class TextPainter : IDisposable
     {
         if (_ownsFonts)
         {
-            // Both fonts live on the one atlas: their glyph data apart, the texture once.
-            foreach (var font in new[] { _plain, _outlined })
-            {
-                Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
-                Raylib.MemFree(font.Recs);
-            }
-            Raylib.UnloadTexture(_atlas);
+            Unload();
+            _ownsFonts = false;
         }
+    }
+
+    private void Unload()
+    {
+        // Both fonts live on the one atlas: their glyph data apart, the texture once.
+        foreach (var font in new[] { _plain, _outlined })
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
+        Raylib.UnloadTexture(_atlas);
     }
 
     private static float Spacing(float size) => size * 0.02f;

@@ -14,11 +14,13 @@ internal sealed class UiPass
     private readonly UiCollector _collector = new();
     private readonly TextPainter _text;
     private readonly ImmediateBatch _batch;
+    private readonly CanvasView _view;
 
-    public UiPass(TextPainter text, ImmediateBatch batch)
+    public UiPass(TextPainter text, ImmediateBatch batch, CanvasView view)
     {
         _text = text;
         _batch = batch;
+        _view = view;
     }
 
     public void Draw(Engine engine, Vector2 canvas)
@@ -80,7 +82,7 @@ internal sealed class UiPass
         }
         if (item.Image is { } image)
         {
-            ImagePainter.Draw(image, item.Screen, item.IsButton, item.HasLabel, rotated, _batch);
+            ImagePainter.Draw(image, item.Screen, item.IsButton, item.HasLabel, rotated, _batch, _view);
         }
         if (item.Text is { } text)
         {

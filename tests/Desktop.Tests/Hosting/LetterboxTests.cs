@@ -42,6 +42,37 @@ public sealed class LetterboxTests
         Assert.Equal(cy, canvas.Y, 3);
     }
 
+    [Theory]
+    [InlineData(540, 960, 0, 0, 540, 960)]
+    [InlineData(2160, 3840, 0, 0, 2160, 3840)]
+    // A 4K monitor in full screen: the canvas 2160 pixels tall with bars at the sides.
+    [InlineData(3840, 2160, 1312, 0, 1215, 2160)]
+    // Odd sizes: whole pixels, centred, never outside the window.
+    [InlineData(1001, 777, 282, 0, 437, 777)]
+    [InlineData(531, 1001, 0, 28, 531, 944)]
+    public void DrawsTheCanvasOnWholePixels(int w, int h, int x, int y, int width, int height)
+    {
+        var box = Letterbox.Pixels(w, h);
+
+        Assert.Equal((x, y, width, height), box.PixelRect);
+    }
+
+    [Fact]
+    public void APointOnTheDrawnCanvasMapsBackThroughTheSameBox()
+    {
+        // Pixel rounding moves the drawn canvas by a fraction; its corners still map onto the canvas's corners
+        // (within a tenth of a canvas pixel: the drawn width is rounded on its own).
+        var box = Letterbox.Pixels(1001, 777);
+        var (x, y, width, height) = box.PixelRect;
+
+        var topLeft = box.ToCanvas(new Vector2(x, y));
+        var bottomRight = box.ToCanvas(new Vector2(x + width, y + height));
+
+        Assert.Equal(new Vector2(0f, 960f), topLeft);
+        Assert.Equal(540f, bottomRight.X, 0.1f);
+        Assert.Equal(0f, bottomRight.Y, 0.1f);
+    }
+
     [Fact]
     public void AMinimisedWindowMapsEverythingToTheCentre()
     {

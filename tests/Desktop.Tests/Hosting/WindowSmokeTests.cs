@@ -30,11 +30,15 @@ public sealed class WindowSmokeTests
         Assert.Equal(DisplayProbe.NoDisplayMessage, stderr.Trim());
     }
 
-    [DisplayFact]
-    public void TheWindowDrawsTheGameAndWritesACanvasSizedScreenshot()
+    // The canvas is drawn at the window's own pixels, and the screenshot is what was drawn.
+    [DisplayTheory]
+    [InlineData(540, 960)]
+    [InlineData(360, 640)]
+    public void TheWindowDrawsTheGameAndWritesAScreenshotAtTheDrawnSize(int width, int height)
     {
         using var save = new TempFolder();
         var shot = Path.Combine(save.Path, "shots", "window.png");
+        File.WriteAllText(Path.Combine(save.Path, WindowPlacementFile.FileName), WindowPlacementFile.Format(new WindowPlacement(new ScreenArea(20, 20, width, height), FullScreen: false)));
 
         var (code, _, stderr) = WindowProcess.Run(
             new[] { "--save-dir", save.Path, "--seed", "1", "--screenshot", shot, "--at", "1.5" },
@@ -44,9 +48,9 @@ public sealed class WindowSmokeTests
         Assert.True(code == WindowHost.ExitOk, $"exit {code}: {stderr}");
         var png = File.ReadAllBytes(shot);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
-        Assert.Equal(540, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
-        Assert.Equal(960, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
-        Assert.True(png.Length > 20_000, $"a {png.Length}-byte screenshot looks blank");
+        Assert.Equal(width, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(height, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.True(png.Length > 20_000 * width / 540, $"a {png.Length}-byte screenshot looks blank");
         Assert.True(File.Exists(Path.Combine(save.Path, "prefs.json")), "saved progress is flushed on the way out");
     }
 
