@@ -96,6 +96,9 @@ public static class WindowHost
                 app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
             audio.WentSilent += app.Engine.Log.Warning;
+            // The garbage of a scene change (the old scene, the new one's building) is collected in the frame that
+            // loads it, while the old picture still covers the screen, and not later in the middle of play.
+            app.Engine.Scenes.SceneLoaded += _ => GC.Collect();
             int code = Loop(app.Engine, options, mode, presenter, errors);
             app.Engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
