@@ -3,6 +3,7 @@ using Raylib_cs;
 using RunBrawl.Desktop.Audio;
 using RunBrawl.Desktop.Rendering;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
@@ -125,6 +126,12 @@ public static class WindowHost
         {
             if (WindowMode.ToggleRequested)
             {
+                mode.Toggle();
+                GameSettings.SetNumber(GameSettings.FullScreen, mode.IsFullScreen ? 1 : 0);
+            }
+            else if (GameSettings.IsOn(GameSettings.FullScreen) != mode.IsFullScreen)
+            {
+                // The settings screen (or a script) asked; the stored setting also wins over window.json at launch.
                 mode.Toggle();
             }
             var box = Letterbox.Pixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -7,8 +7,8 @@ namespace RunBrawl.Desktop.Hosting;
 
 /// <summary>
 /// Hands the window's pointer (mouse or first touch), the game's keys and the first gamepad to the engine for the
-/// coming frame. The pad speaks the keyboard's language: its south button is Space and Enter (attack, start), Start
-/// is P (pause and resume), the D-pad's sides are held arrows; its left stick is the engine's stick.
+/// coming frame. The pad's face buttons are keys of their own (south presses and attacks, east goes back, Start
+/// pauses), the D-pad's sides are held arrows; its left stick is the engine's stick.
 /// </summary>
 internal static class WindowInput
 {
@@ -17,22 +17,32 @@ internal static class WindowInput
     private static readonly (KeyboardKey Raw, Key Key)[] s_pressed =
     {
         (KeyboardKey.Escape, Key.Escape),
-        (KeyboardKey.Space, Key.Space),
         (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
-        (KeyboardKey.P, Key.P),
     };
 
-    // Held keys steer; their first frame also counts as a press.
-    private static readonly (KeyboardKey Raw, Key Key, GamepadButton Pad)[] s_held =
+    // Held keys steer, attack while held and move the focus; their first frame also counts as a press.
+    private static readonly (KeyboardKey Raw, Key Key, GamepadButton Pad)[] s_held = HeldKeys();
+
+    private static (KeyboardKey, Key, GamepadButton)[] HeldKeys()
     {
-        (KeyboardKey.Left, Key.Left, GamepadButton.LeftFaceLeft),
-        (KeyboardKey.Right, Key.Right, GamepadButton.LeftFaceRight),
-        (KeyboardKey.Up, Key.Up, GamepadButton.LeftFaceUp),
-        (KeyboardKey.Down, Key.Down, GamepadButton.LeftFaceDown),
-        (KeyboardKey.A, Key.A, GamepadButton.Unknown),
-        (KeyboardKey.D, Key.D, GamepadButton.Unknown),
-    };
+        var keys = new List<(KeyboardKey, Key, GamepadButton)>
+        {
+            (KeyboardKey.Left, Key.Left, GamepadButton.LeftFaceLeft),
+            (KeyboardKey.Right, Key.Right, GamepadButton.LeftFaceRight),
+            (KeyboardKey.Up, Key.Up, GamepadButton.LeftFaceUp),
+            (KeyboardKey.Down, Key.Down, GamepadButton.LeftFaceDown),
+            (KeyboardKey.Space, Key.Space, GamepadButton.Unknown),
+            (KeyboardKey.Tab, Key.Tab, GamepadButton.Unknown),
+            (KeyboardKey.Null, Key.PadSouth, GamepadButton.RightFaceDown),
+        };
+        // Every letter, so whichever a player binds steers or attacks.
+        for (char c = 'A'; c <= 'Z'; c++)
+        {
+            keys.Add((KeyboardKey.A + (c - 'A'), Enum.Parse<Key>(c.ToString()), GamepadButton.Unknown));
+        }
+        return keys.ToArray();
+    }
 
     public static void Read(Engine engine, in Letterbox box)
     {
@@ -56,7 +66,8 @@ internal static class WindowInput
         foreach (var (raw, key, button) in s_held)
         {
             bool padHeld = pad && button != GamepadButton.Unknown && Raylib.IsGamepadButtonDown(Pad, button);
-            input.SetKeyHeld(key, Raylib.IsKeyDown(raw) || padHeld);
+            bool keyHeld = raw != KeyboardKey.Null && Raylib.IsKeyDown(raw);
+            input.SetKeyHeld(key, keyHeld || padHeld);
         }
         if (!pad)
         {
@@ -65,14 +76,13 @@ internal static class WindowInput
         }
         // raylib's y axis points down; the engine's points up.
         input.SetStick(new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY)));
-        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown))
+        if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight))
         {
-            input.PressKey(Key.Space);
-            input.PressKey(Key.Enter);
+            input.PressKey(Key.PadEast);
         }
         if (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight))
         {
-            input.PressKey(Key.P);
+            input.PressKey(Key.PadStart);
         }
     }
 }

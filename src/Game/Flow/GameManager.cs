@@ -68,14 +68,14 @@ public sealed partial class GameManager : Component
         }
     }
 
-    /// <summary>Shows child 0 of a toggle for off and child 1 for on, from a stored volume.</summary>
+    /// <summary>Shows child 0 of a toggle for off (volume 0) and child 1 for on (any volume above 0, as a slider can set).</summary>
     public static void ShowToggle(SceneObject? toggle, float volume)
     {
         if (toggle is null)
         {
             return;
         }
-        int look = (int)volume;
+        int look = volume > 0f ? 1 : 0;
         for (int i = 0; i < 2 && i < toggle.ChildCount; i++)
         {
             toggle.GetChild(i).SetActive(i == look);

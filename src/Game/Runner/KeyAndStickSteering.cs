@@ -1,10 +1,11 @@
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Runner;
 
 /// <summary>
-/// Steers at a steady sideways speed while Left or Right (A or D) is held or the gamepad's stick is pushed, through
+/// Steers at a steady sideways speed while Left or Right (or the keys bound to steering, A and D at first) is held or the gamepad's stick is pushed, through
 /// the steering's own limit. A finger on the screen owns the character: keys and stick wait until it lifts.
 /// </summary>
 public sealed class KeyAndStickSteering : Component
@@ -39,11 +40,12 @@ public sealed class KeyAndStickSteering : Component
     public static float Push(InputState input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        float keys = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
+        float keys = (Held(input, Key.Right, GameSettings.Bound(GameSettings.KeyRight)) ? 1f : 0f)
+            - (Held(input, Key.Left, GameSettings.Bound(GameSettings.KeyLeft)) ? 1f : 0f);
         float x = input.Stick.X;
         float stick = MathF.Abs(x) <= StickDeadZone ? 0f : MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone);
         return Math.Clamp(keys + stick, -1f, 1f);
     }
 
-    private static bool Held(InputState input, Key arrow, Key letter) => input.IsKeyHeld(arrow) || input.IsKeyHeld(letter);
+    private static bool Held(InputState input, Key arrow, Key bound) => input.IsKeyHeld(arrow) || input.IsKeyHeld(bound);
 }

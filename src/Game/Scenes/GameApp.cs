@@ -1,5 +1,6 @@
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
@@ -51,6 +52,7 @@ public sealed class GameApp
         var store = options.Prefs ?? OpenSave(options.SaveFolder ?? GameOptions.DefaultSaveFolder(), log);
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
+        StoredSettingsCheck.Run(store, log);
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
         engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
         engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);

@@ -4,6 +4,7 @@ using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner.Building;
 using RunBrawl.Game.Screens.Building;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Scenes;
@@ -37,6 +38,7 @@ internal static class LevelSceneBuilder
         var ctx = new LevelSceneContext(app, level);
 
         ctx.GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
+        ctx.GameManager.SceneObject.AddComponent<GameSpeedPace>();
         ctx.AudioManager = AudioBuilder.Build(ctx);
         EffectsBuilder.Build(ctx);
         CameraBuilder.Build(ctx);

@@ -4,6 +4,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Runner.Gates;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Scenes;
@@ -67,6 +68,7 @@ public sealed class StateDump
         WriteButtons(json);
         WriteTexts(json);
         WritePrefs(json);
+        WriteSettings(json);
         json.WriteStartObject("ads");
         json.WriteString("showing", _probe.AdShowing);
         json.WriteBoolean("banner", _probe.BannerShown);
@@ -228,6 +230,28 @@ public sealed class StateDump
                 default:
                     json.WriteString(key, value.ToString());
                     break;
+            }
+        }
+        json.WriteEndObject();
+    }
+
+    private void WriteSettings(Utf8JsonWriter json)
+    {
+        if (_probe.Engine.Prefs is null)
+        {
+            json.WriteNull("settings");
+            return;
+        }
+        json.WriteStartObject("settings");
+        foreach (var setting in GameSettings.All)
+        {
+            if (setting.IsNumber)
+            {
+                json.WriteNumber(setting.Name, GameSettings.Number(setting));
+            }
+            else
+            {
+                json.WriteString(setting.Name, GameSettings.Text(setting));
             }
         }
         json.WriteEndObject();

@@ -140,6 +140,8 @@ public static class HeadlessRunner
             {
                 app.Engine.Tick(HeadlessHost.FrameSeconds);
             }
+            // A last command that takes no frame (a set) is still kept, as the window keeps it on closing.
+            app.Engine.Prefs?.FlushIfDirty();
             if (runner.Error is not null)
             {
                 error.WriteLine("RunBrawl: " + runner.Error);

@@ -17,6 +17,11 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
 
     public Key Key { get; init; }
 
+    /// <summary>set: the setting's name and its value as written.</summary>
+    public string Setting { get; init; } = "";
+
+    public string Value { get; init; } = "";
+
     /// <summary>autoplay: on or off.</summary>
     public bool On { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RunBrawl.Game.Settings;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Input;
@@ -122,6 +123,9 @@ public static class ScriptParser
             case "dump":
                 Count(w, 0, 0);
                 return new ScriptCommand(line, ScriptVerb.Dump);
+            case "set":
+                Count(w, 2, 2);
+                return ParseSet(line, w[1], w[2]);
             case "screenshot":
                 if (w.Length != 2)
                 {
@@ -134,8 +138,19 @@ public static class ScriptParser
                 return new ScriptCommand(line, ScriptVerb.Screenshot) { Path = w[1] };
             default:
                 throw new UsageException(
-                    $"unknown command {InputText.Quote(w[0])} (commands: wait, until, tap, down, move, up, key, keydown, keyup, background, foreground, autoplay, dump, screenshot)");
+                    $"unknown command {InputText.Quote(w[0])} (commands: wait, until, tap, down, move, up, key, keydown, keyup, background, foreground, autoplay, dump, screenshot, set)");
         }
+    }
+
+    private static ScriptCommand ParseSet(int line, string name, string value)
+    {
+        var setting = GameSettings.Find(name)
+            ?? throw new UsageException($"unknown setting {InputText.Quote(name)} (settings: {string.Join(", ", GameSettings.All.Select(s => s.Name))})");
+        if (GameSettings.Problem(setting, value.ToLowerInvariant()) is { } problem)
+        {
+            throw new UsageException($"{problem}, got {InputText.Quote(value)}");
+        }
+        return new ScriptCommand(line, ScriptVerb.Set) { Setting = setting.Name, Value = value.ToLowerInvariant() };
     }
 
     private static ScriptCommand ParseUntil(int line, string[] w)

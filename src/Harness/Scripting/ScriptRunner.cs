@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Settings;
 using RunBrawl.Harness.Bot;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
@@ -196,6 +197,10 @@ public sealed class ScriptRunner
             case ScriptVerb.Dump:
                 _output.WriteLine(_dump.Write());
                 _output.Flush();
+                _framesLeft = 0;
+                break;
+            case ScriptVerb.Set:
+                GameSettings.Set(GameSettings.Find(command.Setting)!, command.Value);
                 _framesLeft = 0;
                 break;
             case ScriptVerb.Screenshot:

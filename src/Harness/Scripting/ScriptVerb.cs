@@ -18,4 +18,5 @@ public enum ScriptVerb
     Autoplay,
     Dump,
     Screenshot,
+    Set,
 }

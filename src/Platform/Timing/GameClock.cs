@@ -12,6 +12,7 @@ namespace RunBrawl.Platform.Timing;
 public sealed class GameClock
 {
     private float _timeScale = 1f;
+    private float _pace = 1f;
     private float _deltaTime;
     private float _unscaledDeltaTime;
     private int _holds;
@@ -21,6 +22,16 @@ public sealed class GameClock
     {
         get => _timeScale;
         set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    /// <summary>
+    /// A second factor on game time beside <see cref="TimeScale"/>, for a player's chosen pace (0 to 1): the game's
+    /// own writes of the time scale (a pause, its end) leave it alone. Real time and real-time waits ignore it.
+    /// </summary>
+    public float Pace
+    {
+        get => _pace;
+        set => _pace = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>True while at least one hold is in place.</summary>
@@ -80,7 +91,7 @@ public sealed class GameClock
         }
         RealDeltaTime = (float)realDelta;
         _unscaledDeltaTime = (float)realDelta;
-        double scaled = realDelta * _timeScale;
+        double scaled = realDelta * _timeScale * _pace;
         _deltaTime = (float)scaled;
         if (!IsHeld)
         {

@@ -61,7 +61,9 @@ public class GameManagerTests : IDisposable
     [Theory]
     [InlineData(0f, true, false)]
     [InlineData(1f, false, true)]
-    [InlineData(0.5f, true, false)]
+    // A slider's half volume is heard, so it shows as on.
+    [InlineData(0.5f, false, true)]
+    [InlineData(0.01f, false, true)]
     public void StartShowsTheSoundToggleLookOfTheStoredVolume(float volume, bool offShown, bool onShown)
     {
         PlayerPrefSave.Sound = volume;

@@ -74,7 +74,9 @@ public class PanelTests
     [Theory]
     [InlineData(1f, false, true)]
     [InlineData(0f, true, false)]
-    [InlineData(0.5f, true, false)]
+    // A slider's half volume is heard, so it shows as on.
+    [InlineData(0.5f, false, true)]
+    [InlineData(0.01f, false, true)]
     public void ThePausePanelShowsTheLookOfTheStoredVolume(float volume, bool off, bool on)
     {
         using var stage = new MenuStage();

@@ -52,7 +52,7 @@ public static class BattleHudBuilder
         fade.images.Add(ring.GetComponent<UIImage>()!);
         fade.images.Add(face);
 
-        var keys = screen.AddComponent<SpaceToAttack>();
+        var keys = attack.SceneObject.AddComponent<AttackInput>();
         keys.hud = hud;
         keys.button = attack;
 

@@ -1,3 +1,4 @@
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Input;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
@@ -6,9 +7,10 @@ namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
 /// Keyboard habits of desktop players, as taps on the screens' own buttons, always on the topmost thing: Esc
-/// closes the ad (once it may be closed), then the topmost panel (the purchase card among them), then the settings drop-down, or else pauses the
-/// run or asks to quit from the menu; P pauses and resumes; Enter starts from the menu. A key only presses a
-/// button a tap could reach, so nothing under a panel, a dialog or an ad answers it.
+/// closes the ad (once it may be closed), then the topmost panel (the purchase card among them), then the settings
+/// drop-down, or else pauses the run or asks to quit from the menu (the pad's east button likewise); the pause key
+/// (P unless rebound) or the pad's Start pauses and resumes; Enter or the pad's south button starts from the menu.
+/// A key only presses a button a tap could reach, so nothing under a panel, a dialog or an ad answers it.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -30,15 +32,15 @@ public sealed class DesktopKeys : Component
     protected override void Update()
     {
         var input = Engine.Input;
-        if (input.WasKeyPressed(Key.Escape))
+        if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.PadEast))
         {
             Escape();
         }
-        else if (input.WasKeyPressed(Key.P))
+        else if (input.WasKeyPressed(GameSettings.Bound(GameSettings.KeyPause)) || input.WasKeyPressed(Key.PadStart))
         {
             TapFirstReachable(_pause);
         }
-        else if (input.WasKeyPressed(Key.Enter))
+        else if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.PadSouth))
         {
             TapIfReachable(play);
         }

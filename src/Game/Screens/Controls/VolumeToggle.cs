@@ -6,7 +6,7 @@ using RunBrawl.Platform.Scenes;
 namespace RunBrawl.Game.Screens.Controls;
 
 /// <summary>
-/// A sound or music switch: a click flips the stored volume between 0 and 1 and shows the matching look
+/// A sound or music switch: a click mutes the stored volume or turns it fully on and shows the matching look
 /// (child 0 off, child 1 on) here and on its twin in the other panel.
 /// </summary>
 public sealed class VolumeToggle : Component
@@ -20,8 +20,8 @@ public sealed class VolumeToggle : Component
 
     public void Toggle()
     {
-        // A volume between 0 and 1 shows as off, so a click turns it fully on.
-        float next = (int)StoredVolume >= 1 ? 0f : 1f;
+        // Any volume above 0 shows as on, so a click mutes it; a muted one comes back fully on.
+        float next = StoredVolume > 0f ? 0f : 1f;
         Apply(next);
         Refresh();
         twin?.Refresh();
