@@ -50,7 +50,8 @@ public static class LevelSceneWarmup
             }
             foreach (var method in type.GetMethods(Declared))
             {
-                if (!method.IsAbstract && !method.ContainsGenericParameters)
+                // Readying a P/Invoke loads its library, which may not exist here (kernel32 off Windows).
+                if (!method.IsAbstract && !method.ContainsGenericParameters && (method.Attributes & MethodAttributes.PinvokeImpl) == 0)
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle);
                 }
