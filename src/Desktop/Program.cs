@@ -73,7 +73,7 @@ public static class Program
                         Seed = options.Seed ?? defaults.Seed,
                         AdMode = options.AdMode,
                         StoreMode = options.StoreMode,
-                        StoreRegion = StoreRegion.FromEnvironment(),
+                        StoreRegion = StoreRegion.FromEnvironment(WindowsLocale.Name()),
                         DevMode = options.Dev,
                         WallClockStart = options.Clock,
                         AudioBackend = audio.Backend,

@@ -1,17 +1,16 @@
-using System.Runtime.InteropServices;
-
 namespace RunBrawl.Platform.Store;
 
 /// <summary>The player's region, read from the system's locale as a store account's region would be.</summary>
-public static partial class StoreRegion
+public static class StoreRegion
 {
     /// <summary>The region used when the system names none.</summary>
     public const string Fallback = "US";
 
-    private const int LocaleNameMaxLength = 85;
-
-    /// <summary>The territory of the locale (LC_ALL, LC_MONETARY, LANG; on Windows the user's locale), or <see cref="Fallback"/>.</summary>
-    public static string FromEnvironment()
+    /// <summary>
+    /// The territory of the locale (LC_ALL, LC_MONETARY, LANG), else of <paramref name="systemLocale"/> (the host's
+    /// own reading, such as the Windows user locale), else <see cref="Fallback"/>.
+    /// </summary>
+    public static string FromEnvironment(string? systemLocale = null)
     {
         foreach (string variable in new[] { "LC_ALL", "LC_MONETARY", "LANG" })
         {
@@ -20,9 +19,9 @@ public static partial class StoreRegion
                 return region;
             }
         }
-        if (OperatingSystem.IsWindows() && Territory(WindowsLocale()) is { } windows)
+        if (Territory(systemLocale) is { } system)
         {
-            return windows;
+            return system;
         }
         return Fallback;
     }
@@ -43,24 +42,4 @@ public static partial class StoreRegion
         string region = name[(cut + 1)..];
         return char.IsAsciiLetter(region[0]) && char.IsAsciiLetter(region[1]) ? region.ToUpperInvariant() : null;
     }
-
-    private static string? WindowsLocale()
-    {
-        try
-        {
-            unsafe
-            {
-                char* buffer = stackalloc char[LocaleNameMaxLength];
-                int length = GetUserDefaultLocaleName(buffer, LocaleNameMaxLength);
-                return length > 1 ? new string(buffer, 0, length - 1) : null;
-            }
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return null;
-        }
-    }
-
-    [LibraryImport("kernel32.dll", EntryPoint = "GetUserDefaultLocaleName")]
-    private static unsafe partial int GetUserDefaultLocaleName(char* localeName, int size);
 }
