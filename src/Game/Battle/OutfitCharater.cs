@@ -15,6 +15,9 @@ public sealed class OutfitCharater : Component
     public int idLeg;
     public int idBody;
 
+    /// <summary>The worn look's colours, painted on the shown model with its variants; null keeps the built colours.</summary>
+    public BodyLook? colours;
+
     protected override void OnEnable() => EventDispatcher.Instance.RegisterListener(EventID.OnChangeLevel, OnChangeLevel);
 
     protected override void OnDisable()
@@ -43,7 +46,12 @@ public sealed class OutfitCharater : Component
         }
         if (idMuscle < modelChar.Length)
         {
-            modelChar[idMuscle]?.GetComponent<SkinManager>()?.SetSkin(idHair, idFace, idLeg, idBody);
+            var skin = modelChar[idMuscle]?.GetComponent<SkinManager>();
+            skin?.SetSkin(idHair, idFace, idLeg, idBody);
+            if (colours is not null)
+            {
+                skin?.SetColours(colours);
+            }
         }
     }
 }

@@ -1,3 +1,4 @@
+using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -11,10 +12,12 @@ public sealed class SkinManager : Component
     private Material[] matFace = Array.Empty<Material>();
     private SceneObject[] objLeg = Array.Empty<SceneObject>();
     private SceneObject[] objBody = Array.Empty<SceneObject>();
+    private BodyPalette? palette;
 
     /// <summary>Wires the model's pieces, as the scene would; every model lists its variants in the same order.</summary>
-    public void Bind(SceneObject faceMesh, SceneObject[] hair, Material[] faces, SceneObject[] legs, SceneObject[] body)
+    public void Bind(SceneObject faceMesh, SceneObject[] hair, Material[] faces, SceneObject[] legs, SceneObject[] body, BodyPalette? colours = null)
     {
+        palette = colours;
         face = faceMesh;
         objHair = hair;
         matFace = faces;
@@ -33,6 +36,9 @@ public sealed class SkinManager : Component
             renderer.Material = matFace[_idFace];
         }
     }
+
+    /// <summary>Repaints the model's garments and hair; a model built without a palette keeps its colours.</summary>
+    public void SetColours(BodyLook look) => palette?.Apply(look);
 
     private static void ShowOnly(SceneObject[] variants, int index)
     {

@@ -92,6 +92,9 @@ public static class PlayerPrefSave
         set => Store.SetInt("IdSkin" + value.ToString(CultureInfo.InvariantCulture), 1);
     }
 
+    /// <summary>Whether skin <paramref name="id"/> has been marked, without selecting it (the wardrobe lists every look).</summary>
+    internal static bool IsSkinMarked(int id) => Store.GetInt("IdSkin" + id.ToString(CultureInfo.InvariantCulture), 0) != 0;
+
     public static float PlayerAttack
     {
         get => Store.GetFloat("player-attack", 40f);

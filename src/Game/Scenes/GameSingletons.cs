@@ -2,6 +2,7 @@ using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
 using RunBrawl.Game.Screens;
 using RunBrawl.Game.Store;
 
@@ -25,6 +26,7 @@ internal static class GameSingletons
         StoreManager.instance = null;
         SCR_Pool.Flush();
         PlayerPrefSave.ForgetReportedFaults();
+        Wardrobe.ForgetReportedFaults();
         CurrencyManager.DiagnosticLog = null;
     }
 }

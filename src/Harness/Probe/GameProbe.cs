@@ -204,7 +204,7 @@ public sealed class GameProbe
     }
 
     /// <summary>The first of <see cref="FindComponents{T}"/>, without walking on past it.</summary>
-    private T? FindComponent<T>() where T : class
+    public T? FindComponent<T>() where T : class
     {
         foreach (var root in Engine.Objects.Roots)
         {

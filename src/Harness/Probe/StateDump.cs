@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Meta;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Audio;
@@ -32,6 +33,7 @@ public sealed class StateDump
     private readonly List<UIRect> _rects = new();
     private readonly List<AudioClip> _clips = new();
     private readonly List<LogLine> _lines = new();
+    private readonly List<int> _looks = new();
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
 
     public StateDump(GameProbe probe, AudioTap audio)
@@ -69,6 +71,7 @@ public sealed class StateDump
         WriteTexts(json);
         WritePrefs(json);
         WriteSettings(json);
+        WriteWardrobe(json);
         json.WriteStartObject("ads");
         json.WriteString("showing", _probe.AdShowing);
         json.WriteBoolean("banner", _probe.BannerShown);
@@ -254,6 +257,28 @@ public sealed class StateDump
                 json.WriteString(setting.Name, GameSettings.Text(setting));
             }
         }
+        json.WriteEndObject();
+    }
+
+    /// <summary>The worn look's id, the owned ones, and the name of the look on the character (null before the level scene).</summary>
+    private void WriteWardrobe(Utf8JsonWriter json)
+    {
+        if (_probe.Engine.Prefs is null)
+        {
+            json.WriteNull("wardrobe");
+            return;
+        }
+        json.WriteStartObject("wardrobe");
+        json.WriteNumber("selected", Wardrobe.Selected);
+        json.WriteStartArray("unlocked");
+        _looks.Clear();
+        Wardrobe.GetUnlocked(_looks);
+        foreach (int id in _looks)
+        {
+            json.WriteNumberValue(id);
+        }
+        json.WriteEndArray();
+        json.WriteString("worn", _probe.FindComponent<LookWearer>()?.Shown?.Name);
         json.WriteEndObject();
     }
 

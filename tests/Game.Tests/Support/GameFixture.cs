@@ -35,8 +35,9 @@ public sealed class GameFixture : IDisposable
     /// <param name="dev">The developer switch (the test coin button).</param>
     /// <param name="testLevel">The designer's test mode: this level index is played whatever the save says.</param>
     /// <param name="store">How the simulated store answers.</param>
+    /// <param name="clock">Where the game's calendar starts; the headless runs' fixed start when null.</param>
     public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false, int? testLevel = null,
-        StoreMode store = StoreMode.Ok)
+        StoreMode store = StoreMode.Ok, DateTimeOffset? clock = null)
     {
         if (saveFolder is null)
         {
@@ -52,6 +53,7 @@ public sealed class GameFixture : IDisposable
             DevMode = dev,
             TestLevel = testLevel,
             StoreMode = store,
+            WallClockStart = clock ?? GameOptions.HeadlessCalendarStart,
         });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);

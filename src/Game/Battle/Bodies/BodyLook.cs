@@ -12,6 +12,9 @@ public sealed record BodyLook
     /// <summary>Tank top, t-shirt and vest.</summary>
     public Color Top { get; init; }
 
+    /// <summary>The t-shirt, white unless a look dyes it.</summary>
+    public Color Tee { get; init; } = Color.FromBytes(245, 245, 245);
+
     /// <summary>Shorts, trousers and trunks.</summary>
     public Color Bottom { get; init; }
 

@@ -13,15 +13,19 @@ internal sealed class BodyMaterials
         Top = new Material("top", look.Top);
         TopDark = new Material("top-dark", look.Top.Scale(0.7f));
         Bottom = new Material("bottom", look.Bottom);
-        Denim = new Material("denim", Color.Lerp(look.Bottom, Color.FromBytes(70, 90, 130), 0.6f));
+        Denim = new Material("denim", DenimOf(look.Bottom));
         Accent = new Material("accent", look.Accent);
         Shoes = new Material("shoes", look.Shoes);
         Sole = new Material("sole", Color.FromBytes(40, 40, 45));
         White = new Material("white", Color.FromBytes(245, 245, 245));
+        Tee = new Material("tee", look.Tee);
         Gold = new Material("gold", Color.FromBytes(245, 196, 30));
         Briefs = new Material("briefs", look.Bottom.Scale(0.6f));
         Faces = FaceMaterials.Create(look.Skin);
     }
+
+    /// <summary>Trousers: the bottom colour washed towards denim blue.</summary>
+    public static Color DenimOf(Color bottom) => Color.Lerp(bottom, Color.FromBytes(70, 90, 130), 0.6f);
 
     public Material Skin { get; }
 
@@ -45,6 +49,8 @@ internal sealed class BodyMaterials
     public Material Sole { get; }
 
     public Material White { get; }
+
+    public Material Tee { get; }
 
     public Material Gold { get; }
 

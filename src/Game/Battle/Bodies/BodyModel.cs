@@ -10,8 +10,9 @@ namespace RunBrawl.Game.Battle.Bodies;
 public sealed class BodyModel
 {
     internal BodyModel(SceneObject root, BodyBuild build, SceneObject face, Material[] faceMaterials,
-        SceneObject[] hair, SceneObject[] legs, SceneObject[] tops)
+        SceneObject[] hair, SceneObject[] legs, SceneObject[] tops, BodyPalette palette)
     {
+        Palette = palette;
         Root = root;
         Build = build;
         Face = face;
@@ -22,6 +23,9 @@ public sealed class BodyModel
     }
 
     public SceneObject Root { get; }
+
+    /// <summary>The garment and hair colours, repainted by a look.</summary>
+    public BodyPalette Palette { get; }
 
     public BodyBuild Build { get; }
 

@@ -31,7 +31,7 @@ public static class BodyModelFactory
 
         Arm(torso, "L", -1f, b, m);
         Arm(torso, "R", 1f, b, m);
-        return new BodyModel(root, b, face, m.Faces, hair, legs, tops);
+        return new BodyModel(root, b, face, m.Faces, hair, legs, tops, new BodyPalette(m));
     }
 
     private static void TorsoMeshes(SceneObject torso, BodyBuild b, BodyMaterials m)

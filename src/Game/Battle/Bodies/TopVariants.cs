@@ -16,12 +16,12 @@ internal static class TopVariants
         Shirt(tank, b, m.Top);
 
         var tee = Variant(torso, "Top1");
-        Shirt(tee, b, m.White);
+        Shirt(tee, b, m.Tee);
         float t = b.TorsoLength;
         for (int side = -1; side <= 1; side += 2)
         {
             float sleeve = MathF.Max(b.Deltoid, b.UpperArm * 1.25f) + Cloth;
-            Mesh(tee, "Sleeve", Shape.Sphere, m.White, new Vector3(side * b.ShoulderHalf, t - b.UpperArm * 0.4f, 0), new Vector3(sleeve, sleeve * 1.1f, sleeve));
+            Mesh(tee, "Sleeve", Shape.Sphere, m.Tee, new Vector3(side * b.ShoulderHalf, t - b.UpperArm * 0.4f, 0), new Vector3(sleeve, sleeve * 1.1f, sleeve));
         }
         Mesh(tee, "Badge", Shape.Cylinder, m.Accent, new Vector3(0, t * 0.72f, b.ChestDepth * 0.5f + Cloth), new Vector3(0.11f, 0.02f, 0.11f), new Vector3(90, 0, 0));
 

@@ -174,7 +174,7 @@ public static class CharacterBuilder
         fighter.characterPivot = pivot;
         fighter.offset = HitHeight;
         fighter.jumpHeight = MathF.Max(LowestJump, JumpClearance * model.Build.Height * s_sizeByMuscle[muscle]);
-        root.AddComponent<SkinManager>().Bind(model.Face, model.Hair, model.FaceMaterials, model.Legs, model.Tops);
+        root.AddComponent<SkinManager>().Bind(model.Face, model.Hair, model.FaceMaterials, model.Legs, model.Tops, model.Palette);
         root.AddComponent<ResumeRunOnShow>();
         return root;
     }

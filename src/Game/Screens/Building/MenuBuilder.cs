@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta.Building;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Controls;
 using RunBrawl.Game.Screens.Widgets;
@@ -57,6 +58,7 @@ public static class MenuBuilder
         var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-50f, -274f), new Vector2(64f, 64f), PanelParts.Off,
             () => exit.SceneObject.SetActive(true), icon: IconName.Power, anchor: TopRight);
         gm.uiMainMenu = menu;
+        WardrobeBuilder.Build(ctx, menu);
         gm.upgradeVFX = UpgradeVfx(ctx);
 
         if (keys is not null)
