@@ -1,9 +1,12 @@
 using RunBrawl.Desktop.Hosting;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Store;
+using RunBrawl.Platform.Replay;
 
 namespace RunBrawl.Desktop;
 
@@ -38,13 +41,18 @@ public static class Program
             return HeadlessRunner.Run(options, Console.In, Console.Out, Console.Error);
         }
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
-        return ExitGuard.Run(() => RunWindow(options, saveFolder), saveFolder, Console.Error);
+        var running = new RunningRecording();
+        return ExitGuard.Run(() => RunWindow(options, saveFolder, running), saveFolder, Console.Error, running);
     }
 
-    private static int RunWindow(CommandLineOptions options, string saveFolder)
+    private static int RunWindow(CommandLineOptions options, string saveFolder, RunningRecording running)
     {
-        // Parsed before the window opens, so a bad line fails at once.
+        // Parsed before the window opens, so a bad line or recording fails at once.
         var script = options.ScriptPath is null ? null : ScriptParser.Parse(HeadlessRunner.ReadScript(options.ScriptPath, Console.In));
+        var defaults = new GameOptions();
+        var replay = options.ReplayPath is null ? null : PlayHeader.Read(options.ReplayPath, defaults.ContentFolder);
+        using var replaySave = replay is null ? null : ReplaySave.For(replay.Header);
+        var played = replay is null ? (ReplayedOptions?)null : PlayHeader.OptionsOf(replay.Header);
         // Warnings and errors (a damaged save, no audio device) reach the terminal of a player who started us there.
         var log = new Log();
         log.LineWritten += line =>
@@ -55,27 +63,32 @@ public static class Program
             }
         };
         // Opened before the window, so a damaged save or an unusable folder is said even when no window can open.
-        var prefs = GameApp.OpenSave(saveFolder, log);
+        var prefs = GameApp.OpenSave(replaySave?.Folder ?? saveFolder, log);
+        // A recorded play's calendar starts now and follows the game's time, so its replay sees the same dates.
+        var clock = played?.WallClockStart ?? options.Clock ?? (options.RecordPath is null ? null : DateTimeOffset.Now);
+        int seed = played?.Seed ?? options.Seed ?? defaults.Seed;
+        var header = options.RecordPath is null ? null : PlayHeader.For(new GameOptions { Seed = seed, AdMode = options.AdMode, DevMode = options.Dev, WallClockStart = clock }, prefs.Snapshot());
         GameApp? app = null;
         ScriptRunner? runner = null;
+        StepPlayer? player = null;
+        StateDump? replayDump = null;
         try
         {
             int code = WindowHost.Run(new WindowRunOptions
             {
                 CreateGame = audio =>
                 {
-                    var defaults = new GameOptions();
                     app = GameApp.Start(new GameOptions
                     {
-                        SaveFolder = saveFolder,
+                        SaveFolder = replaySave?.Folder ?? saveFolder,
                         Prefs = prefs,
                         Log = log,
-                        Seed = options.Seed ?? defaults.Seed,
-                        AdMode = options.AdMode,
+                        Seed = seed,
+                        AdMode = played?.AdMode ?? options.AdMode,
                         StoreMode = options.StoreMode,
                         StoreRegion = StoreRegion.FromEnvironment(WindowsLocale.Name()),
-                        DevMode = options.Dev,
-                        WallClockStart = options.Clock,
+                        DevMode = played?.DevMode ?? options.Dev,
+                        WallClockStart = clock,
                         AudioBackend = audio.Backend,
                         Clips = audio.Clips,
                         Music = audio.Music,
@@ -84,17 +97,39 @@ public static class Program
                     {
                         runner = ScriptRunner.Attach(app, script, Console.Out, screenshots: true);
                     }
+                    if (header is not null)
+                    {
+                        running.Recorder = new StepRecorder(app.Engine, app.Ads, header);
+                        if (runner is not null)
+                        {
+                            runner.Dumped += running.Recorder.Checkpoint;
+                        }
+                    }
+                    if (replay is not null)
+                    {
+                        replayDump = ScriptRunner.Attach(app, Array.Empty<ScriptCommand>(), TextWriter.Null).Dump;
+                        player = new StepPlayer(app.Engine, app.Ads, replay);
+                    }
                     return app;
                 },
                 PlacementFile = Path.Combine(saveFolder, WindowPlacementFile.FileName),
+                FrameRateCap = options.FrameRate,
                 ScreenshotFile = options.ScreenshotPath,
                 ScreenshotAtSeconds = options.ScreenshotAt,
                 // With a script, the window stays until the script has ended and the screenshot is taken.
                 QuitAfterScreenshot = script is null,
-                BeforeFrame = script is null ? null : _ => runner?.BeforeFrame(),
+                BeforeFrame = replay is not null ? _ => DumpAtCheckpoint(player, replayDump) : script is null ? null : _ => runner?.BeforeFrame(),
                 ScreenshotRequest = script is null ? null : () => runner?.TakeScreenshot(),
-                ShouldQuit = script is null ? null : () => runner is { IsFinished: true } && ScreenshotDone(app, options),
+                ShouldQuit = replay is not null ? () => ReplayEnded(player, replayDump)
+                    : script is null ? null : () => runner is { IsFinished: true } && ScreenshotDone(app, options),
+                ShouldStep = replay is null ? null : () => player is { IsFinished: false },
+                ReadsPlayer = replay is null,
             });
+            if (running.Recorder is { } recorder && !recorder.Save(options.RecordPath!))
+            {
+                Console.Error.WriteLine($"RunBrawl: could not write the recording {InputText.Quote(options.RecordPath!)}");
+                return code == WindowHost.ExitOk ? ExitCodes.InternalError : code;
+            }
             if (runner is null || code != WindowHost.ExitOk)
             {
                 return code;
@@ -109,6 +144,29 @@ public static class Program
         {
             app?.Ads.Dispose();
         }
+    }
+
+    private static void DumpAtCheckpoint(StepPlayer? player, StateDump? dump)
+    {
+        if (player is { CheckpointDue: true } && dump is not null)
+        {
+            Console.Out.WriteLine(dump.Write());
+        }
+    }
+
+    /// <summary>True once every step has played; the closing dump is printed then, as a headless replay prints it.</summary>
+    private static bool ReplayEnded(StepPlayer? player, StateDump? dump)
+    {
+        if (player is not { IsFinished: true } || dump is null)
+        {
+            return false;
+        }
+        if (player.CheckpointDue || !player.HasCheckpoints)
+        {
+            Console.Out.WriteLine(dump.Write());
+        }
+        Console.Out.Flush();
+        return true;
     }
 
     private static bool ScreenshotDone(GameApp? app, CommandLineOptions options) =>

@@ -135,13 +135,16 @@ public static class WindowHost
                 mode.Toggle();
             }
             var box = Letterbox.Pixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            WindowInput.Read(engine, box);
-            if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
+            if (options.ReadsPlayer)
             {
-                engine.Application.NotifyFocus(foreground);
+                WindowInput.Read(engine, box);
+                if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
+                {
+                    engine.Application.NotifyFocus(foreground);
+                }
             }
             int steps = options.StepEveryFrame ? 1 : stepper.Advance(Raylib.GetFrameTime());
-            for (int i = 0; i < steps && !engine.Application.QuitRequested; i++)
+            for (int i = 0; i < steps && !engine.Application.QuitRequested && options.ShouldStep?.Invoke() != false; i++)
             {
                 options.BeforeFrame?.Invoke(engine);
                 engine.Tick(FixedStepper.StepSeconds);

@@ -25,6 +25,12 @@ public sealed class WindowRunOptions
     /// <summary>Called before every step of the engine (the harness drives its script from here); a frame runs 0 or more steps.</summary>
     public Action<Engine>? BeforeFrame { get; init; }
 
+    /// <summary>Polled before each step; false runs no more steps this frame (a replay that has played its last).</summary>
+    public Func<bool>? ShouldStep { get; init; }
+
+    /// <summary>False while a replay plays its recorded input: the window's pointer, keys, pad and focus are not read.</summary>
+    public bool ReadsPlayer { get; init; } = true;
+
     /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
     public Func<bool>? ShouldQuit { get; init; }
 

@@ -22,6 +22,9 @@ public sealed class CommandLineOptions
           --script FILE|-         run a harness script from FILE, or from standard input with -
           --screenshot FILE       save a PNG of the window to FILE ... (window only)
           --at SECONDS            ... after this many seconds, then close the window
+          --fps N                 hold the window to N frames a second, 10 to 500 (default: the monitor's rate)
+          --record FILE           keep the play in FILE as a recording (window or --headless with a script)
+          --replay FILE           play a recording back: in the window to watch, with --headless its dumps
           --balance               play every level with a fair bot that buys upgrades; print attempts per level
           --gates best|worst|random|sign  which gate of each pair that bot takes (with --balance; default: best;
                                   sign: never - or :, but between two of + and x at random, between two of - and : the smaller number)
@@ -34,7 +37,7 @@ public sealed class CommandLineOptions
           --help                  show this text
         --balance and --soak run headless on a fresh save (a temp folder unless --save-dir is given).
         Headless runs start the calendar at 2026-01-01T12:00:00Z unless --clock is given; the window uses the
-        machine's clock.
+        machine's clock (a recorded window play starts it at the machine's time and lets it run with the game).
         Exit codes: 0 done, 1 internal error, 2 bad option, script line or data file, 3 script timeout,
         4 a soak check failed or a level was not won in the balance run.
         """;
@@ -66,6 +69,15 @@ public sealed class CommandLineOptions
 
     public bool Version { get; private init; }
 
+    /// <summary>Frames a second the window is held to, or null for the monitor's rate.</summary>
+    public int? FrameRate { get; private init; }
+
+    /// <summary>Where the play is kept as a recording, or null.</summary>
+    public string? RecordPath { get; private init; }
+
+    /// <summary>The recording to play back, or null.</summary>
+    public string? ReplayPath { get; private init; }
+
     /// <summary>Print the balance report instead of playing.</summary>
     public bool Balance { get; private init; }
 
@@ -95,8 +107,8 @@ public sealed class CommandLineOptions
     {
         ArgumentNullException.ThrowIfNull(args);
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        string? saveDir = null, script = null, screenshot = null, generate = null, plan = null;
-        int? seed = null, soak = null, row = null, levels = null;
+        string? saveDir = null, script = null, screenshot = null, generate = null, plan = null, record = null, replay = null;
+        int? seed = null, soak = null, row = null, levels = null, fps = null;
         double? at = null;
         DateTimeOffset? clock = null;
         var ads = AdFillMode.Fill;
@@ -176,6 +188,18 @@ public sealed class CommandLineOptions
                     row = int.TryParse(rowText, NumberStyles.None, CultureInfo.InvariantCulture, out int r) && r >= 1
                         ? r
                         : throw new UsageException($"--row needs a row of the level plan, 1 or more, got {InputText.Quote(rowText)}");
+                    break;
+                case "--fps":
+                    string fpsText = Value(args, ref i, name, inline, "a number of frames a second");
+                    fps = int.TryParse(fpsText, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f is >= 10 and <= 500
+                        ? f
+                        : throw new UsageException($"--fps needs a number of frames a second from 10 to 500, got {InputText.Quote(fpsText)}");
+                    break;
+                case "--record":
+                    record = Value(args, ref i, name, inline, "a file for the recording");
+                    break;
+                case "--replay":
+                    replay = Value(args, ref i, name, inline, "a recording to play back");
                     break;
                 case "--script":
                     script = Value(args, ref i, name, inline, "a file, or - for standard input");
@@ -264,6 +288,22 @@ public sealed class CommandLineOptions
         {
             throw new UsageException($"{selfPlay} plays by itself; it cannot be used with {(script is not null ? "--script" : "--screenshot")}");
         }
+        if ((record ?? replay) is not null && (balance || soak is not null || generate is not null))
+        {
+            throw new UsageException($"{(record is not null ? "--record" : "--replay")} goes with a play in the window or a headless script, not with --balance, --soak or --generate-level");
+        }
+        if (record is not null && replay is not null)
+        {
+            throw new UsageException("--record and --replay cannot be used together");
+        }
+        if (replay is not null && (script is not null || seed is not null || clock is not null || dev || seen.Contains("--ads")))
+        {
+            throw new UsageException("--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock");
+        }
+        if (fps is not null && (headless || balance || soak is not null || generate is not null))
+        {
+            throw new UsageException("--fps paces the window; it cannot be used without one");
+        }
         if (screenshot is not null && headless)
         {
             throw new UsageException("--screenshot needs the window; it cannot be used with --headless");
@@ -298,6 +338,9 @@ public sealed class CommandLineOptions
             GenerateLevelPath = generate,
             PlanRow = row,
             PlanPath = plan,
+            FrameRate = fps,
+            RecordPath = record,
+            ReplayPath = replay,
         };
     }
 

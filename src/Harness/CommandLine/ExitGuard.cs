@@ -1,5 +1,6 @@
 using System.Text;
 using RunBrawl.Game.Content;
+using RunBrawl.Harness.Replays;
 using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Harness.CommandLine;
@@ -14,7 +15,8 @@ public static class ExitGuard
     public const string TraceFileName = "last-error.txt";
 
     /// <param name="saveFolder">Where the trace of an internal error goes; nowhere when null.</param>
-    public static int Run(Func<int> body, string? saveFolder, TextWriter error)
+    /// <param name="running">The play's recording so far, written beside the trace after an internal error.</param>
+    public static int Run(Func<int> body, string? saveFolder, TextWriter error, RunningRecording? running = null)
     {
         ArgumentNullException.ThrowIfNull(body);
         ArgumentNullException.ThrowIfNull(error);
@@ -35,7 +37,15 @@ public static class ExitGuard
         catch (Exception e)
         {
             string? trace = saveFolder is null ? null : KeepTrace(saveFolder, e);
-            error.WriteLine("RunBrawl: internal error: " + OneLine(e.Message) + (trace is null ? "" : $" (details in {trace})"));
+            string? play = saveFolder is null ? null : KeepRecording(saveFolder, running);
+            string kept = (trace, play) switch
+            {
+                (null, null) => "",
+                (not null, null) => $" (details in {trace})",
+                (null, not null) => $" (the play so far is in {play})",
+                _ => $" (details in {trace}, the play so far in {play}: attach both to a report)",
+            };
+            error.WriteLine("RunBrawl: internal error: " + OneLine(e.Message) + kept);
             return ExitCodes.InternalError;
         }
     }
@@ -54,6 +64,24 @@ public static class ExitGuard
         catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             // The one-line error goes out anyway; the trace is only a courtesy.
+            return null;
+        }
+    }
+
+    private static string? KeepRecording(string saveFolder, RunningRecording? running)
+    {
+        if (running?.Recorder is not { } recorder)
+        {
+            return null;
+        }
+        string path = Path.GetFullPath(Path.Combine(saveFolder, RunningRecording.CrashFileName));
+        try
+        {
+            return recorder.Save(path) ? path : null;
+        }
+        catch (Exception ignored) when (ignored is not OutOfMemoryException)
+        {
+            // A recorder left half-way by the crash must not hide the error line.
             return null;
         }
     }

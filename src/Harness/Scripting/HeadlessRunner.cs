@@ -2,8 +2,11 @@ using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.Balance;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
+using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Soak;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
+using RunBrawl.Platform.Replay;
 
 namespace RunBrawl.Harness.Scripting;
 
@@ -35,8 +38,15 @@ public static class HeadlessRunner
             // Writing a level touches no save, so an internal error leaves its trace nowhere.
             return ExitGuard.Run(() => GenerateLevelCommand.Run(options, output, contentFolder), null, error);
         }
+        string content = contentFolder ?? new GameOptions().ContentFolder;
+        if (options.ReplayPath is { } replay)
+        {
+            // A replay plays on a temp copy of its save; a crash's trace and the recording go to the save folder.
+            return ExitGuard.Run(() => ReplayCommand.Run(replay, output, error, content), options.SaveDir ?? GameOptions.DefaultSaveFolder(), error);
+        }
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
-        return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, contentFolder), saveFolder, error);
+        var running = new RunningRecording();
+        return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, content, running), saveFolder, error, running);
     }
 
     /// <summary>
@@ -118,24 +128,35 @@ public static class HeadlessRunner
         return new string(buffer, 0, filled);
     }
 
-    private static int RunScript(CommandLineOptions options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string? contentFolder)
+    private static int RunScript(CommandLineOptions options, TextReader input, TextWriter output, TextWriter error, string saveFolder, string contentFolder, RunningRecording running)
     {
         var script = ScriptParser.Parse(ReadScript(options.ScriptPath, input));
         var defaults = new GameOptions();
-        var app = GameApp.Start(new GameOptions
+        var log = new Log();
+        var prefs = GameApp.OpenSave(saveFolder, log);
+        var game = new GameOptions
         {
-            ContentFolder = contentFolder ?? defaults.ContentFolder,
+            ContentFolder = contentFolder,
             SaveFolder = saveFolder,
+            Prefs = prefs,
+            Log = log,
             Seed = options.Seed ?? defaults.Seed,
             AdMode = options.AdMode,
             StoreMode = options.StoreMode,
             DevMode = options.Dev,
             WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
-        });
+        };
+        var header = options.RecordPath is null ? null : PlayHeader.For(game, prefs.Snapshot());
+        var app = GameApp.Start(game);
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try
         {
             var runner = ScriptRunner.Attach(app, script, output);
+            if (header is not null)
+            {
+                running.Recorder = new StepRecorder(app.Engine, app.Ads, header);
+                runner.Dumped += running.Recorder.Checkpoint;
+            }
             while (runner.BeforeFrame())
             {
                 app.Engine.Tick(HeadlessHost.FrameSeconds);
@@ -145,6 +166,11 @@ public static class HeadlessRunner
             if (runner.Error is not null)
             {
                 error.WriteLine("RunBrawl: " + runner.Error);
+            }
+            if (running.Recorder is { } recorder && !recorder.Save(options.RecordPath!))
+            {
+                error.WriteLine($"RunBrawl: could not write the recording {InputText.Quote(options.RecordPath!)}");
+                return runner.ExitCode == ExitCodes.Ok ? ExitCodes.InternalError : runner.ExitCode;
             }
             return runner.ExitCode;
         }

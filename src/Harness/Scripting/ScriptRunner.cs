@@ -71,6 +71,9 @@ public sealed class ScriptRunner
 
     public AutoplayBot Bot => _bot;
 
+    /// <summary>Raised as the script prints a dump (a recording marks the moment, so its replay prints one there too).</summary>
+    public event Action? Dumped;
+
     public bool IsFinished { get; private set; }
 
     /// <summary>0 once the script has ended, 2 for a tap on a missing button, 3 for an <c>until</c> timeout.</summary>
@@ -195,6 +198,7 @@ public sealed class ScriptRunner
                 _framesLeft = 0;
                 break;
             case ScriptVerb.Dump:
+                Dumped?.Invoke();
                 _output.WriteLine(_dump.Write());
                 _output.Flush();
                 _framesLeft = 0;
@@ -223,6 +227,7 @@ public sealed class ScriptRunner
                 }
                 if (Now >= _endTime - Slack)
                 {
+                    Dumped?.Invoke();
                     _output.WriteLine(_dump.Write());
                     _output.Flush();
                     string what = string.Join(" ", command.Conditions);

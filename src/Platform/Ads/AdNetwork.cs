@@ -25,12 +25,15 @@ namespace RunBrawl.Platform.Ads;
 /// </remarks>
 public sealed class AdNetwork : IDisposable
 {
+    private static readonly TimeSpan s_replayWait = TimeSpan.FromMinutes(1);
+
     private readonly MainThreadQueue _mainThread;
     private readonly LoadWorker _worker = new();
     private readonly object _pendingGate = new();
     private readonly List<PendingAnswer> _pending = new();
     private readonly List<BannerView> _banners = new();
     private long _nextSequence;
+    private long _nextRequest;
     private double _now;
     private bool _isDisposed;
 
@@ -72,6 +75,15 @@ public sealed class AdNetwork : IDisposable
             return false;
         }
     }
+
+    /// <summary>Raised with a request's number when the worker was too slow and it was answered as timed out (a recording keeps these).</summary>
+    public event Action<long>? AnswerTimedOut;
+
+    /// <summary>
+    /// Set by a replay: whether the request with this number timed out in the recorded play. The worker's own
+    /// speed then decides nothing: a request that did not time out is waited for up to a minute.
+    /// </summary>
+    public Func<long, bool>? RecordedTimeout { get; set; }
 
     /// <summary>Longest a single <see cref="Update"/> waits in total for a busy worker.</summary>
     internal TimeSpan AnswerWaitLimit { get; set; } = TimeSpan.FromSeconds(2);
@@ -144,12 +156,25 @@ public sealed class AdNetwork : IDisposable
                     _pending[kept++] = request;
                     continue;
                 }
-                double secondsLeft = Math.Max(0, (double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency);
-                Action? delivery = request.WaitForDelivery(TimeSpan.FromSeconds(secondsLeft));
-                _mainThread.Post(delivery ?? request.TimedOut);
+                _mainThread.Post(Delivery(request, deadline));
             }
             _pending.RemoveRange(kept, _pending.Count - kept);
         }
+    }
+
+    private Action Delivery(PendingAnswer request, long deadline)
+    {
+        if (RecordedTimeout is { } recorded)
+        {
+            return recorded(request.Index) ? request.TimedOut : request.WaitForDelivery(s_replayWait) ?? request.TimedOut;
+        }
+        double secondsLeft = Math.Max(0, (double)(deadline - Stopwatch.GetTimestamp()) / Stopwatch.Frequency);
+        if (request.WaitForDelivery(TimeSpan.FromSeconds(secondsLeft)) is { } delivery)
+        {
+            return delivery;
+        }
+        AnswerTimedOut?.Invoke(request.Index);
+        return request.TimedOut;
     }
 
     public void Dispose()
@@ -237,7 +262,7 @@ public sealed class AdNetwork : IDisposable
     private void Enqueue(double latencySeconds, Func<Action> answer, Action timedOut)
     {
         ThrowIfDisposed();
-        var request = new PendingAnswer(_now + latencySeconds, answer, timedOut);
+        var request = new PendingAnswer(++_nextRequest, _now + latencySeconds, answer, timedOut);
         lock (_pendingGate)
         {
             _pending.Add(request);

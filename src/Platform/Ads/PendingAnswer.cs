@@ -12,12 +12,16 @@ internal sealed class PendingAnswer
     /// <param name="dueTime">Real time from which the answer may be delivered.</param>
     /// <param name="answer">Runs on the worker; returns what the main thread runs to deliver the answer.</param>
     /// <param name="timedOut">Delivered instead when the worker has not answered within the wait limit.</param>
-    public PendingAnswer(double dueTime, Func<Action> answer, Action timedOut)
+    public PendingAnswer(long index, double dueTime, Func<Action> answer, Action timedOut)
     {
+        Index = index;
         DueTime = dueTime;
         _answer = answer;
         TimedOut = timedOut;
     }
+
+    /// <summary>Counts the network's requests from 1, in the order they were made.</summary>
+    public long Index { get; }
 
     public double DueTime { get; }
 

@@ -109,6 +109,40 @@ public sealed class InputState
         _stick = _stickNext;
     }
 
+    /// <summary>What the host has reported for the coming frame so far (a recording keeps it).</summary>
+    public InputFrame PeekNext() => new(_pointerHeldNext, _positionNext, MaskOf(_pressedNext), MaskOf(_heldNext), _stickNext);
+
+    /// <summary>Replaces whatever the host reported for the coming frame (a replay plays its recorded input).</summary>
+    public void RestoreNext(in InputFrame frame)
+    {
+        _pointerHeldNext = frame.PointerHeld;
+        _positionNext = frame.Pointer;
+        _stickNext = frame.Stick;
+        _pressedNext.Clear();
+        _heldNext.Clear();
+        for (int k = 0; k < 32; k++)
+        {
+            if ((frame.PressedKeys & (1 << k)) != 0)
+            {
+                _pressedNext.Add((Key)k);
+            }
+            if ((frame.HeldKeys & (1 << k)) != 0)
+            {
+                _heldNext.Add((Key)k);
+            }
+        }
+    }
+
+    private static int MaskOf(HashSet<Key> keys)
+    {
+        int mask = 0;
+        foreach (var k in keys)
+        {
+            mask |= 1 << (int)k;
+        }
+        return mask;
+    }
+
     /// <summary>Pointer position as 0..1 of the screen, origin bottom-left.</summary>
     public Vector2 ToViewport(Vector2 screen) => new(screen.X / ScreenSize.X, screen.Y / ScreenSize.Y);
 }

@@ -94,6 +94,12 @@ public sealed class Engine
     /// <summary>The saved key-value store, if the host opened one.</summary>
     public KeyValueStore? Prefs { get; set; }
 
+    /// <summary>
+    /// Raised as a frame begins, before its clock advances: what it will read from outside (input, taps) is in
+    /// place. A recording keeps it here; a replay puts it here.
+    /// </summary>
+    public event Action? StepStarting;
+
     /// <summary>Raised at the start of each frame, before main-thread hand-offs and game code (services such as ads hook in here).</summary>
     public event Action? FrameStarted;
 
@@ -104,6 +110,7 @@ public sealed class Engine
     public void Tick(double realDeltaSeconds)
     {
         Current = this;
+        StepStarting?.Invoke();
         Time.Advance(realDeltaSeconds);
         FrameStarted?.Invoke();
         MainThread.RunPending();

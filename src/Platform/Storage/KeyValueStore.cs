@@ -127,6 +127,14 @@ public sealed class KeyValueStore
         return all;
     }
 
+    /// <summary>The values held now, as the save file's text (a recording starts its replay from it).</summary>
+    public byte[] Snapshot()
+    {
+        using var buffer = new MemoryStream();
+        StoreSerializer.Write(buffer, _values);
+        return buffer.ToArray();
+    }
+
     public void SetInt(string key, int value)
     {
         if (CheckKey(key) && _values.PutInt(key, value))

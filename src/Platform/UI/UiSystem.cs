@@ -19,7 +19,8 @@ public sealed class UiSystem
     private readonly List<SceneObject> _roots = new();
     private readonly UiLayout _layout = new();
     private readonly List<IPointerHandler> _handlers = new();
-    private readonly Queue<UIButton> _taps = new();
+    // A tap names its button, or (a replay) the button's path, looked up when the tap is taken.
+    private readonly Queue<(UIButton? Button, string? Path)> _taps = new();
     private UIButton? _pressed;
     private float _safeAreaBottom;
 
@@ -142,7 +143,19 @@ public sealed class UiSystem
     private static bool Named(SceneObject obj, string key, bool byPath) => byPath ? obj.HasPath(key) : obj.Name == key;
 
     /// <summary>A press and release on the button, handled at the start of the next frame if it is still reachable then.</summary>
-    public void QueueTap(UIButton button) => _taps.Enqueue(button);
+    public void QueueTap(UIButton button) => _taps.Enqueue((button ?? throw new ArgumentNullException(nameof(button)), null));
+
+    /// <summary>Queues a tap on the first reachable button at <paramref name="path"/> when the tap is taken (a replay's taps).</summary>
+    public void QueueTapAt(string path) => _taps.Enqueue((null, path ?? throw new ArgumentNullException(nameof(path))));
+
+    /// <summary>The paths of the taps queued for the coming frame, in order (a recording keeps them).</summary>
+    public void GetQueuedTapPaths(List<string> into)
+    {
+        foreach (var (button, path) in _taps)
+        {
+            into.Add(button?.SceneObject.Path ?? path!);
+        }
+    }
 
     /// <summary>Every active UI rectangle in draw order: top-level rectangles by sort order, then depth first.</summary>
     public void GetDrawList(List<UIRect> into) => into.AddRange(Layout.Rects);
@@ -215,8 +228,9 @@ public sealed class UiSystem
     {
         while (_taps.Count > 0)
         {
-            var button = _taps.Dequeue();
-            if (IsReachable(button))
+            var (queued, path) = _taps.Dequeue();
+            var button = queued ?? FindReachableByPath(path!);
+            if (button is not null && IsReachable(button))
             {
                 NotifyHandlers(button.SceneObject, down: true);
                 NotifyHandlers(button.SceneObject, down: false);

@@ -111,6 +111,13 @@ public class CommandLineTests
     [InlineData("--clock 2027-02-30", "--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got \"2027-02-30\"")]
     [InlineData("--clock 02/01/2027", "--clock needs a moment in ISO 8601 form such as 2027-01-02T09:00:00Z, got \"02/01/2027\"")]
     [InlineData("--clock", "--clock needs a moment in ISO 8601 form (2027-01-02T09:00:00Z)")]
+    [InlineData("--fps 5", "--fps needs a number of frames a second from 10 to 500, got \"5\"")]
+    [InlineData("--headless --fps 30", "--fps paces the window; it cannot be used without one")]
+    [InlineData("--record", "--record needs a file for the recording")]
+    [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
+    [InlineData("--soak 3 --record a", "--record goes with a play in the window or a headless script, not with --balance, --soak or --generate-level")]
+    [InlineData("--replay a --seed 3", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock")]
+    [InlineData("--replay a --ads fail", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock")]
     [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {

@@ -1,0 +1,81 @@
+using System.Globalization;
+using RunBrawl.Game.Content;
+using RunBrawl.Game.Scenes;
+using RunBrawl.Harness.CommandLine;
+using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Replay;
+
+namespace RunBrawl.Harness.Replays;
+
+/// <summary>
+/// The header of a recording made by this game: its version, the content's hash, the options that steer the
+/// simulation (seed, ads, developer switch, where the calendar starts) and the save it starts from; and, back
+/// from a recording, the game's options for its replay, refusing one made by another version or with other data.
+/// </summary>
+public static class PlayHeader
+{
+    private const string SeedKey = "seed", AdsKey = "ads", DevKey = "dev", ClockKey = "clock";
+
+    public static RecordingHeader For(GameOptions game, byte[] startingSave)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        if (game.WallClockStart is null)
+        {
+            throw new ArgumentException("A recorded play needs a calendar that follows the game's time.", nameof(game));
+        }
+        var options = new List<KeyValuePair<string, string>>
+        {
+            new(SeedKey, game.Seed.ToString(CultureInfo.InvariantCulture)),
+            new(AdsKey, game.AdMode.ToString()),
+            new(DevKey, game.DevMode ? "1" : "0"),
+            new(ClockKey, game.WallClockStart.Value.ToString("o", CultureInfo.InvariantCulture)),
+        };
+        return new RecordingHeader(GameVersion.Line, ContentHash.Of(game.ContentFolder), options, startingSave);
+    }
+
+    /// <summary>Reads a recording, used only as a file; throws <see cref="UsageException"/> with one line when it cannot be replayed here.</summary>
+    public static Recording Read(string path, string contentFolder)
+    {
+        Recording recording;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Exists && info.Length > RecordingFile.MaxBytes)
+            {
+                throw new RecordingFormatException("it is larger than any recording");
+            }
+            using var file = File.OpenRead(path);
+            recording = RecordingFile.Read(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or RecordingFormatException)
+        {
+            throw new UsageException($"cannot replay {InputText.Quote(path)}: {ExitGuard.OneLine(e.Message)}");
+        }
+        var header = recording.Header;
+        if (header.GameVersion != GameVersion.Line)
+        {
+            throw new UsageException($"cannot replay {InputText.Quote(path)}: it was recorded by {InputText.Quote(header.GameVersion)}, this is {GameVersion.Line}");
+        }
+        if (header.ContentHash != ContentHash.Of(contentFolder))
+        {
+            throw new UsageException($"cannot replay {InputText.Quote(path)}: it was recorded with other game data (content hash {InputText.Quote(Short(header.ContentHash))}, here {Short(ContentHash.Of(contentFolder))})");
+        }
+        return recording;
+    }
+
+    /// <summary>The options a replay of <paramref name="header"/> starts the game with; throws <see cref="UsageException"/> for a value this game would not have written.</summary>
+    public static ReplayedOptions OptionsOf(RecordingHeader header)
+    {
+        ArgumentNullException.ThrowIfNull(header);
+        string Need(string key) => header.Option(key) ?? throw new UsageException($"the recording has no {key} option");
+        int seed = int.TryParse(Need(SeedKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+            ? s : throw new UsageException($"the recording's seed {InputText.Quote(Need(SeedKey))} is not a whole number");
+        var ads = Enum.TryParse<AdFillMode>(Need(AdsKey), ignoreCase: false, out var mode) && Enum.IsDefined(mode)
+            ? mode : throw new UsageException($"the recording's ad mode {InputText.Quote(Need(AdsKey))} is unknown");
+        var clock = DateTimeOffset.TryParseExact(Need(ClockKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
+            ? start : throw new UsageException($"the recording's clock {InputText.Quote(Need(ClockKey))} is not a moment");
+        return new ReplayedOptions(seed, ads, Need(DevKey) == "1", clock);
+    }
+
+    private static string Short(string hash) => hash.Length > 12 ? hash[..12] : hash;
+}
