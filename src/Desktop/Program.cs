@@ -5,8 +5,8 @@ using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Diagnostics;
-using RunBrawl.Platform.Store;
 using RunBrawl.Platform.Replay;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Desktop;
 
@@ -67,7 +67,10 @@ public static class Program
         // A recorded play's calendar starts now and follows the game's time, so its replay sees the same dates.
         var clock = played?.WallClockStart ?? options.Clock ?? (options.RecordPath is null ? null : DateTimeOffset.Now);
         int seed = played?.Seed ?? options.Seed ?? defaults.Seed;
-        var header = options.RecordPath is null ? null : PlayHeader.For(new GameOptions { Seed = seed, AdMode = options.AdMode, DevMode = options.Dev, WallClockStart = clock }, prefs.Snapshot());
+        var store = played?.StoreMode ?? options.StoreMode;
+        string region = played?.StoreRegion ?? StoreRegion.FromEnvironment(WindowsLocale.Name());
+        var header = options.RecordPath is null ? null
+            : PlayHeader.For(new GameOptions { Seed = seed, AdMode = options.AdMode, StoreMode = store, StoreRegion = region, DevMode = options.Dev, WallClockStart = clock }, prefs);
         GameApp? app = null;
         ScriptRunner? runner = null;
         StepPlayer? player = null;
@@ -85,8 +88,8 @@ public static class Program
                         Log = log,
                         Seed = seed,
                         AdMode = played?.AdMode ?? options.AdMode,
-                        StoreMode = options.StoreMode,
-                        StoreRegion = StoreRegion.FromEnvironment(WindowsLocale.Name()),
+                        StoreMode = store,
+                        StoreRegion = region,
                         DevMode = played?.DevMode ?? options.Dev,
                         WallClockStart = clock,
                         AudioBackend = audio.Backend,

@@ -296,9 +296,9 @@ public sealed class CommandLineOptions
         {
             throw new UsageException("--record and --replay cannot be used together");
         }
-        if (replay is not null && (script is not null || seed is not null || clock is not null || dev || seen.Contains("--ads")))
+        if (replay is not null && (script is not null || seed is not null || clock is not null || dev || seen.Contains("--ads") || seen.Contains("--store")))
         {
-            throw new UsageException("--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock");
+            throw new UsageException("--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --store, --dev or --clock");
         }
         if (fps is not null && (headless || balance || soak is not null || generate is not null))
         {

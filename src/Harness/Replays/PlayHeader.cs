@@ -3,7 +3,10 @@ using RunBrawl.Game.Content;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Platform.Ads;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Replay;
+using RunBrawl.Platform.Storage;
+using RunBrawl.Platform.Store;
 
 namespace RunBrawl.Harness.Replays;
 
@@ -14,10 +17,13 @@ namespace RunBrawl.Harness.Replays;
 /// </summary>
 public static class PlayHeader
 {
-    private const string SeedKey = "seed", AdsKey = "ads", DevKey = "dev", ClockKey = "clock";
+    private const string SeedKey = "seed", AdsKey = "ads", StoreKey = "store", RegionKey = "region", DevKey = "dev", ClockKey = "clock";
+    private const string SaveFile = "prefs.json";
 
-    public static RecordingHeader For(GameOptions game, byte[] startingSave)
+    /// <summary>The header of a play about to start with <paramref name="game"/> on <paramref name="prefs"/> (opened, not yet played on).</summary>
+    public static RecordingHeader For(GameOptions game, KeyValueStore prefs)
     {
+        ArgumentNullException.ThrowIfNull(prefs);
         ArgumentNullException.ThrowIfNull(game);
         if (game.WallClockStart is null)
         {
@@ -27,10 +33,19 @@ public static class PlayHeader
         {
             new(SeedKey, game.Seed.ToString(CultureInfo.InvariantCulture)),
             new(AdsKey, game.AdMode.ToString()),
+            new(StoreKey, game.StoreMode.ToString()),
+            new(RegionKey, game.StoreRegion),
             new(DevKey, game.DevMode ? "1" : "0"),
             new(ClockKey, game.WallClockStart.Value.ToString("o", CultureInfo.InvariantCulture)),
         };
-        return new RecordingHeader(GameVersion.Line, ContentHash.Of(game.ContentFolder), options, startingSave);
+        // The store's answers follow from its mode, the region and its record of purchases, kept beside the save.
+        string folder = Path.GetDirectoryName(prefs.FilePath)!;
+        var files = new List<KeyValuePair<string, byte[]>>
+        {
+            new(SaveFile, prefs.Snapshot()),
+            new(PurchaseRecord.FileName, new PurchaseRecord(folder, new Log()).Snapshot()),
+        };
+        return new RecordingHeader(GameVersion.Line, ContentHash.Of(game.ContentFolder), options, files);
     }
 
     /// <summary>Reads a recording, used only as a file; throws <see cref="UsageException"/> with one line when it cannot be replayed here.</summary>
@@ -74,7 +89,9 @@ public static class PlayHeader
             ? mode : throw new UsageException($"the recording's ad mode {InputText.Quote(Need(AdsKey))} is unknown");
         var clock = DateTimeOffset.TryParseExact(Need(ClockKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
             ? start : throw new UsageException($"the recording's clock {InputText.Quote(Need(ClockKey))} is not a moment");
-        return new ReplayedOptions(seed, ads, Need(DevKey) == "1", clock);
+        var store = StoreSettings.TryParseMode(Need(StoreKey), out var storeMode)
+            ? storeMode : throw new UsageException($"the recording's store mode {InputText.Quote(Need(StoreKey))} is unknown");
+        return new ReplayedOptions(seed, ads, store, Need(RegionKey), Need(DevKey) == "1", clock);
     }
 
     private static string Short(string hash) => hash.Length > 12 ? hash[..12] : hash;

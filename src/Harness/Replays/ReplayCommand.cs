@@ -25,6 +25,8 @@ public static class ReplayCommand
             SaveFolder = save.Folder,
             Seed = played.Seed,
             AdMode = played.AdMode,
+            StoreMode = played.StoreMode,
+            StoreRegion = played.StoreRegion,
             DevMode = played.DevMode,
             WallClockStart = played.WallClockStart,
         });

@@ -20,9 +20,9 @@ public sealed class ReplaySave : IDisposable
         try
         {
             folder = Directory.CreateTempSubdirectory("runbrawl-replay-").FullName;
-            if (header.StartingSave is { } save)
+            foreach (var (name, bytes) in header.StartingFiles)
             {
-                File.WriteAllBytes(Path.Combine(folder, "prefs.json"), save);
+                File.WriteAllBytes(Path.Combine(folder, name), bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

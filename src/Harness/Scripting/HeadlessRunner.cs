@@ -146,7 +146,7 @@ public static class HeadlessRunner
             DevMode = options.Dev,
             WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         };
-        var header = options.RecordPath is null ? null : PlayHeader.For(game, prefs.Snapshot());
+        var header = options.RecordPath is null ? null : PlayHeader.For(game, prefs);
         var app = GameApp.Start(game);
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try

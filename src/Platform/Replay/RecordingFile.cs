@@ -44,11 +44,12 @@ public static class RecordingFile
             writer.Write(key);
             writer.Write(value);
         }
-        writer.Write(header.StartingSave is not null);
-        if (header.StartingSave is { } save)
+        writer.Write7BitEncodedInt(header.StartingFiles.Count);
+        foreach (var (name, bytes) in header.StartingFiles)
         {
-            writer.Write7BitEncodedInt(save.Length);
-            writer.Write(save);
+            writer.Write(name);
+            writer.Write7BitEncodedInt(bytes.Length);
+            writer.Write(bytes);
         }
         writer.Write7BitEncodedInt64(recording.StepCount);
         writer.Write7BitEncodedInt(recording.Steps.Count);
@@ -99,15 +100,23 @@ public static class RecordingFile
         {
             options.Add(new(reader.ReadString(), reader.ReadString()));
         }
-        byte[]? save = null;
-        if (reader.ReadBoolean())
+        int fileCount = Count(reader, 16);
+        var files = new List<KeyValuePair<string, byte[]>>(fileCount);
+        for (int i = 0; i < fileCount; i++)
         {
+            string name = reader.ReadString();
             int length = Count(reader, (int)MaxBytes);
-            save = reader.ReadBytes(length);
-            if (save.Length != length)
+            byte[] bytes = reader.ReadBytes(length);
+            if (bytes.Length != length)
             {
                 throw new EndOfStreamException();
             }
+            // The names become files in the replay's save folder: nothing may point elsewhere.
+            if (!RecordingHeader.IsPlainFileName(name))
+            {
+                throw new RecordingFormatException("the recording is damaged");
+            }
+            files.Add(new(name, bytes));
         }
         long stepCount = reader.Read7BitEncodedInt64();
         int records = Count(reader, MaxRecords);
@@ -131,7 +140,7 @@ public static class RecordingFile
             steps.Add(step);
             carry = step.Input with { PressedKeys = 0 };
         }
-        return new Recording(new RecordingHeader(version, contentHash, options, save), stepCount, steps);
+        return new Recording(new RecordingHeader(version, contentHash, options, files), stepCount, steps);
     }
 
     private static void WriteStep(BinaryWriter writer, RecordedStep step, InputFrame carry, Dictionary<string, int> paths)

@@ -23,6 +23,9 @@ public sealed class PurchaseRecord
 
     public bool Owns(string productId) => _file.GetInt(productId, 0) != 0;
 
+    /// <summary>The record as its file's text (a recording starts its replay from it).</summary>
+    public byte[] Snapshot() => _file.Snapshot();
+
     /// <summary>Records a purchase and writes it to disk at once: a bought item must survive a crash in the same frame.</summary>
     public void Add(string productId)
     {

@@ -116,8 +116,9 @@ public class CommandLineTests
     [InlineData("--record", "--record needs a file for the recording")]
     [InlineData("--record a --replay b", "--record and --replay cannot be used together")]
     [InlineData("--soak 3 --record a", "--record goes with a play in the window or a headless script, not with --balance, --soak or --generate-level")]
-    [InlineData("--replay a --seed 3", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock")]
-    [InlineData("--replay a --ads fail", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --dev or --clock")]
+    [InlineData("--replay a --seed 3", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --store, --dev or --clock")]
+    [InlineData("--replay a --store cancel", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --store, --dev or --clock")]
+    [InlineData("--replay a --ads fail", "--replay plays with the recording's own input and options; it cannot be used with --script, --seed, --ads, --store, --dev or --clock")]
     [InlineData("--seed \u001b[2J\u0007", "--seed needs a whole number, got \"\\u001b[2J\\u0007\"")]
     public void ABadArgumentIsNamedInOneLine(string args, string message)
     {

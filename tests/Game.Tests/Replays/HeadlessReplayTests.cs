@@ -56,6 +56,34 @@ public sealed class HeadlessReplayTests
         Assert.Contains(recording.Steps, s => s.Taps.Count > 0);
     }
 
+    [Theory]
+    [InlineData("ok", "\"removed\":true")]
+    [InlineData("cancel", "\"removed\":false")]
+    public void AStorePurchaseReplaysWithTheStoresAnswer(string store, string removed)
+    {
+        using var save = new TempFolder();
+        string file = Path.Combine(save.Path, "play" + RecordingFile.Extension);
+        const string buy = """
+            until state=Menu timeout 30
+            autoplay on
+            until ad=none timeout 30
+            autoplay off
+            wait 0.5
+            tap uiMainMenu/btnRemoveAds
+            wait 0.5
+            tap uiStore/Buy
+            wait 2
+            dump
+            """;
+        var recorded = Run(new[] { "--headless", "--seed", "3", "--store", store, "--save-dir", Path.Combine(save.Path, "save"), "--script", "-", "--record", file }, buy);
+        Assert.True(recorded.Code == 0, recorded.Error);
+
+        var replayed = Run(new[] { "--headless", "--replay", file }, "");
+
+        Assert.Contains(removed, recorded.Output, StringComparison.Ordinal);
+        Assert.Equal(recorded.Output, replayed.Output);
+    }
+
     [Fact]
     public void ARecordingOfOtherDataIsRefusedWithExitTwoAndOneLine()
     {
@@ -113,7 +141,7 @@ public sealed class HeadlessReplayTests
                 var app = GameApp.Start(new GameOptions { SaveFolder = save.Path, Seed = 2, WallClockStart = GameOptions.HeadlessCalendarStart });
                 try
                 {
-                    running.Recorder = new StepRecorder(app.Engine, app.Ads, PlayHeader.For(new GameOptions { Seed = 2, WallClockStart = GameOptions.HeadlessCalendarStart }, app.Engine.Prefs!.Snapshot()));
+                    running.Recorder = new StepRecorder(app.Engine, app.Ads, PlayHeader.For(new GameOptions { Seed = 2, WallClockStart = GameOptions.HeadlessCalendarStart }, app.Engine.Prefs!));
                     for (int i = 0; i < 30; i++)
                     {
                         app.Engine.Tick(1.0 / 60);

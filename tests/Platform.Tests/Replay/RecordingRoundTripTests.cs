@@ -10,7 +10,7 @@ namespace RunBrawl.Platform.Tests.Replay;
 
 public class RecordingRoundTripTests
 {
-    private static readonly RecordingHeader s_header = new("RunBrawl 1.0.0 (commit test)", "abc123", new KeyValuePair<string, string>[] { new("seed", "7") }, "{}"u8.ToArray());
+    private static readonly RecordingHeader s_header = new("RunBrawl 1.0.0 (commit test)", "abc123", new KeyValuePair<string, string>[] { new("seed", "7") }, new KeyValuePair<string, byte[]>[] { new("prefs.json", "{}"u8.ToArray()) });
 
     /// <summary>Writes down, each frame, everything of the outside the frame saw.</summary>
     private sealed class Witness : Component
@@ -125,7 +125,7 @@ public class RecordingRoundTripTests
         Assert.True(player.CheckpointDue);
         Assert.Equal(recorded, replay.Witness!.Seen);
         Assert.Equal(s_header.GameVersion, recording.Header.GameVersion);
-        Assert.Equal(s_header.StartingSave, recording.Header.StartingSave);
+        Assert.Equal(s_header.StartingFiles, recording.Header.StartingFiles);
         Assert.Equal("7", recording.Header.Option("seed"));
     }
 
