@@ -2,7 +2,7 @@ using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Screens;
 
-/// <summary>The settings panel, which only closes.</summary>
+/// <summary>The settings screen (built in Settings/Building); its close button hides it and lets game time run again.</summary>
 public sealed class UISetting : Component
 {
     public void BtnUnpause()

@@ -3,6 +3,7 @@ using RunBrawl.Game.Ads;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Controls;
+using RunBrawl.Game.Settings.Building;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
@@ -16,6 +17,7 @@ public static class HudBuilder
     public const int TopBarOrder = 20;
     public const int IdleBannerOrder = 22;
     public const int PauseOrder = 40;
+    public const int SettingOrder = 42;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
@@ -31,7 +33,11 @@ public static class HudBuilder
         keys.closeAd = (ctx.App.Ads.Presenter as AdOverlay)?.btnClose;
         Coins(top, uiBase);
         Level(top, uiBase);
-        var (dropSound, dropMusic) = DropDown(top, uiBase, keys, ctx.App.Options.DevMode);
+        var (setting, capture) = SettingsScreenBuilder.Build(SettingOrder);
+        gm.uiSetting = setting.SceneObject;
+        keys.capture = capture;
+        keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
+        var (dropSound, dropMusic) = DropDown(top, uiBase, keys, setting, ctx.App.Options.DevMode);
         gm.uiBase = uiBase;
 
         var pause = PausePanel(gm, keys, out var pauseSound, out var pauseMusic);
@@ -62,23 +68,28 @@ public static class HudBuilder
         uiBase.txtLevel = UiFactory.Text(pill, "txtLevel", "Level 1", Vector2.Zero, new Vector2(166f, 56f), 36f);
     }
 
-    /// <summary>The gear and the drop-down under it: sound, music and, with the developer switch, the coin test button.</summary>
-    private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase, DesktopKeys keys, bool dev)
+    /// <summary>
+    /// The gear and the drop-down under it: sound, music, the way to every setting and, with the developer switch,
+    /// the coin test button.
+    /// </summary>
+    private static (VolumeToggle Sound, VolumeToggle Music) DropDown(SceneObject top, UIBase uiBase, DesktopKeys keys, UISetting setting, bool dev)
     {
         keys.settingToggle = PanelParts.Button(top, "BtnSetting", "", new Vector2(52f, -52f), new Vector2(72f, 72f), UiFactory.Cool, uiBase.BtnSetting,
             icon: IconName.Gear, anchor: TopLeft);
         // Positions count down from the drop-down's top edge, so the test button can sit below the toggles or not at all.
-        float height = dev ? 300f : 190f;
+        float height = dev ? 385f : 275f;
         var drop = UiFactory.Rect(top, "settingRect", new Vector2(52f, -96f), new Vector2(96f, height), TopLeft, new Vector2(0.5f, 1f));
         UiFactory.Image(drop, PanelParts.Pill);
         uiBase.settingRect = drop.GetComponent<UIRect>();
         Vector2 FromTop(float y) => new(0f, (height / 2f) - y);
         var sound = VolumeSwitch(drop, "btnSound", VolumeChannel.Sound, FromTop(55f), 70f, "");
         var music = VolumeSwitch(drop, "btnMusic", VolumeChannel.Music, FromTop(140f), 70f, "");
+        PanelParts.Button(drop, "OpenSetting", "", FromTop(225f), new Vector2(70f, 70f), UiFactory.Cool, () => SettingsScreenBuilder.Open(setting),
+            icon: IconName.Gear);
         if (dev)
         {
-            UiFactory.Text(drop, "TestCaption", "TEST", FromTop(198f), new Vector2(90f, 26f), 20f, UiFactory.Accent);
-            PanelParts.Button(drop, "BtnHack", "+5K", FromTop(250f), new Vector2(80f, 64f), UiFactory.Accent, uiBase.BtnHack, 28f);
+            UiFactory.Text(drop, "TestCaption", "TEST", FromTop(283f), new Vector2(90f, 26f), 20f, UiFactory.Accent);
+            PanelParts.Button(drop, "BtnHack", "+5K", FromTop(335f), new Vector2(80f, 64f), UiFactory.Accent, uiBase.BtnHack, 28f);
         }
         return (sound, music);
     }

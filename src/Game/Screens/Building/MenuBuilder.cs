@@ -2,6 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Meta.Building;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Settings.Building;
 using RunBrawl.Game.Screens.Controls;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Platform.Particles;
@@ -12,12 +13,11 @@ using RunBrawl.Platform.UI;
 
 namespace RunBrawl.Game.Screens.Building;
 
-/// <summary>Builds the main menu: the start control, the upgrade shop, the corner buttons and their help and exit panels.</summary>
+/// <summary>Builds the main menu: the start control, the upgrade shop, the corner buttons and the exit panel.</summary>
 public static class MenuBuilder
 {
     public const int MenuOrder = 5;
-    public const int SettingOrder = 42;
-    public const int ExitOrder = 44;
+        public const int ExitOrder = 44;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
@@ -44,8 +44,7 @@ public static class MenuBuilder
 
         Shop(menu, shop);
         var exit = ExitPanel();
-        var setting = SettingPanel();
-        gm.uiSetting = setting.SceneObject;
+        var setting = gm.uiSetting!.GetComponent<UISetting>()!;
 
         var storeCard = StoreCardBuilder.Build();
         var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -122f), new Vector2(104f, 56f), UiFactory.Bad,
@@ -53,8 +52,8 @@ public static class MenuBuilder
         badge.SceneObject.AddComponent<RemoveAdsBadge>();
         gm.btnRemoveAds = badge.SceneObject;
 
-        PanelParts.Button(menu, "OpenSetting", "?", new Vector2(-50f, -200f), new Vector2(64f, 64f), UiFactory.Cool,
-            () => OpenSetting(setting), 40f, anchor: TopRight);
+        PanelParts.Button(menu, "OpenSetting", "", new Vector2(-50f, -200f), new Vector2(64f, 64f), UiFactory.Cool,
+            () => SettingsScreenBuilder.Open(setting), icon: IconName.Gear, anchor: TopRight);
         var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-50f, -274f), new Vector2(64f, 64f), PanelParts.Off,
             () => exit.SceneObject.SetActive(true), icon: IconName.Power, anchor: TopRight);
         gm.uiMainMenu = menu;
@@ -66,16 +65,8 @@ public static class MenuBuilder
             keys.play = play;
             keys.openExit = quit;
             keys.closeExit = exit.SceneObject.Find("Card/BtnCancel")?.GetComponent<UIButton>();
-            keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
             keys.closeStore = storeCard.SceneObject.Find("Close")?.GetComponent<UIButton>();
         }
-    }
-
-    /// <summary>The help card stops the idle clock while it is read; its close button starts it again.</summary>
-    private static void OpenSetting(UISetting setting)
-    {
-        setting.SceneObject.SetActive(true);
-        setting.Engine.Time.TimeScale = 0f;
     }
 
     /// <summary>Three upgrade cards in a row along the bottom, rising into place when the menu appears.</summary>
@@ -138,32 +129,6 @@ public static class MenuBuilder
         PanelParts.Button(card, "BtnConfirm", "QUIT", new Vector2(95f, -100f), new Vector2(170f, 92f), UiFactory.Bad, exit.BtnConfirm, 38f);
         screen.SetActive(false);
         return exit;
-    }
-
-    /// <summary>How to play: the controls for touch and keyboard, and one button that closes the card.</summary>
-    private static UISetting SettingPanel()
-    {
-        var screen = PanelParts.Modal("uiSetting", SettingOrder);
-        var setting = screen.AddComponent<UISetting>();
-        var card = PanelParts.Card(screen, "HOW TO PLAY", new Vector2(460f, 560f), 280f, UiFactory.Cool);
-        string[] lines =
-        {
-            "Steer: drag, or hold arrows or A/D",
-            "Gates do math on your power:",
-            "green grows you, red shrinks you",
-            "Eat food, dodge the traps",
-            "Grab coins for upgrades",
-            "Tap (or Space) to punch the boss",
-            "Esc or P pauses, F11 full screen",
-            "Gamepad: stick steers, A punches",
-        };
-        for (int i = 0; i < lines.Length; i++)
-        {
-            Line(card, lines[i], new Vector2(0f, 166f - (i * 40f)), 25f);
-        }
-        PanelParts.Button(card, "BtnUnpause", "GOT IT!", new Vector2(0f, -195f), new Vector2(260f, 92f), UiFactory.Good, setting.BtnUnpause, 40f);
-        screen.SetActive(false);
-        return setting;
     }
 
     private static void Line(SceneObject card, string text, Vector2 position, float fontSize)

@@ -25,12 +25,19 @@ public sealed class DesktopKeys : Component
     public UIButton? openExit;
     public UIButton? play;
 
+    /// <summary>The settings screen's rebinding, which owns the keys while it listens.</summary>
+    public KeyCapture? capture;
+
     private UIButton?[] _pause = Array.Empty<UIButton?>();
 
     protected override void Start() => _pause = new[] { unpause, openPause };
 
     protected override void Update()
     {
+        if (capture is { HoldsKeys: true })
+        {
+            return;
+        }
         var input = Engine.Input;
         if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.PadEast))
         {
