@@ -2,9 +2,9 @@ using System.Numerics;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Meta.Building;
 using RunBrawl.Game.Scenes;
-using RunBrawl.Game.Settings.Building;
 using RunBrawl.Game.Screens.Controls;
 using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Game.Settings.Building;
 using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -17,7 +17,7 @@ namespace RunBrawl.Game.Screens.Building;
 public static class MenuBuilder
 {
     public const int MenuOrder = 5;
-        public const int ExitOrder = 44;
+    public const int ExitOrder = 44;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
