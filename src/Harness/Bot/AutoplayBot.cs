@@ -32,6 +32,8 @@ public sealed class AutoplayBot
     private const int AttackFrames = 4;
     private const float PressHeight = 0.4f;
     private const float EdgeMargin = 0.04f;
+    private const string FocusResume = "uiFocusPause/Resume";
+    private const string PauseContinue = "uiPause/Card/BtnUnpause";
 
     private readonly GameProbe _probe;
     private readonly ThingScan _scan = new();
@@ -123,6 +125,10 @@ public sealed class AutoplayBot
             TapEvery(close, ButtonFrames);
             return;
         }
+        if (ResumeForeignPause())
+        {
+            return;
+        }
         switch (state)
         {
             case RunState.Menu:
@@ -144,6 +150,25 @@ public sealed class AutoplayBot
                 TapNamed("BtnNoTks", ButtonFrames);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The bot never pauses, so a pause on screen came from elsewhere (a focus switch, a script's key): back in the
+    /// foreground it resumes it as a player would, the focus-loss card by a click, the pause panel by its continue.
+    /// </summary>
+    private bool ResumeForeignPause()
+    {
+        if (!_probe.IsPaused)
+        {
+            return false;
+        }
+        Release();
+        if (_probe.Engine.Application.InForeground
+            && (_probe.FindButton(FocusResume) ?? _probe.FindButton(PauseContinue)) is { } resume)
+        {
+            TapEvery(resume, ButtonFrames);
+        }
+        return true;
     }
 
     /// <summary>Taps the cheapest affordable upgrade; false when nothing is left to buy, so the run may start.</summary>

@@ -21,6 +21,7 @@ public sealed class GameProbe
     // The states' names by value (they count from 0), as ToString gives them: a script's until asks every frame.
     private static readonly string[] s_stateNames = Enum.GetNames<RunState>();
     private const int ArenaCamera = 2;
+    private const string FocusPauseScreen = "uiFocusPause";
 
     private readonly List<SceneObject> _walk = new();
     private int _steeringLoad = -1;
@@ -123,14 +124,18 @@ public sealed class GameProbe
             {
                 return RunState.Approaching;
             }
-            // A paused run clears gameStart but has left the start line.
-            if (gm.gameStart || Player?.characterGroup is { Distance: > 0f })
+            // A paused run clears gameStart; its panel or the focus-loss card says the run is on even before the
+            // character has left the start line (a pause in the run's first frames).
+            if (gm.gameStart || IsPaused || Player?.characterGroup is { Distance: > 0f })
             {
                 return RunState.Running;
             }
             return RunState.Greeting;
         }
     }
+
+    /// <summary>The player's pause panel or the focus-loss card is on screen.</summary>
+    public bool IsPaused => Manager is { } gm && ((EngineObject.IsAlive(gm.uiPause) && gm.uiPause.ActiveSelf) || IsScreenActive(FocusPauseScreen));
 
     /// <summary>Format of the full-screen ad on screen ("interstitial", "rewarded", "app-open"), or null.</summary>
     public string? AdShowing => App.Ads.ShowingFormat switch

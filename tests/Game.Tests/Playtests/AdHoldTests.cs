@@ -32,7 +32,7 @@ public class AdHoldTests
         game.RunScript(IntoTheFight);
         Assert.True(game.Probe.Enemy!.enemyHP > 0 && game.Probe.Player!.hp > 0);
 
-        // Losing focus pauses the fight; coming back brings the app-open ad over the pause panel.
+        // Losing focus pauses the fight; coming back brings the app-open ad over the "Paused" card.
         game.RunScript(focusLost ? "background\nwait 0.2\nforeground\nuntil ad=app-open timeout 5" : "wait 0");
         if (!focusLost)
         {
@@ -47,7 +47,7 @@ public class AdHoldTests
         var after = game.RunScript("until button=ad/Close timeout 5\ntap ad/Close\nwait 4\ndump")[0];
         Assert.Null(after.AdShowing());
         Assert.False(game.Engine.Audio.IsPaused);
-        Assert.Equal(focusLost, after.Screens().Contains("uiPause"));
+        Assert.Equal(focusLost, after.Screens().Contains("uiFocusPause"));
         Assert.Equal(focusLost ? 0f : 1f, game.Engine.Time.TimeScale);
         // Unpaused, the enemy's timer runs on once the ad is gone; paused, nothing has moved.
         Assert.Equal(focusLost, after.PlayerNumber("hp") == under[1].PlayerNumber("hp"));

@@ -132,7 +132,10 @@ public static class HudBuilder
         var runPause = screen.AddComponent<RunPause>();
         runPause.uiPause = pause.SceneObject;
         runPause.steering = ctx.Steering;
-        screen.AddComponent<PauseOnFocusLoss>().runPause = runPause;
+        var focusPause = screen.AddComponent<FocusPause>();
+        focusPause.runPause = runPause;
+        focusPause.uiFocusPause = FocusPauseBuilder.Build(focusPause);
+        keys.focusPause = focusPause;
         var open = PanelParts.Button(screen, "OpenPause", "", new Vector2(52f, -140f), new Vector2(72f, 72f), PanelParts.Header,
             runPause.OpenPause, icon: IconName.Pause, anchor: TopLeft);
         runPause.btnOpenPause = open.SceneObject;

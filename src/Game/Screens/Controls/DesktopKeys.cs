@@ -10,7 +10,8 @@ namespace RunBrawl.Game.Screens.Controls;
 /// closes the ad (once it may be closed), then the topmost panel (the purchase card among them), then the settings
 /// drop-down, or else pauses the run or asks to quit from the menu (the pad's east button likewise); the pause key
 /// (P unless rebound) or the pad's Start pauses and resumes; Enter or the pad's south button starts from the menu.
-/// A key only presses a button a tap could reach, so nothing under a panel, a dialog or an ad answers it.
+/// Any key takes the focus-loss card away. A key only presses a button a tap could reach, so nothing under a
+/// panel, a dialog or an ad answers it.
 /// </summary>
 public sealed class DesktopKeys : Component
 {
@@ -24,6 +25,9 @@ public sealed class DesktopKeys : Component
     public UIButton? openPause;
     public UIButton? openExit;
     public UIButton? play;
+    public FocusPause? focusPause;
+
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
 
     /// <summary>The settings screen's rebinding, which owns the keys while it listens.</summary>
     public KeyCapture? capture;
@@ -39,6 +43,10 @@ public sealed class DesktopKeys : Component
             return;
         }
         var input = Engine.Input;
+        if (AnyKeyResumesFocusPause(input))
+        {
+            return;
+        }
         if (input.WasKeyPressed(Key.Escape) || input.WasKeyPressed(Key.PadEast))
         {
             Escape();
@@ -66,6 +74,25 @@ public sealed class DesktopKeys : Component
             return;
         }
         _ = TapIfReachable(openPause) || TapIfReachable(openExit);
+    }
+
+    /// <summary>While the focus-loss card shows, every key is for it: Esc first closes an ad over it, any other key takes it away.</summary>
+    private bool AnyKeyResumesFocusPause(InputState input)
+    {
+        if (focusPause is not { IsShown: true })
+        {
+            return false;
+        }
+        foreach (var key in s_keys)
+        {
+            if (key != Key.None && input.WasKeyPressed(key))
+            {
+                // A tap, not a call: the card goes next frame, so the same key cannot also punch or pause under it.
+                _ = TapIfReachable(closeAd) || TapIfReachable(focusPause.btnResume);
+                break;
+            }
+        }
+        return true;
     }
 
     private void TapFirstReachable(UIButton?[] buttons)

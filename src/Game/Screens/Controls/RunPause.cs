@@ -18,7 +18,8 @@ public sealed class RunPause : Component
     public bool CanPause =>
         GameManager.Instance is { } gm && IsAlive(gm) && (gm.gameStart || Walking) && !gm.gameEnd && uiPause is { ActiveSelf: false };
 
-    private bool Walking => steering is { WalkingToArena: true } s && IsAlive(s);
+    /// <summary>The character walks into the arena: the walk's end sets the run going, not a resume.</summary>
+    public bool Walking => steering is { WalkingToArena: true } s && IsAlive(s);
 
     public void OpenPause()
     {
