@@ -36,6 +36,7 @@ public static class HudBuilder
         var (setting, capture) = SettingsScreenBuilder.Build(SettingOrder);
         gm.uiSetting = setting.SceneObject;
         keys.capture = capture;
+        keys.focus = FocusRingBuilder.Build(top, capture);
         keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
         var (dropSound, dropMusic) = DropDown(top, uiBase, keys, setting, ctx.App.Options.DevMode);
         gm.uiBase = uiBase;

@@ -32,6 +32,9 @@ public sealed class DesktopKeys : Component
     /// <summary>The settings screen's rebinding, which owns the keys while it listens.</summary>
     public KeyCapture? capture;
 
+    /// <summary>The focus ring; while it shows, Enter presses the focused button instead of the start control.</summary>
+    public MenuFocus? focus;
+
     private UIButton?[] _pause = Array.Empty<UIButton?>();
 
     protected override void Start() => _pause = new[] { unpause, openPause };
@@ -55,7 +58,7 @@ public sealed class DesktopKeys : Component
         {
             TapFirstReachable(_pause);
         }
-        else if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.PadSouth))
+        else if (focus is not { Showing: true } && (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.PadSouth)))
         {
             TapIfReachable(play);
         }
