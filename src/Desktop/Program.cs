@@ -62,6 +62,8 @@ public static class Program
                 Console.Error.WriteLine("RunBrawl: " + line.Text);
             }
         };
+        // A second game on the folder would overwrite this one's saves: it stops here, before anything is read.
+        using var hold = SaveFolderGuard.Hold(saveFolder);
         // Opened before the window, so a damaged save or an unusable folder is said even when no window can open.
         var prefs = GameApp.OpenSave(replaySave?.Folder ?? saveFolder, log);
         // A recorded play's calendar starts now and follows the game's time, so its replay sees the same dates.

@@ -3,14 +3,23 @@ using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.StoreWriter;
 
-/// <summary>Saves related values in a tight loop until killed, so tests can cut it off mid-save.</summary>
+/// <summary>Saves related values in a tight loop until killed, so tests can cut it off mid-save; or holds a save folder's lock until killed.</summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is ["--lock", var lockFolder])
+        {
+            // Holds the folder until killed, so tests can see what a killed holder leaves behind.
+            using var held = FolderLock.TryAcquire(lockFolder, out _);
+            Console.WriteLine(held is { IsHeld: true } ? "locked" : "busy");
+            Console.Out.Flush();
+            Thread.Sleep(Timeout.Infinite);
+            return 0;
+        }
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: StoreWriter <folder>");
+            Console.Error.WriteLine("usage: StoreWriter <folder> | StoreWriter --lock <folder>");
             return 2;
         }
 

@@ -46,7 +46,15 @@ public static class HeadlessRunner
         }
         string saveFolder = options.SaveDir ?? GameOptions.DefaultSaveFolder();
         var running = new RunningRecording();
-        return ExitGuard.Run(() => RunScript(options, input, output, error, saveFolder, content, running), saveFolder, error, running);
+        return ExitGuard.Run(
+            () =>
+            {
+                using var hold = SaveFolderGuard.Hold(saveFolder);
+                return RunScript(options, input, output, error, saveFolder, content, running);
+            },
+            saveFolder,
+            error,
+            running);
     }
 
     /// <summary>
@@ -71,9 +79,13 @@ public static class HeadlessRunner
         }
         string saveFolder = options.SaveDir ?? temp!;
         int code = ExitGuard.Run(
-            () => options.Balance
-                ? BalanceReport.Run(options, saveFolder, output, contentFolder)
-                : SoakRun.Run(options, saveFolder, output, contentFolder),
+            () =>
+            {
+                using var hold = SaveFolderGuard.HoldUsable(saveFolder);
+                return options.Balance
+                    ? BalanceReport.Run(options, saveFolder, output, contentFolder)
+                    : SoakRun.Run(options, saveFolder, output, contentFolder);
+            },
             saveFolder,
             error);
         if (temp is not null && code != ExitCodes.InternalError)

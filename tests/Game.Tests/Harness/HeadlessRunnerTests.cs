@@ -114,6 +114,43 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ASecondGameOnAHeldSaveFolderStopsWithOneLineAndExitTwoAndTouchesNothing()
+    {
+        using (var held = RunBrawl.Platform.Storage.FolderLock.TryAcquire(_save, out _))
+        {
+            Assert.True(held is { IsHeld: true });
+            var (code, output, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "until state=Menu timeout 10\ndump\n");
+
+            Assert.Equal(ExitCodes.Usage, code);
+            Assert.Equal("", output);
+            Assert.Equal(
+                $"RunBrawl: the game is already running with the save folder \"{_save}\" (process {Environment.ProcessId}); close it first, or give another --save-dir",
+                error.TrimEnd());
+            Assert.False(File.Exists(Path.Combine(_save, "prefs.json")));
+        }
+
+        // Let go, the folder is free again; one run after another in a process is no second game.
+        Assert.Equal(ExitCodes.Ok, Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "dump\n").Code);
+        Assert.Equal(ExitCodes.Ok, Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "dump\n").Code);
+    }
+
+    [Theory]
+    [InlineData("--balance")]
+    [InlineData("--soak", "1")]
+    public void ASelfPlayRunOnASaveFolderThatCannotBeMadeIsOneLineAndExitTwo(params string[] run)
+    {
+        string file = Path.Combine(_save, "a-file");
+        File.WriteAllText(file, "");
+
+        var (code, output, error) = Run([.. run, "--seed", "1", "--save-dir", file], "");
+
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("", output);
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"RunBrawl: cannot use the save folder \"{file}\": ", line, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AMissingScriptFileIsNamed()
     {
         string missing = Path.Combine(_save, "nope.txt");
