@@ -1,6 +1,7 @@
 using System.Numerics;
 using Observer;
 using RunBrawl.Game.Feedback.Effects;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Animation;
 using RunBrawl.Platform.Scenes;
 
@@ -8,7 +9,7 @@ namespace RunBrawl.Game.Battle;
 
 /// <summary>
 /// Makes every landed blow felt: both fighters hold their pose for a moment (a hit-stop, counted on the game
-/// clock) and the arena camera is nudged a few pixels the way the blow went.
+/// clock) and the arena camera is nudged a few pixels the way the blow went; neither with reduce motion on.
 /// </summary>
 public sealed class BlowImpact : Component
 {
@@ -69,6 +70,10 @@ public sealed class BlowImpact : Component
 
     private void Land(bool towardEnemy)
     {
+        if (GameSettings.IsOn(GameSettings.ReduceMotion))
+        {
+            return;
+        }
         var player = PlayerAnimator();
         Hold(player);
         Hold(enemyAnimator);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Rendering;
@@ -19,6 +20,7 @@ public static class EffectsBuilder
     {
         var obj = new SceneObject("EffectManager");
         var fx = obj.AddComponent<EffectManager>();
+        obj.AddComponent<FlashBudget>();
         fx.trapConsumeEff = TemplateEffects.TrapConsume();
         fx.fxDestroyWall = TemplateEffects.DestroyWall();
         fx.poisonEff = TemplateEffects.Poison();

@@ -1,11 +1,13 @@
 using System.Numerics;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Feedback.Effects;
 
 /// <summary>
 /// A short jolt of the camera (a dip on landing, a nudge on a blow): an offset that goes out and back within
-/// its time, on the game clock, which the camera's own framing adds to where it wants to be.
+/// its time, on the game clock, which the camera's own framing adds to where it wants to be. Reduce motion turns
+/// it off.
 /// </summary>
 public sealed class CameraKick : Component
 {
@@ -19,6 +21,10 @@ public sealed class CameraKick : Component
     /// <summary>Starts a jolt that reaches <paramref name="amount"/> half-way and is back at rest after <paramref name="seconds"/>.</summary>
     public void Kick(Vector3 amount, float seconds)
     {
+        if (GameSettings.IsOn(GameSettings.ReduceMotion))
+        {
+            return;
+        }
         _amount = amount;
         _seconds = MathF.Max(seconds, 1e-3f);
         _age = 0f;

@@ -5,7 +5,10 @@ using RunBrawl.Platform.Tweens;
 
 namespace RunBrawl.Game.Feedback.Effects;
 
-/// <summary>A quick flash: the object swells to <see cref="endScale"/> while its meshes fade out.</summary>
+/// <summary>
+/// A quick flash: the object swells to <see cref="endScale"/> while its meshes fade out. With reduce flashes on it
+/// is smaller and dimmer, and one past the <see cref="FlashBudget"/> is not shown at all.
+/// </summary>
 public sealed class FlashPulse : Component
 {
     public Vector3 endScale = Vector3.One;
@@ -20,13 +23,26 @@ public sealed class FlashPulse : Component
 
     protected override void Start()
     {
-        Transform.TweenScale(endScale, duration).SetEase(ease);
+        float alpha = 1f;
+        var reach = endScale;
+        if (FlashBudget.Reduced)
+        {
+            var budget = EffectManager.instance?.GetComponent<FlashBudget>();
+            if (budget is not null && !budget.TryStart())
+            {
+                SceneObject.SetActive(false);
+                return;
+            }
+            alpha = FlashBudget.Softer;
+            reach = Transform.LocalScale + ((endScale - Transform.LocalScale) * FlashBudget.Softer);
+        }
+        Transform.TweenScale(reach, duration).SetEase(ease);
         SceneObject.GetComponentsInChildren(_renderers);
         foreach (var renderer in _renderers)
         {
             // Copies share the template's material; fading it would fade every copy.
             var source = renderer.Material;
-            var own = new Material(source.Name, source.Color) { Unlit = source.Unlit };
+            var own = new Material(source.Name, source.Color.WithAlpha(source.Color.A * alpha)) { Unlit = source.Unlit };
             renderer.Material = own;
             Engine.Tweens.To(renderer, () => own.Color.A, a => own.Color = own.Color.WithAlpha(a), 0f, fadeDuration)
                 .SetDelay(fadeDelay).SetEase(Ease.Linear).SetOwner(renderer);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Particles;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -34,8 +35,11 @@ public sealed class GrowthPop : Component
         if (body is not null)
         {
             _settle?.Kill();
-            body.LocalScale = Vector3.One * (grew ? growScale : shrinkScale);
-            _settle = body.TweenScale(Vector3.One, settleSeconds).SetEase(Ease.OutElastic);
+            // Reduce motion keeps a third of the overshoot and lets it settle without the wobble.
+            bool calm = GameSettings.IsOn(GameSettings.ReduceMotion);
+            float pop = (grew ? growScale : shrinkScale) - 1f;
+            body.LocalScale = Vector3.One * (1f + (calm ? pop / 3f : pop));
+            _settle = body.TweenScale(Vector3.One, settleSeconds).SetEase(calm ? Ease.OutQuad : Ease.OutElastic);
         }
         var color = grew ? growColor : shrinkColor;
         foreach (var emitter in ring)

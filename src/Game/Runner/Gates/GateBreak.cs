@@ -1,5 +1,6 @@
 using System.Numerics;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Timing;
@@ -50,7 +51,10 @@ public sealed class GateBreak : Component
         if (panel is not null)
         {
             var source = panel.Material;
-            panel.Material = new Material(source.Name + "-flash", flashColor) { Unlit = true };
+            if (!GameSettings.IsOn(GameSettings.ReduceFlashes))
+            {
+                panel.Material = new Material(source.Name + "-flash", flashColor) { Unlit = true };
+            }
             StartRoutine(Shatter(source.Color));
         }
     }
