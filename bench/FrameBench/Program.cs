@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using RunBrawl.FrameBench.Replays;
 using RunBrawl.FrameBench.Window;
 using RunBrawl.Harness.Probe;
 
@@ -18,6 +19,8 @@ internal static class Program
     public const string StartupMode = "--startup";
     public const string HeadlessOnly = "--headless";
     public const string ReleaseOption = "--release";
+    public const string RecordingsMode = "--recordings";
+    public const string SmoothnessMode = "--smoothness";
 
     private static int Main(string[] args)
     {
@@ -31,6 +34,10 @@ internal static class Program
                 [BareMode, var folder, var pair] => BareBench.Run(folder, naive: false, int.Parse(pair, CultureInfo.InvariantCulture)),
                 [NaiveMode, var folder, var pair] => BareBench.Run(folder, naive: true, int.Parse(pair, CultureInfo.InvariantCulture)),
                 [StartupMode, var file] => StartupProbe.Run(file, mainStamp),
+                [SmoothnessMode, var log] => SmoothnessProbe.Run(log, 144),
+                [SmoothnessMode, var log, var fps] when int.TryParse(fps, CultureInfo.InvariantCulture, out int rate) && rate > 0 => SmoothnessProbe.Run(log, rate),
+                [RecordingsMode] => RecordingBench.Run(Console.Out, 100),
+                [RecordingsMode, var plays] when int.TryParse(plays, CultureInfo.InvariantCulture, out int n) && n > 0 => RecordingBench.Run(Console.Out, n),
                 _ => Whole(args),
             };
         }
@@ -69,6 +76,8 @@ internal static class Program
     private static int Usage()
     {
         Console.Error.WriteLine("usage: dotnet run -c Release --project bench/FrameBench [-- [--headless] [--json FILE] [--release DIR]]   (the window part needs a display, e.g. under Xvfb)");
+        Console.Error.WriteLine("       dotnet run -c Release --project bench/FrameBench -- --recordings [N]   (N autoplay plays recorded and replayed, 100 by default)");
+        Console.Error.WriteLine("       dotnet run -c Release --project bench/FrameBench -- --smoothness LOG.csv [FPS]   (a minute in the window, every drawn frame logged)");
         return 2;
     }
 }

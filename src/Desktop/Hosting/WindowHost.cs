@@ -149,10 +149,12 @@ public static class WindowHost
                 options.BeforeFrame?.Invoke(engine);
                 engine.Tick(FixedStepper.StepSeconds);
             }
-            engine.Time.BeginDraw(options.StepEveryFrame ? 1f : stepper.Blend);
-
             bool shotDue = wantShot && engine.Time.RealTime >= shotAt - 1e-9;
             string? requested = options.ScreenshotRequest?.Invoke();
+            // A screenshot shows the step itself, not a blend that hangs on the frame rate: the same moment of
+            // a recording is the same picture at 30 or 144 frames a second.
+            bool exact = options.StepEveryFrame || shotDue || requested is not null;
+            engine.Time.BeginDraw(exact ? 1f : stepper.Blend);
             // Straight into the window, unless a screenshot reads the frame's texture (shown 1:1, the same picture).
             var report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null);
             options.AfterDraw?.Invoke(report);
