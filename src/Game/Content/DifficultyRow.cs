@@ -28,6 +28,9 @@ public sealed record DifficultyRow
     /// <summary>A stretch of speed-ups across every lane followed by rows that come closer together.</summary>
     public bool SpeedSection { get; init; }
 
+    /// <summary>Power a fair player (most of the food, the better gate of each pair) brings to the arena; the gates' numbers are set for it.</summary>
+    public float ArenaPower { get; init; }
+
     /// <summary>Power that taking the best of every row brings, from the starting 10.</summary>
     public float BestPower { get; init; }
 

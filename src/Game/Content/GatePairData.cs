@@ -11,4 +11,7 @@ public sealed record GatePairData
     /// Empty for the first pair, which the game always sets up as two additions.
     /// </summary>
     public IReadOnlyList<string> Operators { get; init; } = Array.Empty<string>();
+
+    /// <summary>The two gates' numbers, left then right; empty when each gate rolls its own as the level starts.</summary>
+    public IReadOnlyList<int> Operands { get; init; } = Array.Empty<int>();
 }

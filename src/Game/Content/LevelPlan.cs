@@ -10,7 +10,7 @@ public static class LevelPlan
 
     private static readonly string[] RowFields =
     {
-        "world", "length", "gates", "operators", "traps", "trapShare", "walls", "ramps", "speedSection", "bestPower", "curve",
+        "world", "length", "gates", "operators", "traps", "trapShare", "walls", "ramps", "speedSection", "arenaPower", "bestPower", "curve",
         "treasure", "build", "boss", "brings",
     };
 
@@ -60,6 +60,7 @@ public static class LevelPlan
             Walls = WholeWithin(f, "walls", 1, 6),
             Ramps = WholeWithin(f, "ramps", 1, 6),
             SpeedSection = f.Flag("speedSection", false),
+            ArenaPower = Within(f, "arenaPower", 30f, 900f),
             BestPower = Within(f, "bestPower", 30f, 400f),
             Curve = Within(f, "curve", 0f, 20f),
             Treasure = Within(f, "treasure", 10f, 10000f),

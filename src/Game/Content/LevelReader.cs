@@ -128,15 +128,46 @@ internal static class LevelReader
         var gates = new GatePairData[elements.Count];
         for (int i = 0; i < elements.Count; i++)
         {
-            var gate = new JsonFields(elements[i], level.File, $"gates[{i}]", "distance", "operators");
+            var gate = new JsonFields(elements[i], level.File, $"gates[{i}]", "distance", "operators", "operands");
             float distance = items.Distance(gate, "distance");
             if (i > 0 && distance <= gates[i - 1].Distance)
             {
                 throw gate.FailField("distance", $"{JsonFields.Show(distance)} is not past the pair before it ({JsonFields.Show(gates[i - 1].Distance)}); list pairs in track order");
             }
-            gates[i] = new GatePairData { Distance = distance, Operators = ReadOperators(gate, first: i == 0) };
+            var operators = ReadOperators(gate, first: i == 0);
+            gates[i] = new GatePairData { Distance = distance, Operators = operators, Operands = ReadOperands(gate, operators) };
         }
         return gates;
+    }
+
+    /// <summary>Largest number a + or - gate may carry; x and : stay from 2 to 9.</summary>
+    public const int MaxAdditiveOperand = 999;
+
+    private static int[] ReadOperands(JsonFields gate, string[] operators)
+    {
+        if (!gate.Has("operands"))
+        {
+            return Array.Empty<int>();
+        }
+        var elements = gate.List("operands", required: true);
+        if (elements.Count != 2)
+        {
+            throw gate.FailField("operands", $"a pair needs 2 numbers, got {elements.Count}");
+        }
+        var operands = new int[2];
+        for (int i = 0; i < 2; i++)
+        {
+            string path = $"{gate.PathOf("operands")}[{i}]";
+            int value = gate.IntegerAt(elements[i], path);
+            string op = operators.Length == 0 ? "Addition" : operators[i];
+            var (min, max) = op is "Multiplication" or "Division" ? (2, 9) : (1, MaxAdditiveOperand);
+            if (value < min || value > max)
+            {
+                throw gate.Fail(path, $"{value} is not from {min} to {max} for {op}");
+            }
+            operands[i] = value;
+        }
+        return operands;
     }
 
     private static string[] ReadOperators(JsonFields gate, bool first)

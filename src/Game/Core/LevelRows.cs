@@ -1,18 +1,15 @@
 namespace RunBrawl.Game.Core;
 
 /// <summary>
-/// The enemy and reward of any level: the shipped rows, then past them the last world's rows again, each round of
-/// them stronger and better paid, so the climb goes on at the pace the last world set.
+/// The enemy and reward of any level: the shipped rows, then past them the shipped rows again, each round of them
+/// stronger and better paid, so the climb goes on where the last world left it.
 /// </summary>
 public static class LevelRows
 {
     /// <summary>The highest level index a save can reach: a guard on a damaged save, far beyond any play.</summary>
     public const int MaxLevelIndex = 9998;
 
-    /// <summary>Rows of the last world that levels past the shipped ones repeat.</summary>
-    public const int WorldSize = 6;
-
-    /// <summary>A round's first level stands this far below the boss before it, as a world's first level breathes.</summary>
+    /// <summary>A round's first level stands this far below the last boss, as a world's first level breathes.</summary>
     public const float Breather = 0.92f;
 
     /// <summary>The row of level index <paramref name="index"/> (from 0); shipped rows as they are.</summary>
@@ -27,18 +24,18 @@ public static class LevelRows
         {
             return rows[Math.Max(0, index)];
         }
-        int size = Math.Min(WorldSize, rows.Count);
         int past = index - rows.Count;
-        int round = (past / size) + 1;
-        var source = rows[rows.Count - size + (past % size)];
-        var first = rows[rows.Count - size];
+        int round = (past / rows.Count) + 1;
+        var source = rows[past % rows.Count];
+        var first = rows[0];
         var last = rows[^1];
-        // Each round scales the last world so that its first level opens just below the boss before it.
-        double hpStep = Breather * last.Hp / Math.Max(1f, first.Hp);
-        double step = Math.Max(1.0, hpStep);
-        // Rewards keep pace with the hit points; the attack grows slower, as the player's hit points grow by purchase.
+        // Each round repeats the shipped climb, scaled so that its first level opens just below the last boss and
+        // pays what that boss paid: a made level follows the plan row its own shipped level followed.
+        double step = Math.Max(1.0, Breather * last.Hp / Math.Max(1f, first.Hp));
+        double rewardStep = Math.Max(1.0, (double)last.Reward / Math.Max(1, first.Reward));
         double hp = source.Hp * Math.Pow(step, round);
-        double reward = source.Reward * Math.Pow(step, round);
+        double reward = source.Reward * Math.Pow(rewardStep, round);
+        // The attack grows slower, as the player's hit points grow by purchase.
         double attack = source.Attack * Math.Pow(Math.Sqrt(step), round);
         return new DataLevel
         {

@@ -46,8 +46,7 @@ internal static class BalanceModel
 
     /// <summary>
     /// Final power with the gates too, taking the best (or worst) item of every choice and the better (or worse)
-    /// gate of every pair. Operands are rolled when the level starts, so each gate counts at its least kind roll
-    /// (+5, -100, x2, :9): what a player who picks well is sure of, whatever the roll.
+    /// gate of every pair, at the numbers the file names (a gate without one at its least kind roll: +5, -100, x2, :9).
     /// </summary>
     public static (float Best, float Worst) PowerPathsWithGates(LevelTemplateData level, int ceiling)
     {
@@ -70,23 +69,27 @@ internal static class BalanceModel
             }
             if (pair < level.Gates.Count)
             {
-                var ops = pair == 0 ? new[] { "Addition", "Addition" } : level.Gates[pair].Operators.ToArray();
-                best = MathF.Max(LeastKind(ops[0], best, ceiling), LeastKind(ops[1], best, ceiling));
-                worst = MathF.Min(LeastKind(ops[0], worst, ceiling), LeastKind(ops[1], worst, ceiling));
+                var gate = level.Gates[pair];
+                var ops = pair == 0 ? new[] { "Addition", "Addition" } : gate.Operators.ToArray();
+                best = MathF.Max(Gate(ops[0], gate, 0, best, ceiling), Gate(ops[1], gate, 1, best, ceiling));
+                worst = MathF.Min(Gate(ops[0], gate, 0, worst, ceiling), Gate(ops[1], gate, 1, worst, ceiling));
             }
         }
         return (best, worst);
     }
 
-    private static float LeastKind(string op, float power, int ceiling)
+    /// <summary>The gate's own number when its file names one, else its least kind roll.</summary>
+    private static float Gate(string op, GatePairData gate, int side, float power, int ceiling)
     {
         int p = (int)power;
+        bool named = gate.Operands.Count == 2;
+        int n = named ? gate.Operands[side] : 0;
         int result = op switch
         {
-            "Addition" => p + 5,
-            "Subtraction" => p - 100,
-            "Multiplication" => p * 2,
-            _ => p / 9,
+            "Addition" => p + (named ? n : 5),
+            "Subtraction" => p - (named ? n : 100),
+            "Multiplication" => p * (named ? n : 2),
+            _ => p / (named ? n : 9),
         };
         return Math.Clamp(result, 0, Math.Max(ceiling, p));
     }

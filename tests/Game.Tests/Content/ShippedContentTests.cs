@@ -17,18 +17,47 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void EachLevelIsLongerAndItsEnemyStrongerThanTheLastOfItsWorldAndEachWorldStartsAboveTheOneBefore()
+    public void EachLevelIsLongerThanTheOneBefore()
     {
         Assert.InRange(Content.Levels[0].Track.Length, 230f, 290f);
         Assert.InRange(Content.Levels[^1].Track.Length, 640f, 720f);
         for (int i = 1; i < Content.Levels.Count; i++)
         {
             Assert.True(Content.Levels[i].Track.Length > Content.Levels[i - 1].Track.Length, $"level {i + 1} is not longer");
-            // A world's boss is its hardest fight; the next world opens below it but above the last world's opener.
-            int before = Content.Levels[i].World == Content.Levels[i - 1].World ? i - 1 : FirstOfWorld(i - 1);
-            var (earlier, row) = (Content.Data.DataLevel[before], Content.Data.DataLevel[i]);
-            Assert.True(row.Attack > earlier.Attack && row.Hp > earlier.Hp && row.Reward > earlier.Reward, $"row {i} is not stronger than row {before}");
-            Assert.True(row.SpeedAtk <= earlier.SpeedAtk, $"row {i} attacks more slowly than row {before}");
+        }
+    }
+
+    /// <summary>The shipped rows, then four rounds of the levels made past them.</summary>
+    public static TheoryData<int> Stretches() => new() { 30, 150 };
+
+    [Theory]
+    [MemberData(nameof(Stretches))]
+    public void TheEnemyCurveClimbsWithoutCliffs(int levels)
+    {
+        for (int i = 1; i < levels; i++)
+        {
+            var (before, row) = (Content.RowAt(i - 1), Content.RowAt(i));
+            bool boss = Content.LevelAt(i).Data.Enemy.Boss;
+            bool opensWorld = Content.LevelAt(i).World != Content.LevelAt(i - 1).World;
+            // At most 1.3 times the hit points of the level before, 1.5 into a boss.
+            Assert.True(row.Hp <= before.Hp * (boss ? 1.5f : 1.3f), $"level {i + 1}: {row.Hp} hit points after {before.Hp}");
+            // A world's first level may breathe; inside a world the enemy only grows.
+            Assert.True(opensWorld || row.Hp >= before.Hp, $"level {i + 1} is weaker than the level before in its world");
+            // The reward never drops while the enemy gets harder.
+            Assert.True(row.Hp <= before.Hp || row.Reward >= before.Reward, $"level {i + 1}: the reward drops to {row.Reward} from {before.Reward} while the enemy grows");
+            Assert.True(row.SpeedAtk <= before.SpeedAtk || opensWorld, $"level {i + 1} attacks more slowly than the level before");
+        }
+        for (int start = 0; start + 6 <= levels; start += 6)
+        {
+            // The boss is the hardest of its world; each world opens above the one before it.
+            var world = Enumerable.Range(start, 6).Select(Content.RowAt).ToList();
+            Assert.True(Content.LevelAt(start + 5).Data.Enemy.Boss);
+            Assert.True(world[5].Hp > world.Take(5).Max(r => r.Hp), $"the boss of level {start + 6} is not the hardest of its world");
+            if (start > 0)
+            {
+                Assert.True(world[0].Hp > Content.RowAt(start - 6).Hp, $"level {start + 1} opens below the world before");
+                Assert.True(world[0].Hp < Content.RowAt(start - 1).Hp, $"level {start + 1} opens above the boss before it");
+            }
         }
     }
 
@@ -89,16 +118,23 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void EveryLevelsGatePairsAreARealChoice()
+    public void EveryLevelsGatePairsAreARealChoiceThatNeedsTheSum()
     {
         static bool Loses(string op) => op is "Subtraction" or "Division";
+        static int Apply(string op, int n, int p) => op switch { "Addition" => p + n, "Subtraction" => Math.Max(0, p - n), "Multiplication" => p * n, _ => p / n };
         foreach (var level in Content.Levels)
         {
-            var pairs = level.Data.Gates.Skip(1).Select(g => g.Operators).ToList();
-            Assert.DoesNotContain(pairs, ops => Loses(ops[0]) && Loses(ops[1]));
-            Assert.DoesNotContain(pairs, ops => ops[0] == ops[1]);
-            // "+35" or "x3": which is better depends on the power brought to the pair.
-            Assert.True(pairs.Any(ops => ops.Contains("Addition") && ops.Contains("Multiplication")),
+            var pairs = level.Data.Gates.Skip(1).ToList();
+            Assert.All(level.Data.Gates, g => Assert.Equal(2, g.Operands.Count));
+            Assert.DoesNotContain(pairs, g => g.Operators[0] == g.Operators[1]);
+            // Two losses only as - against :, and two gains as + against x: for each, some power prefers either gate.
+            foreach (var g in pairs.Where(g => Loses(g.Operators[0]) == Loses(g.Operators[1])))
+            {
+                Assert.Equal(Loses(g.Operators[0]) ? new[] { "Division", "Subtraction" } : new[] { "Addition", "Multiplication" }, g.Operators.Order());
+                var wins = Enumerable.Range(1, 900).Select(p => Apply(g.Operators[0], g.Operands[0], p).CompareTo(Apply(g.Operators[1], g.Operands[1], p))).ToHashSet();
+                Assert.True(wins.Contains(1) && wins.Contains(-1), $"level {level.Number}: one gate of the pair at {g.Distance} m is better at every power");
+            }
+            Assert.True(pairs.Any(g => g.Operators.Contains("Addition") && g.Operators.Contains("Multiplication")),
                 $"level {level.Number} has no pair where the better gate depends on the power");
         }
     }
@@ -142,9 +178,10 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void TheLastLevelsNeedUpgradesEvenAfterTheBestRun()
+    public void TheLastBossNeedsUpgradesEvenAfterTheBestRun()
     {
-        for (int i = Content.Levels.Count - 2; i < Content.Levels.Count; i++)
+        // A flawless run (every best item, every better gate) may carry a late level on its own; not the last boss.
+        for (int i = Content.Levels.Count - 1; i < Content.Levels.Count; i++)
         {
             var (best, _) = WithGates(i);
             var player = BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best);

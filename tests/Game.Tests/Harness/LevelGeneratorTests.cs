@@ -47,7 +47,9 @@ public class LevelGeneratorTests
         }
         var pairs = d.Gates.Skip(1).Select(g => g.Operators).ToList();
         Assert.All(pairs, ops => Assert.NotEqual(ops[0], ops[1]));
-        Assert.DoesNotContain(pairs, ops => ops.All(o => o is "Subtraction" or "Division"));
+        // Two losses only as - against :, where the lesser one depends on the power; every gate has its number.
+        Assert.All(pairs.Where(ops => ops.All(o => o is "Subtraction" or "Division")), ops => Assert.Equal(new[] { "Division", "Subtraction" }, ops.Order()));
+        Assert.All(d.Gates, g => Assert.Equal(2, g.Operands.Count));
         Assert.All(pairs.SelectMany(p => p), o => Assert.Contains(o, row.Operators));
         Assert.Empty(d.Decorations);
         // The same row and seed write the same file; another seed another one.

@@ -61,7 +61,7 @@ public partial class TrackTemplatesTests
         var manager = Assert.Single(All<GateManager>(root));
         Assert.Equal(data.Gates.Count, manager.SceneObject.ChildCount);
         Assert.Equal(data.Gates.Count * 2, All<Gate>(root).Count);
-        Assert.Equal(data.Gates.Count - 1, All<GatePairOperators>(root).Count);
+        Assert.Equal(data.Gates.Count(g => g.Operators.Count == 2 || g.Operands.Count == 2), All<GatePairOperators>(root).Count);
 
         int wallItems = data.Walls.Sum(w => w.Items.Count);
         var items = All<ItemAttributes>(root);

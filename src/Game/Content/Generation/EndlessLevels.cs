@@ -15,6 +15,9 @@ public sealed class EndlessLevels
     /// <summary>Metres added to a row's length per round.</summary>
     public const float LengthStep = 20f;
 
+    /// <summary>A round's first level is set for a little less power than the level before it.</summary>
+    public const float ArenaBreather = 0.92f;
+
     private const float MaxTrapShare = 0.6f;
     private const float MaxLength = 1200f;
 
@@ -44,8 +47,12 @@ public sealed class EndlessLevels
         int past = Math.Max(0, number - _shipped - 1);
         int round = (past / _plan.Count) + 1;
         var row = _plan[past % _plan.Count];
+        // The power the gates are set for goes on from where the last round left it, as far as the gates allow.
+        float climb = _plan[^1].ArenaPower / MathF.Max(1f, _plan[0].ArenaPower) * ArenaBreather;
+        float arena = row.ArenaPower * MathF.Pow(MathF.Max(1f, climb), round);
         return row with
         {
+            ArenaPower = MathF.Min(arena, GateOperands.FairLimit),
             TrapShare = MathF.Min(MathF.Max(row.TrapShare, MaxTrapShare), row.TrapShare + (TrapShareStep * round)),
             Length = MathF.Min(MathF.Max(row.Length, MaxLength), row.Length + (LengthStep * round)),
             Brings = string.Format(CultureInfo.InvariantCulture, "round {0} of the plan, row {1}: {2}", round + 1, (past % _plan.Count) + 1, row.Brings),

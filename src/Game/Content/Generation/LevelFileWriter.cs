@@ -25,9 +25,7 @@ public static class LevelFileWriter
         s.Append("  \"arena\": {\"distancePastEnd\": ").Append(N(level.ArenaPastEnd)).Append("},\n");
         s.Append("  \"enemy\": {\"build\": ").Append(level.Build.ToString(CultureInfo.InvariantCulture));
         s.Append(level.Boss ? ", \"boss\": true},\n" : "},\n");
-        List(s, "gates", level.Gates.Select(g => g.Operators.Count == 0
-            ? $"{{\"distance\": {N(g.Distance)}}}"
-            : $"{{\"distance\": {N(g.Distance)}, \"operators\": [{Text(g.Operators[0])}, {Text(g.Operators[1])}]}}"));
+        List(s, "gates", level.Gates.Select(Gate));
         List(s, "pickups", level.Pickups.Select(p => Item(p, withDistance: true)));
         List(s, "shields", level.Shields.Select(h => $"{{\"distance\": {N(h.Distance)}, \"x\": {N(h.X)}}}"));
         List(s, "treasure", level.Treasure.Select(t => $"{{\"distance\": {N(t.Distance)}, \"x\": {N(t.X)}, \"moneyValue\": {N(t.MoneyValue)}}}"));
@@ -44,6 +42,22 @@ public static class LevelFileWriter
         s.Append("  ").Append(Text(name)).Append(": [\n");
         s.AppendJoin(",\n", lines.Select(l => "    " + l));
         s.Append("\n  ]").Append(last ? "\n" : ",\n");
+    }
+
+    private static string Gate(GatePairData g)
+    {
+        var s = new StringBuilder();
+        s.Append("{\"distance\": ").Append(N(g.Distance));
+        if (g.Operators.Count == 2)
+        {
+            s.Append(", \"operators\": [").Append(Text(g.Operators[0])).Append(", ").Append(Text(g.Operators[1])).Append(']');
+        }
+        if (g.Operands.Count == 2)
+        {
+            s.Append(", \"operands\": [").Append(g.Operands[0].ToString(CultureInfo.InvariantCulture)).Append(", ")
+                .Append(g.Operands[1].ToString(CultureInfo.InvariantCulture)).Append(']');
+        }
+        return s.Append('}').ToString();
     }
 
     private static string Item(PickupData p, bool withDistance)

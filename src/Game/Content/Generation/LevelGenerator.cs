@@ -75,6 +75,7 @@ public static class LevelGenerator
         var pickups = rows.SelectMany(r => r).ToList();
         TunePower(pickups, walls, row.BestPower, random);
         rows = pickups.GroupBy(p => p.Distance).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
+        gates = GateOperands.Choose(gates, pickups, walls, row.ArenaPower, random);
 
         return new GeneratedLevel
         {
@@ -116,30 +117,20 @@ public static class LevelGenerator
     {
         int pairs = row.Gates;
         float span = length - LastGateBeforeEnd - FirstGate;
-        // Every pair after the first holds a gate that helps: a gain against a loss, or two gains whose better one
-        // depends on the power brought. Two losses would be no choice at all.
         var kinds = row.Operators.ToHashSet();
-        var choices = PairChoices.Where(c => kinds.Contains(c.A) && kinds.Contains(c.B)).ToList();
-        if (choices.Count == 0)
-        {
-            choices.Add(kinds.Contains(Multiplication) ? (Multiplication, Multiplication) : (Addition, Addition));
-        }
-        // The pairs on the way set a gain against a loss, so that a player who reads the gates badly pays for it;
-        // the last one is the most telling choice the row allows, just before the fight, where a loss would leave
-        // no time to make up for it.
+        bool sums = kinds.Contains(Addition) && kinds.Contains(Multiplication);
+        bool losses = kinds.Contains(Subtraction) && kinds.Contains(Division);
+        var gainLoss = PairChoices.Where(c => c.A != Addition || c.B != Multiplication).Where(c => kinds.Contains(c.A) && kinds.Contains(c.B)).ToList();
+        // The pairs that need the sum: + against x, whose better side depends on the power brought, and - against :,
+        // where the lesser loss does. A gain against a loss now and then gives a breather; the last pair is a sum
+        // when the row allows one, just before the fight, where a wrong choice is not made up for.
         var chosen = new List<(string A, string B)>();
-        var rest = choices.Count > 1 ? choices.Skip(1).ToList() : choices;
-        while (chosen.Count < pairs - 2)
+        for (int j = 0; j < pairs - 2; j++)
         {
-            var round = rest.ToList();
-            random.Shuffle(round);
-            chosen.AddRange(round.Take(pairs - 2 - chosen.Count));
+            bool breather = gainLoss.Count > 0 && (random.Chance(0.2f) || (!losses && j % 2 == 0) || (!sums && j % 2 == 1));
+            chosen.Add(breather ? random.Pick(gainLoss) : j % 2 == 0 && losses ? (Subtraction, Division) : sums ? (Addition, Multiplication) : (Subtraction, Division));
         }
-        random.Shuffle(chosen);
-        // Dividers come first, while there is little power to lose, then the subtractions; a decent player who
-        // misreads one gate still has the multipliers ahead to make up for it.
-        chosen = chosen.OrderBy(c => c.A == Division || c.B == Division ? 0 : c.A == Subtraction || c.B == Subtraction ? 1 : 2).ToList();
-        chosen.Add(choices[0]);
+        chosen.Add(sums ? (Addition, Multiplication) : gainLoss.Count > 0 ? gainLoss[0] : (Subtraction, Division));
 
         var gates = new GatePairData[pairs];
         for (int i = 0; i < pairs; i++)

@@ -29,11 +29,16 @@ internal static class GateBuilder
             var right = i == 0 ? OperatorType.Addition : Enum.Parse<OperatorType>(data.Operators[1]);
             GateAt(pair, "Left", -width / 4f, width / 2f, left);
             GateAt(pair, "Right", width / 4f, width / 2f, right);
-            if (i > 0)
+            // The first pair is two additions rolled by the gate group unless the file names their numbers.
+            if (i > 0 || data.Operands.Count == 2)
             {
                 var operators = pair.AddComponent<GatePairOperators>();
                 operators.left = left;
                 operators.right = right;
+                if (data.Operands.Count == 2)
+                {
+                    (operators.leftOperand, operators.rightOperand) = (data.Operands[0], data.Operands[1]);
+                }
             }
             foreach (float x in new[] { -width / 2f, 0f, width / 2f })
             {
@@ -67,6 +72,8 @@ internal static class GateBuilder
         component.OperatorText = label;
         var tint = gate.AddComponent<GateTint>();
         (tint.gate, tint.panel, tint.label, tint.badge) = (component, panel, label, badge);
+        var note = gate.AddComponent<GateCeilingNote>();
+        (note.gate, note.label) = (component, label);
         var breaking = gate.AddComponent<GateBreak>();
         (breaking.panel, breaking.label, breaking.badge) = (panel, label, badge);
     }

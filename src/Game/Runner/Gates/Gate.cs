@@ -70,6 +70,18 @@ public sealed class Gate : Component
         SetWorldText();
     }
 
+    /// <summary>Gives the gate a fresh strategy of that type with the operand a level file names, and relabels it.</summary>
+    public void SetOperatorStrategy(OperatorType operatorType, int operand)
+    {
+        SetOperatorStrategy(operatorType);
+        if (GateOperatorStrategy is null)
+        {
+            return;
+        }
+        GateOperatorStrategy.SetOperand(operand);
+        SetWorldText();
+    }
+
     private void SetWorldText()
     {
         if (operatorText is null || GateOperatorStrategy is null)

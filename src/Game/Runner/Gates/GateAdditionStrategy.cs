@@ -25,6 +25,8 @@ public sealed class GateAdditionStrategy : IGateOperatorStrategy
         Operand = MakeMultipleOfFive(_random.RangeInclusive(min, max));
     }
 
+    public void SetOperand(int operand) => Operand = operand;
+
     public int ApplyOperator(int value) => value + Operand;
 
     public char GetOperator() => '+';

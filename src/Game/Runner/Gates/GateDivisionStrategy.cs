@@ -25,6 +25,8 @@ public sealed class GateDivisionStrategy : IGateOperatorStrategy
         Operand = min == max ? min : _random.RangeInclusive(min, max);
     }
 
+    public void SetOperand(int operand) => Operand = operand;
+
     public int ApplyOperator(int value) => value / Operand;
 
     public char GetOperator() => ':';

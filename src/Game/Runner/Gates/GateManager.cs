@@ -47,6 +47,11 @@ public sealed class GateManager : Component
         {
             ProcessDictionaryValues(gatesDictionary[keysArray[i]], i == 0);
         }
+        // A first pair whose file names its numbers keeps them rather than the rolled ones.
+        if (keysArray.Count > 0)
+        {
+            keysArray[0].GetComponent<GatePairOperators>()?.Apply();
+        }
     }
 
     private static void ProcessDictionaryValues(Gate[] gates, bool isRandom)

@@ -8,6 +8,9 @@ public interface IGateOperatorStrategy
 
     void CalculateRandomOperand();
 
+    /// <summary>Sets the operand a level file names instead of rolling one.</summary>
+    void SetOperand(int operand);
+
     int ApplyOperator(int value);
 
     char GetOperator();

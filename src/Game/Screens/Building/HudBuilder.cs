@@ -145,6 +145,7 @@ public static class HudBuilder
         var hud = screen.AddComponent<RunProgressHud>();
         hud.follower = ctx.Follower;
         hud.character = ctx.Character;
+        hud.powerCeiling = ctx.Content.Data.GatePowerCeiling;
         hud.progressFill = UiFactory.Bar(screen, "Progress", new Vector2(-10f, -122f), new Vector2(290f, 24f), UiFactory.Good, TopCentre);
         var arena = PanelParts.Icon(screen, IconName.Fist, new Vector2(160f, -122f), 44f, anchor: TopCentre).SceneObject;
         arena.Name = "Arena";

@@ -17,6 +17,11 @@ public sealed class RunProgressHud : Component
     public UIImage? progressFill;
     public UIText? txtPower;
 
+    /// <summary>No gate lifts the power above this; the counter then reads MAX.</summary>
+    public int powerCeiling = int.MaxValue;
+
+    public const string MaxText = "MAX";
+
     /// <summary>The objects of the readings, hidden from the end of the track on.</summary>
     public List<SceneObject> trackReadings = new();
 
@@ -56,7 +61,7 @@ public sealed class RunProgressHud : Component
         if (power != _shownPower)
         {
             _shownPower = power;
-            txtPower.Text = power.ToString(CultureInfo.InvariantCulture);
+            txtPower.Text = power >= powerCeiling ? MaxText : power.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -1,0 +1,51 @@
+using RunBrawl.Platform.Rendering;
+using RunBrawl.Platform.Scenes;
+
+namespace RunBrawl.Game.Runner.Gates;
+
+/// <summary>A gate that would lift the power past the ceiling says so on its label ("x3 MAX"), so a wasted gain is never a surprise.</summary>
+public sealed class GateCeilingNote : Component
+{
+    public const string Suffix = " MAX";
+
+    public Gate? gate;
+    public WorldText? label;
+
+    private CharacterAttributes? _character;
+    private GatePassage? _passage;
+    private IGateOperatorStrategy? _for;
+    private string _plain = "";
+    private string _capped = "";
+
+    protected override void Update()
+    {
+        if (gate?.GateOperatorStrategy is not { } strategy || label is null || gate.Pair is { Decided: true })
+        {
+            return;
+        }
+        if (!IsAlive(_character))
+        {
+            _character = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
+            _passage = _character?.GetComponent<GatePassage>();
+            if (!IsAlive(_character))
+            {
+                return;
+            }
+        }
+        if (!ReferenceEquals(strategy, _for))
+        {
+            // Both texts once per operand, so a run formats nothing frame by frame.
+            _for = strategy;
+            _plain = gate.Label;
+            _capped = _plain + Suffix;
+        }
+        int power = (int)MathF.Max(_character.power, 0f);
+        int ceiling = _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling;
+        bool over = strategy.ApplyOperator(power) > ceiling;
+        string text = over ? _capped : _plain;
+        if (!ReferenceEquals(label.Text, text))
+        {
+            label.Text = text;
+        }
+    }
+}
