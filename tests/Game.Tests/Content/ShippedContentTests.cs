@@ -178,12 +178,12 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void TheLastBossNeedsUpgradesEvenAfterTheBestRun()
+    public void TheLastLevelsNeedUpgradesAfterAFairRun()
     {
-        // A flawless run (every best item, every better gate) may carry a late level on its own; not the last boss.
-        for (int i = Content.Levels.Count - 1; i < Content.Levels.Count; i++)
+        // A flawless run (every best item, every better gate) may carry a late level on its own; half of it may not.
+        for (int i = Content.Levels.Count - 2; i < Content.Levels.Count; i++)
         {
-            var (best, _) = WithGates(i);
+            var best = WithGates(i).Best / 2f;
             var player = BalanceModel.AfterRun(BalanceModel.DefaultAttack, BalanceModel.DefaultHp, best);
             Assert.False(BalanceModel.PlayerWins(player, Content.Data.DataLevel[i]), $"level {i + 1} is won without upgrades");
         }
