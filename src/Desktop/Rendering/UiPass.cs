@@ -15,6 +15,7 @@ internal sealed class UiPass
     private readonly TextPainter _text;
     private readonly ImmediateBatch _batch;
     private readonly CanvasView _view;
+    private float _grow = 1f;
 
     public UiPass(TextPainter text, ImmediateBatch batch, CanvasView view)
     {
@@ -26,6 +27,7 @@ internal sealed class UiPass
     public void Draw(Engine engine, Vector2 canvas)
     {
         _collector.Collect(engine, canvas.Y);
+        _grow = engine.Ui.TextScale;
         var items = _collector.Items;
         // Icons and fans are built from triangles in either winding.
         _batch.Flush();
@@ -49,12 +51,19 @@ internal sealed class UiPass
         Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
     }
 
-    /// <summary>Draws a text centred (or aligned) in its box, shrunk to fit a box too narrow for it.</summary>
-    public static void DrawText(TextPainter painter, string text, Rectangle screen, float size, Color color, TextAlignment alignment, bool outline)
+    /// <summary>
+    /// Draws a text centred (or aligned) in its box, shrunk to fit a box too narrow for it; a player's larger text
+    /// (<paramref name="grow"/> above 1) grows as far as the box holds it, never below its own size.
+    /// </summary>
+    public static void DrawText(TextPainter painter, string text, Rectangle screen, float size, Color color, TextAlignment alignment, bool outline, float grow = 1f)
     {
         if (color.A == 0 || size < 2f)
         {
             return;
+        }
+        if (grow > 1f)
+        {
+            size = Grown(painter, text, screen, size, grow);
         }
         var extent = painter.Measure(text, size);
         if (extent.X > screen.Width && extent.X > 0f)
@@ -73,6 +82,23 @@ internal sealed class UiPass
         painter.Draw(text, new Vector2(x, y), size, color, outline);
     }
 
+    private static float Grown(TextPainter painter, string text, Rectangle screen, float size, float grow)
+    {
+        // A grown text keeps a little air to its box's edges, so texts in boxes side by side never touch.
+        const float Room = 0.92f;
+        var extent = painter.Measure(text, size * grow);
+        float fit = 1f;
+        if (extent.X > screen.Width * Room && extent.X > 0f)
+        {
+            fit = screen.Width * Room / extent.X;
+        }
+        if (extent.Y > screen.Height && extent.Y > 0f)
+        {
+            fit = MathF.Min(fit, screen.Height / extent.Y);
+        }
+        return MathF.Max(size, size * grow * fit);
+    }
+
     private void DrawItem(in UiDraw item)
     {
         bool rotated = item.Rotated;
@@ -86,7 +112,7 @@ internal sealed class UiPass
         }
         if (item.Text is { } text)
         {
-            DrawText(_text, text.Text, item.Screen, text.FontSize * item.TextScale, ColorConvert.ToRaylib(text.Color), text.Alignment, text.Outline);
+            DrawText(_text, text.Text, item.Screen, text.FontSize * item.TextScale, ColorConvert.ToRaylib(text.Color), text.Alignment, text.Outline, _grow);
         }
         if (rotated)
         {

@@ -53,6 +53,7 @@ public sealed class GameApp
         var engine = new Engine(new EngineOptions { Log = log, Seed = options.Seed, AudioBackend = options.AudioBackend, Prefs = store, WallClockStart = options.WallClockStart });
         CurrencyManager.DiagnosticLog = log.Info;
         StoredSettingsCheck.Run(store, log);
+        engine.Ui.TextScale = GameSettings.TextScale;
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
         engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
         engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);

@@ -39,6 +39,7 @@ internal static class LevelSceneBuilder
 
         ctx.GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
         ctx.GameManager.SceneObject.AddComponent<GameSpeedPace>();
+        ctx.GameManager.SceneObject.AddComponent<TextSizing>();
         ctx.AudioManager = AudioBuilder.Build(ctx);
         EffectsBuilder.Build(ctx);
         CameraBuilder.Build(ctx);

@@ -22,6 +22,7 @@ public sealed class UiSystem
     // A tap names its button, or (a replay) the button's path, looked up when the tap is taken.
     private readonly Queue<(UIButton? Button, string? Path)> _taps = new();
     private UIButton? _pressed;
+    private float _textScale = 1f;
     private float _safeAreaBottom;
 
     internal UiSystem(ObjectRegistry objects, InputState input)
@@ -38,6 +39,16 @@ public sealed class UiSystem
     {
         get => _safeAreaBottom;
         set => _safeAreaBottom = float.IsFinite(value) ? Math.Clamp(value, 0f, _input.ScreenSize.Y) : 0f;
+    }
+
+    /// <summary>
+    /// The player's text size, 1 to 2: a text is drawn this much larger, as far as its rectangle holds it, and
+    /// never smaller than at 1. Layout rectangles do not change, so nothing moves onto anything else.
+    /// </summary>
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
     }
 
     /// <summary>While set, only this subtree gets the pointer and game code sees no pointer.</summary>

@@ -93,4 +93,16 @@ public class SettingsPlayTests
         game.Step();
         Assert.Equal(0.75f, game.Engine.Time.Pace);
     }
+
+    [Fact]
+    public void TheTextSizeReachesTheUiAtOnceAndAtTheNextLaunch()
+    {
+        using var first = new GameFixture();
+        first.RunScript("until state=Menu\nset text-size 125\nwait 0.1");
+        Assert.Equal(1.25f, first.Engine.Ui.TextScale);
+        first.RunScript("set text-size 150\nwait 0.1");
+        using var second = new GameFixture(saveFolder: first.SaveFolder);
+        // Already at the loading screen, before any level scene ran.
+        Assert.Equal(1.5f, second.Engine.Ui.TextScale);
+    }
 }
