@@ -9,7 +9,7 @@ internal static class BareLabelPainter
 {
     public static void Draw(List<LabelItem> labels, Camera3D camera, Vector2 canvas, TextPainter text)
     {
-        float maxSize = canvas.Y * LabelPass.MaxHeightShare;
+        float maxSize = canvas.Y * RunBrawl.Platform.Rendering.LabelLayout.MaxHeightShare;
         float pixelsPerUnitAtOne = canvas.Y * 0.5f / MathF.Tan(camera.FovY * MathF.PI / 360f);
         for (int i = 0; i < labels.Count; i++)
         {

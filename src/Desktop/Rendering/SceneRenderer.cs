@@ -26,6 +26,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly MeshPasses _passes = new();
     private readonly TextPainter _text;
     private readonly SceneCollector _collector = new();
+    private readonly Platform.Rendering.LabelLayout _labels = new();
     private readonly ImmediateBatch _immediate = new();
     private readonly UiPass _ui;
     private readonly List<ParticleSprite> _sprites = new(SpriteCapacity);
@@ -132,7 +133,13 @@ public sealed class SceneRenderer : IDisposable
         SceneVertices = _passes.Vertices;
         ParticleDrawCalls = _passes.ParticleDrawCalls;
 
-        LabelPass.Draw(_collector.Labels, camera, Canvas, _text);
+        _labels.Begin(engine, new Platform.Rendering.LabelView(view, main.FieldOfView, Canvas));
+        foreach (var label in _collector.Labels)
+        {
+            _labels.Add(label.Label, label.Position);
+        }
+        _labels.End();
+        LabelPass.Draw(_labels.Placed, Canvas, _text);
     }
 
     /// <summary>Hands the collected meshes (and the faces on them) to the passes.</summary>

@@ -35,6 +35,8 @@ public sealed class StateDump
     private readonly List<LogLine> _lines = new();
     private readonly List<int> _looks = new();
     private readonly HashSet<string> _keys = new(StringComparer.Ordinal);
+    private readonly TextBoxes _textBoxes = new();
+    private readonly List<TextBox> _boxes = new();
 
     public StateDump(GameProbe probe, AudioTap audio)
     {
@@ -69,6 +71,7 @@ public sealed class StateDump
         WriteScreens(json);
         WriteButtons(json);
         WriteTexts(json);
+        WriteLayout(json);
         WritePrefs(json);
         WriteSettings(json);
         WriteWardrobe(json);
@@ -198,6 +201,35 @@ public sealed class StateDump
         json.WriteEndObject();
         _rects.Clear();
         _keys.Clear();
+    }
+
+    /// <summary>Every visible text's drawn box ([x, y, width, height], canvas pixels from the bottom left), then what the layout check finds.</summary>
+    private void WriteLayout(Utf8JsonWriter json)
+    {
+        _textBoxes.Collect(_probe.Engine, _boxes);
+        json.WriteStartObject("layout");
+        foreach (var box in _boxes)
+        {
+            if (box.IsPanel)
+            {
+                continue;
+            }
+            json.WriteStartArray(UniqueKey(box.Path));
+            json.WriteNumberValue(MathF.Round(box.Min.X, 1));
+            json.WriteNumberValue(MathF.Round(box.Min.Y, 1));
+            json.WriteNumberValue(MathF.Round(box.Size.X, 1));
+            json.WriteNumberValue(MathF.Round(box.Size.Y, 1));
+            json.WriteEndArray();
+        }
+        json.WriteEndObject();
+        _keys.Clear();
+        json.WriteStartArray("overlaps");
+        foreach (var overlap in TextOverlaps.Find(_boxes, _probe.Engine.Input.ScreenSize))
+        {
+            json.WriteStringValue(overlap.ToString());
+        }
+        json.WriteEndArray();
+        _boxes.Clear();
     }
 
     // Two siblings may share a name; JSON keys may not.

@@ -10,7 +10,7 @@ public class DumpTests
 {
     private static readonly string[] s_keys =
     {
-        "t", "scene", "state", "flags", "player", "enemy", "gates", "screens", "buttons", "texts", "prefs", "settings", "wardrobe", "ads", "sounds", "log",
+        "t", "scene", "state", "flags", "player", "enemy", "gates", "screens", "buttons", "texts", "layout", "overlaps", "prefs", "settings", "wardrobe", "ads", "sounds", "log",
     };
 
     [Fact]

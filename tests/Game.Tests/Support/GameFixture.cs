@@ -82,9 +82,12 @@ public sealed class GameFixture : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Runs a script (see docs/scripting.md) and returns its dumps; fails the test unless it exits 0.</summary>
-    public IReadOnlyList<JsonDocument> RunScript(string script)
+    public IReadOnlyList<JsonDocument> RunScript(string script) => RunScript(script, null);
+
+    /// <summary>As <see cref="RunScript(string)"/>, calling <paramref name="afterFrame"/> after every frame the script runs.</summary>
+    public IReadOnlyList<JsonDocument> RunScript(string script, Action? afterFrame)
     {
-        var outcome = Run(script);
+        var outcome = Run(script, afterFrame);
         if (outcome.ExitCode != ExitCodes.Ok)
         {
             throw new InvalidOperationException($"script exited {outcome.ExitCode}: {outcome.Error}");
@@ -93,7 +96,7 @@ public sealed class GameFixture : IDisposable
     }
 
     /// <summary>Runs a script and reports how it ended, whatever the exit code (a parse error is exit 2).</summary>
-    public ScriptOutcome Run(string script)
+    public ScriptOutcome Run(string script, Action? afterFrame = null)
     {
         IReadOnlyList<ScriptCommand> commands;
         try
@@ -109,6 +112,7 @@ public sealed class GameFixture : IDisposable
         while (runner.BeforeFrame())
         {
             Host.Step();
+            afterFrame?.Invoke();
         }
         var dumps = output.ToString()
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)

@@ -14,6 +14,7 @@ internal static class GateEffects
         var root = SceneObject.CreateTemplate("gateNumberEff");
         var text = root.AddComponent<WorldText>();
         text.Size = 1.2f;
+        text.Floats = true;
         root.AddComponent<GateNumber>().text = text;
         return root;
     }

@@ -115,6 +115,7 @@ internal static class TemplateEffects
         var text = root.AddComponent<WorldText>();
         text.Color = color;
         text.Size = size;
+        text.Floats = true;
         var move = root.AddComponent<DamageEffMove>();
         move.txtDamageTaken = text;
         move.offset = 1.5f;

@@ -33,7 +33,9 @@ public static class MenuBuilder
         var shop = menu.AddComponent<UIMainMenu>();
         shop.character = ctx.Character;
 
-        var title = UiFactory.Text(menu, "Title", "RUN BRAWL", new Vector2(-14f, -200f), new Vector2(380f, 80f), 60f, UiFactory.Accent,
+        // Between the settings drop-down (the left column, to x 100) and the "?" button (from x 458), with room for
+        // the bounce's swell of a fifth.
+        var title = UiFactory.Text(menu, "Title", "RUN BRAWL", new Vector2(9f, -200f), new Vector2(300f, 80f), 48f, UiFactory.Accent,
             anchor: new Vector2(0.5f, 1f));
         title.SceneObject.AddComponent<BouncyUI>();
 
@@ -47,7 +49,8 @@ public static class MenuBuilder
         var setting = gm.uiSetting!.GetComponent<UISetting>()!;
 
         var storeCard = StoreCardBuilder.Build();
-        var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -122f), new Vector2(104f, 56f), UiFactory.Bad,
+        // Under the right column's buttons: the strip under the top bar is where notifications slide in.
+        var badge = PanelParts.Button(menu, "btnRemoveAds", "NO ADS", new Vector2(-62f, -346f), new Vector2(104f, 56f), UiFactory.Bad,
             storeCard.Open, 24f, anchor: TopRight);
         badge.SceneObject.AddComponent<RemoveAdsBadge>();
         gm.btnRemoveAds = badge.SceneObject;
