@@ -12,6 +12,7 @@ internal sealed class LayoutSampler
     private readonly TextBoxes _collector = new();
     private readonly List<TextBox> _boxes = new();
     private readonly Dictionary<string, double> _found = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _pairs = new(StringComparer.Ordinal);
 
     /// <summary>The most visible texts on one sampled frame.</summary>
     public int BusiestTexts { get; private set; }
@@ -27,7 +28,12 @@ internal sealed class LayoutSampler
         BusiestTexts = Math.Max(BusiestTexts, _boxes.Count(b => !b.IsPanel));
         foreach (var overlap in TextOverlaps.Find(_boxes, game.Engine.Input.ScreenSize))
         {
-            _found.TryAdd(overlap.ToString(), game.Engine.Time.RealTime);
+            // Each pair once, as it first showed: a moving label would otherwise be a new problem every frame.
+            string pair = overlap.First.Path + " x " + (overlap.Second?.Path ?? "edge");
+            if (_pairs.Add(pair))
+            {
+                _found.Add(overlap.ToString(), game.Engine.Time.RealTime);
+            }
         }
         _boxes.Clear();
     }

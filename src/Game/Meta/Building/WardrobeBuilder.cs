@@ -54,7 +54,8 @@ public static class WardrobeBuilder
         Grid(screen, wardrobe);
         screen.SetActive(false);
 
-        var open = PanelParts.Button(menu, "Wardrobe", "LOOKS", new Vector2(62f, -122f), new Vector2(104f, 56f), UiFactory.Cool,
+        // Under the settings drop-down's reach and clear of the notification strip, level with NO ADS on the right.
+        var open = PanelParts.Button(menu, "Wardrobe", "LOOKS", new Vector2(62f, -346f), new Vector2(104f, 56f), UiFactory.Cool,
             wardrobe.Open, 24f, anchor: new Vector2(0f, 1f));
         open.SceneObject.AddComponent<BouncyUI>();
         return wardrobe;
