@@ -41,7 +41,8 @@ public static class WardrobeBuilder
         wardrobe.pivot = ctx.PlayerRoot.Find("CharacterPivot")?.Transform;
         wardrobe.menu = menu;
 
-        var title = UiFactory.Text(screen, "Title", "WARDROBE", new Vector2(0f, -150f), new Vector2(300f, 60f), 48f, UiFactory.Accent, anchor: TopCentre);
+        // Sized so that its bounce's swell stays clear of the SIZE button beside it.
+        var title = UiFactory.Text(screen, "Title", "WARDROBE", new Vector2(0f, -150f), new Vector2(300f, 60f), 36f, UiFactory.Accent, anchor: TopCentre);
         title.SceneObject.AddComponent<BouncyUI>();
         var info = PanelParts.ReadingPill(screen, "Info", new Vector2(0f, -212f), new Vector2(420f, 48f), TopCentre);
         wardrobe.txtInfo = UiFactory.Text(info, "txtInfo", "", Vector2.Zero, new Vector2(410f, 44f), 26f);
@@ -54,9 +55,10 @@ public static class WardrobeBuilder
         Grid(screen, wardrobe);
         screen.SetActive(false);
 
-        // Under the settings drop-down's reach and clear of the notification strip, level with NO ADS on the right.
-        var open = PanelParts.Button(menu, "Wardrobe", "LOOKS", new Vector2(62f, -346f), new Vector2(104f, 56f), UiFactory.Cool,
-            wardrobe.Open, 24f, anchor: new Vector2(0f, 1f));
+        // The right column, under NO ADS: the left one is the settings drop-down's, the strip under the top bar the
+        // notifications'.
+        var open = PanelParts.Button(menu, "Wardrobe", "LOOKS", new Vector2(-62f, -420f), new Vector2(104f, 56f), UiFactory.Cool,
+            wardrobe.Open, 24f, anchor: Vector2.One);
         open.SceneObject.AddComponent<BouncyUI>();
         return wardrobe;
     }

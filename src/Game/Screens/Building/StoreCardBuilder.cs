@@ -29,7 +29,8 @@ public static class StoreCardBuilder
         {
             Line(card, "Line", lines[i], new Vector2(0f, 196f - (i * 38f)), i == 0 ? 28f : 24f);
         }
-        var pill = PanelParts.ReadingPill(card, "Price", new Vector2(0f, 40f), new Vector2(220f, 76f));
+        // Between the last line's descenders and the simulated-store note.
+        var pill = PanelParts.ReadingPill(card, "Price", new Vector2(0f, 34f), new Vector2(220f, 64f));
         store.txtPrice = UiFactory.Text(pill, "txtPrice", "", Vector2.Zero, new Vector2(210f, 70f), 48f, UiFactory.Accent);
         Line(card, "Simulated", SimulatedText, new Vector2(0f, -12f), 20f);
         store.txtStatus = Line(card, "txtStatus", "", new Vector2(0f, -50f), 24f);
