@@ -73,6 +73,10 @@ public static class Program
         string region = played?.StoreRegion ?? StoreRegion.FromEnvironment(WindowsLocale.Name());
         var header = options.RecordPath is null ? null
             : PlayHeader.For(new GameOptions { Seed = seed, AdMode = options.AdMode, StoreMode = store, StoreRegion = region, DevMode = options.Dev, WallClockStart = clock }, prefs);
+        if (header is not null)
+        {
+            PlayHeader.CheckWritable(options.RecordPath!, header);
+        }
         GameApp? app = null;
         ScriptRunner? runner = null;
         StepPlayer? player = null;

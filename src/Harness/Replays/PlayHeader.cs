@@ -54,13 +54,14 @@ public static class PlayHeader
         Recording recording;
         try
         {
-            var info = new FileInfo(path);
-            if (info.Exists && info.Length > RecordingFile.MaxBytes)
-            {
-                throw new RecordingFormatException("it is larger than any recording");
-            }
-            using var file = File.OpenRead(path);
+            byte[] bytes = RegularFile.ReadAtMost(path, (int)RecordingFile.MaxBytes)
+                ?? throw new RecordingFormatException("it is larger than any recording");
+            using var file = new MemoryStream(bytes, writable: false);
             recording = RecordingFile.Read(file);
+        }
+        catch (NotRegularFileException e)
+        {
+            throw new UsageException($"cannot replay {InputText.Quote(path)}: it is {e.Kind}, not a plain file");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or RecordingFormatException)
         {
@@ -76,6 +77,22 @@ public static class PlayHeader
             throw new UsageException($"cannot replay {InputText.Quote(path)}: it was recorded with other game data (content hash {InputText.Quote(Short(header.ContentHash))}, here {Short(ContentHash.Of(contentFolder))})");
         }
         return recording;
+    }
+
+    /// <summary>
+    /// Writes a recording of no steps yet to <paramref name="path"/>, so a file that cannot be written is said
+    /// before the play starts, not after it; throws <see cref="UsageException"/> with one line.
+    /// </summary>
+    public static void CheckWritable(string path, RecordingHeader header)
+    {
+        try
+        {
+            AtomicFile.Replace(Path.GetFullPath(path), stream => RecordingFile.Write(stream, new Recording(header, 0, Array.Empty<RecordedStep>())));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot write the recording {InputText.Quote(path)}: {ExitGuard.OneLine(e.Message)}");
+        }
     }
 
     /// <summary>The options a replay of <paramref name="header"/> starts the game with; throws <see cref="UsageException"/> for a value this game would not have written.</summary>

@@ -159,6 +159,10 @@ public static class HeadlessRunner
             WallClockStart = options.Clock ?? GameOptions.HeadlessCalendarStart,
         };
         var header = options.RecordPath is null ? null : PlayHeader.For(game, prefs);
+        if (header is not null)
+        {
+            PlayHeader.CheckWritable(options.RecordPath!, header);
+        }
         var app = GameApp.Start(game);
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try

@@ -130,6 +130,39 @@ public sealed class HeadlessReplayTests
     }
 
     [Fact]
+    public void ARecordingThatCannotBeWrittenIsSaidBeforeThePlay()
+    {
+        using var save = new TempFolder();
+        string file = Path.Combine(save.Path, "no such folder", "play" + RecordingFile.Extension);
+
+        var refused = Run(new[] { "--headless", "--save-dir", save.Path, "--script", "-", "--record", file }, "wait 1\ndump\n");
+
+        Assert.Equal(ExitCodes.Usage, refused.Code);
+        Assert.Equal("", refused.Output);
+        Assert.StartsWith($"RunBrawl: cannot write the recording \"{file}\": ", refused.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFifoInARecordingsPlaceIsRefusedWithoutBlocking()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+        using var save = new TempFolder();
+        string fifo = Path.Combine(save.Path, "play" + RecordingFile.Extension);
+        using (var make = System.Diagnostics.Process.Start("mkfifo", fifo))
+        {
+            make.WaitForExit();
+        }
+
+        var refused = Run(new[] { "--headless", "--replay", fifo }, "");
+
+        Assert.Equal(ExitCodes.Usage, refused.Code);
+        Assert.Equal($"RunBrawl: cannot replay \"{fifo}\": it is a FIFO, not a plain file\n", refused.Error);
+    }
+
+    [Fact]
     public void ACrashWritesThePlaySoFarBesideTheTrace()
     {
         using var save = new TempFolder();
