@@ -23,7 +23,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine("RunBrawl: " + e.Message);
+            Console.Error.WriteLine("RunBrawl: " + ExitGuard.OneLine(e.Message));
             return ExitCodes.Usage;
         }
         if (options.Help)
@@ -59,7 +59,7 @@ public static class Program
         {
             if (line.Level != LogLevel.Info)
             {
-                Console.Error.WriteLine("RunBrawl: " + line.Text);
+                Console.Error.WriteLine("RunBrawl: " + ExitGuard.OneLine(line.Text));
             }
         };
         // A second game on the folder would overwrite this one's saves: it stops here, before anything is read.

@@ -5,6 +5,7 @@ using RunBrawl.Desktop.Rendering;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Audio;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
 
@@ -23,6 +24,9 @@ public static class WindowHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 2;
+
+    /// <summary>A screenshot file that could not be written is a bad argument, like one refused up front.</summary>
+    public const int ExitScreenshotFailed = 2;
 
     private static readonly Vector2 s_canvas = Letterbox.CanvasSize;
 
@@ -164,8 +168,8 @@ public static class WindowHost
                 wantShot = false;
                 if (!presenter.SaveShot(options.ScreenshotFile!))
                 {
-                    errors.WriteLine($"RunBrawl: could not write the screenshot {options.ScreenshotFile}");
-                    return ExitFailed;
+                    errors.WriteLine($"RunBrawl: could not write the screenshot {OutsideText.Quote(options.ScreenshotFile!)}");
+                    return ExitScreenshotFailed;
                 }
                 if (options.QuitAfterScreenshot)
                 {
@@ -174,8 +178,8 @@ public static class WindowHost
             }
             if (requested is not null && !presenter.SaveShot(requested))
             {
-                errors.WriteLine($"RunBrawl: could not write the screenshot {requested}");
-                return ExitFailed;
+                errors.WriteLine($"RunBrawl: could not write the screenshot {OutsideText.Quote(requested)}");
+                return ExitScreenshotFailed;
             }
             if (engine.Application.QuitRequested || options.ShouldQuit?.Invoke() == true)
             {

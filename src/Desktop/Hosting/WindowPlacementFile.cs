@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Desktop.Hosting;
@@ -47,7 +48,7 @@ public static class WindowPlacementFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return (null, $"could not read {path} ({e.Message}); the window opens at its default place");
+            return (null, $"could not read {path} ({OutsideText.Escape(e.Message)}); the window opens at its default place");
         }
         if (Parse(text) is not { } placement || !placement.HasSaneSize)
         {
@@ -77,7 +78,7 @@ public static class WindowPlacementFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"could not save the window placement to {path} ({e.Message})";
+            return $"could not save the window placement to {path} ({OutsideText.Escape(e.Message)})";
         }
     }
 

@@ -4,6 +4,7 @@ using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Text.Unicode;
 using RunBrawl.Game.Core;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Splines;
 using RunBrawl.Platform.Storage;
 
@@ -241,7 +242,7 @@ public static partial class ContentLoader
 
     private static int LineOf(byte[] bytes, int offset) => bytes.AsSpan(0, offset).Count((byte)'\n') + 1;
 
-    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+    private static string OneLine(string text) => OutsideText.Escape(text);
 
     private static string Rows(int count) => count == 1 ? "1 row" : $"{count} rows";
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Rendering;
 
 namespace RunBrawl.Game.Content;
@@ -155,12 +156,13 @@ internal sealed class JsonFields
         return number;
     }
 
-    /// <summary>How a value reads in a message: scalars as written, containers by kind.</summary>
+    /// <summary>How a value reads in a message: texts quoted, other scalars as written, containers by kind; never a terminal control.</summary>
     public static string Describe(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
-        _ => value.GetRawText(),
+        JsonValueKind.String => OutsideText.Quote(value.GetString() ?? ""),
+        _ => OutsideText.Escape(value.GetRawText()),
     };
 
     /// <summary>A number as messages show it: invariant, at most two decimals.</summary>

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Game.Content;
 
@@ -27,7 +28,7 @@ public static class LevelPlan
         }
         catch (ArgumentException e)
         {
-            throw new ContentException($"{shown}: cannot be read: {e.Message.ReplaceLineEndings(" ")}", e);
+            throw new ContentException($"{shown}: cannot be read: {OutsideText.Escape(e.Message)}", e);
         }
         using (document)
         {
@@ -47,7 +48,7 @@ public static class LevelPlan
         string world = f.Text("world");
         if (!worlds.Any(w => w.Name == world))
         {
-            throw f.FailField("world", $"\"{world}\" is not one of the worlds ({string.Join(", ", worlds.Select(w => w.Name))})");
+            throw f.FailField("world", $"{OutsideText.Quote(world)} is not one of the worlds ({string.Join(", ", worlds.Select(w => w.Name))})");
         }
         var row = new DifficultyRow
         {

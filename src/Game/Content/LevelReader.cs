@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Splines;
 
 namespace RunBrawl.Game.Content;
@@ -108,7 +109,7 @@ internal static class LevelReader
                 return world;
             }
         }
-        throw fields.FailField("world", $"\"{name}\" is not one of the worlds in {ContentLoader.ThemesFile} ({string.Join(", ", worlds.Select(w => w.Name))})");
+        throw fields.FailField("world", $"{OutsideText.Quote(name)} is not one of the worlds in {ContentLoader.ThemesFile} ({string.Join(", ", worlds.Select(w => w.Name))})");
     }
 
     private static EnemyLookData ReadEnemy(JsonFields fields, EnemyOutfit outfit)

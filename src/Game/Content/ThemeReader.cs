@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Game.Content;
 
@@ -25,7 +26,7 @@ internal static partial class ThemeReader
             int twin = worlds.FindIndex(w => w.Name == world.Name);
             if (twin >= 0)
             {
-                throw JsonFields.Error(file, $"worlds[{i}].name", $"\"{world.Name}\" is already the name of worlds[{twin}]");
+                throw JsonFields.Error(file, $"worlds[{i}].name", $"{OutsideText.Quote(world.Name)} is already the name of worlds[{twin}]");
             }
             worlds.Add(world);
         }
@@ -37,7 +38,7 @@ internal static partial class ThemeReader
         string name = f.Text("name");
         if (!WorldName().IsMatch(name))
         {
-            throw f.FailField("name", $"\"{name}\" is not a name of lower-case letters, digits and hyphens");
+            throw f.FailField("name", $"{OutsideText.Quote(name)} is not a name of lower-case letters, digits and hyphens");
         }
         string title = f.Text("title");
         if (title.Trim().Length == 0)
@@ -114,7 +115,7 @@ internal static partial class ThemeReader
             string kind = prop.Text("kind");
             if (!ContentKinds.Decorations.Contains(kind))
             {
-                throw prop.FailField("kind", $"\"{kind}\" is not one of {string.Join(", ", ContentKinds.Decorations)}");
+                throw prop.FailField("kind", $"{OutsideText.Quote(kind)} is not one of {string.Join(", ", ContentKinds.Decorations)}");
             }
             float weight = prop.Number("weight", 1f);
             if (weight <= 0f)

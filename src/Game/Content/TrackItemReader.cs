@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Game.Content;
 
@@ -203,6 +204,6 @@ internal sealed class TrackItemReader
     private static string Kind(JsonFields f, IReadOnlyList<string> known)
     {
         string kind = f.Text("kind");
-        return known.Contains(kind) ? kind : throw f.FailField("kind", $"\"{kind}\" is not one of {string.Join(", ", known)}");
+        return known.Contains(kind) ? kind : throw f.FailField("kind", $"{OutsideText.Quote(kind)} is not one of {string.Join(", ", known)}");
     }
 }

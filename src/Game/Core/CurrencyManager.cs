@@ -114,7 +114,7 @@ public static class CurrencyManager
         // A damaged stored text must not take the game down: treat it as no stored time.
         if (!DateTime.TryParse(dateTime, CultureInfo.CurrentCulture, DateTimeStyles.None, out DateTime stored))
         {
-            DiagnosticLog?.Invoke("offline: cannot read the date \"" + dateTime + "\"");
+            DiagnosticLog?.Invoke("offline: cannot read the date " + RunBrawl.Platform.Diagnostics.OutsideText.Quote(dateTime));
             return 0;
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Storage;
 
@@ -40,7 +41,7 @@ public static class PlayerPrefSave
             if (s_reportedBadMoney != text)
             {
                 s_reportedBadMoney = text;
-                Engine.Current?.Log.Error($"saved money \"{text}\" is not a number; using 100");
+                Engine.Current?.Log.Error($"saved money {OutsideText.Quote(text)} is not a number; using 100");
             }
             return 100;
         }

@@ -19,11 +19,12 @@ public static class KeyNames
 
     public static string Name(Key key) => key.ToString().ToLowerInvariant();
 
-    /// <summary>The key a name stands for; false for anything else, a number included.</summary>
+    /// <summary>The key a name stands for; false for anything else, a number or a comma list ("a,b") included.</summary>
     public static bool TryParse(string name, out Key key)
     {
         key = Key.None;
-        return name.Length > 0 && char.IsAsciiLetter(name[0]) && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
+        return name.Length > 0 && char.IsAsciiLetter(name[0]) && !name.Contains(',', StringComparison.Ordinal)
+            && Enum.TryParse(name, ignoreCase: true, out key) && key != Key.None;
     }
 
     public static bool IsBindable(Key key) => !s_unbindable.Contains(key);

@@ -1,6 +1,7 @@
 using System.Text;
 using RunBrawl.Game.Content;
 using RunBrawl.Harness.Replays;
+using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Harness.CommandLine;
@@ -86,5 +87,6 @@ public static class ExitGuard
         }
     }
 
-    public static string OneLine(string text) => (text ?? "").ReplaceLineEndings(" ");
+    /// <summary>A message on one line with nothing in it that could steer a terminal (a path inside a system error included).</summary>
+    public static string OneLine(string text) => OutsideText.Escape(text);
 }

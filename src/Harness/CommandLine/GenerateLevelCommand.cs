@@ -21,7 +21,7 @@ public static class GenerateLevelCommand
         string content = contentFolder ?? new GameOptions().ContentFolder;
         var worlds = ContentLoader.LoadWorlds(content);
         string plan = options.PlanPath ?? Path.Combine(content, LevelPlan.DefaultFile);
-        var rows = LevelPlan.Read(plan, options.PlanPath ?? $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(content)))}/{LevelPlan.DefaultFile}", worlds);
+        var rows = LevelPlan.Read(plan, options.PlanPath is { } given ? InputText.Quote(given) : $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(content)))}/{LevelPlan.DefaultFile}", worlds);
         if (rowNumber > rows.Count)
         {
             throw new UsageException($"--row {rowNumber}: the plan has {rows.Count} rows");
@@ -45,7 +45,7 @@ public static class GenerateLevelCommand
         }
         output.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "wrote {0}: {1}, {2:0} m, {3} gate pairs, {4} pickups, {5} walls, {6} ramps{7}",
-            path, row.World, level.Length, level.Gates.Count, level.Pickups.Count, level.Walls.Count, level.Ramps.Count, row.Boss ? ", boss" : ""));
+            ExitGuard.OneLine(path), row.World, level.Length, level.Gates.Count, level.Pickups.Count, level.Walls.Count, level.Ramps.Count, row.Boss ? ", boss" : ""));
         return ExitCodes.Ok;
     }
 }

@@ -30,12 +30,12 @@ public static class PngOutputPath
         {
             return "is a folder";
         }
-        // The nearest part of the path that exists must be a folder, or nothing can be made beneath it.
+        // The nearest part of the path that exists must be a folder we can write in, or nothing can be made beneath it.
         for (string? folder = Path.GetDirectoryName(full); !string.IsNullOrEmpty(folder); folder = Path.GetDirectoryName(folder))
         {
             if (Directory.Exists(folder))
             {
-                return null;
+                return CanWriteIn(folder) ? null : $"cannot be written: {folder} does not take new files";
             }
             if (File.Exists(folder))
             {
@@ -43,5 +43,22 @@ public static class PngOutputPath
             }
         }
         return null;
+    }
+
+    // A file made and removed at once: permissions, read-only mounts and system folders such as /proc all show.
+    private static bool CanWriteIn(string folder)
+    {
+        string probe = Path.Combine(folder, ".runbrawl-probe-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+            }
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 }

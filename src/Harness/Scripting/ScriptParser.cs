@@ -191,7 +191,7 @@ public static class ScriptParser
         switch (name)
         {
             case "state":
-                return Enum.TryParse(value, ignoreCase: true, out RunState state) && Enum.IsDefined(state) && !char.IsDigit(value[0])
+                return Listed(value, out RunState state)
                     ? new ConditionClause(ConditionKind.State, state.ToString())
                     : throw new UsageException($"unknown state {InputText.Quote(value)} (states: {string.Join(", ", Enum.GetNames<RunState>())})");
             case "scene":
@@ -252,11 +252,27 @@ public static class ScriptParser
             "return" => "Enter",
             _ => text,
         };
-        if (Enum.TryParse(name, ignoreCase: true, out Key key) && key != Key.None && !char.IsDigit(name[0]))
+        if (Listed(name, out Key key) && key != Key.None)
         {
             return key;
         }
         var names = Enum.GetNames<Key>().Where(n => n != nameof(Key.None)).Select(n => n.ToLowerInvariant());
         throw new UsageException($"unknown key {InputText.Quote(text)} (keys: {string.Join(", ", names)})");
+    }
+
+    // Only a listed name, in any case: enum parsing would also take numbers ("+1", "-0") and lists ("a,b").
+    private static bool Listed<T>(string text, out T value)
+        where T : struct, Enum
+    {
+        foreach (string name in Enum.GetNames<T>())
+        {
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase))
+            {
+                value = Enum.Parse<T>(name);
+                return true;
+            }
+        }
+        value = default;
+        return false;
     }
 }

@@ -230,7 +230,7 @@ public sealed class ScriptRunner
                     Dumped?.Invoke();
                     _output.WriteLine(_dump.Write());
                     _output.Flush();
-                    string what = string.Join(" ", command.Conditions);
+                    string what = InputText.Quote(string.Join(" ", command.Conditions));
                     string seconds = command.Seconds.ToString(CultureInfo.InvariantCulture);
                     Finish(ExitCodes.Timeout, $"script line {command.Line}: until {what} did not hold within {seconds} s");
                     return false;

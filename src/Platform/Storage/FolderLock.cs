@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Platform.Storage;
 
@@ -57,7 +58,7 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return new FolderLock(null, e.Message.ReplaceLineEndings(" "));
+            return new FolderLock(null, OutsideText.Escape(e.Message));
         }
 
         FileStream file;
@@ -72,7 +73,7 @@ public sealed class FolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new FolderLock(null, e.Message.ReplaceLineEndings(" "));
+            return new FolderLock(null, OutsideText.Escape(e.Message));
         }
 
         try

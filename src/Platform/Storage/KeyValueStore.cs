@@ -54,7 +54,7 @@ public sealed class KeyValueStore
         {
             // Nothing can be saved there: that is a save failure from the first frame on.
             IsSaveFailing = true;
-            LoadFault = $"could not create the save folder {_files.Folder}: {OneLine(e.Message)}";
+            LoadFault = OneLine($"could not create the save folder {_files.Folder}: {e.Message}");
             log.Error(LoadFault);
         }
 
@@ -207,7 +207,7 @@ public sealed class KeyValueStore
             if (!_lastSaveFailed)
             {
                 _lastSaveFailed = true;
-                string line = $"could not save {_files.MainPath}: {OneLine(e.Message)}; keeping the values in memory and retrying on the next change";
+                string line = OneLine($"could not save {_files.MainPath}: {e.Message}; keeping the values in memory and retrying on the next change");
                 _log.Error(line);
                 SaveFailed?.Invoke(line);
             }
@@ -222,12 +222,12 @@ public sealed class KeyValueStore
         }
         if (_mainIsUnfit)
         {
-            _log.Info($"replaced the damaged save file; the old one is kept as {_files.CorruptPath}");
+            _log.Info(OneLine($"replaced the damaged save file; the old one is kept as {_files.CorruptPath}"));
             _mainIsUnfit = false;
         }
         if (_lastSaveFailed)
         {
-            _log.Info($"saved {_files.MainPath} again");
+            _log.Info(OneLine($"saved {_files.MainPath} again"));
             _lastSaveFailed = false;
         }
     }
@@ -243,8 +243,8 @@ public sealed class KeyValueStore
         return false;
     }
 
-    private string LinkRemoved() => $"removed a link that stood at {_files.TempPath}; saves never write through links";
+    private string LinkRemoved() => OneLine($"removed a link that stood at {_files.TempPath}; saves never write through links");
 
-    private static string OneLine(string text) =>
-        text.ReplaceLineEndings(" ");
+    // Paths and system errors in the lines came from outside: a folder name could hold terminal controls.
+    private static string OneLine(string text) => OutsideText.Escape(text);
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using RunBrawl.Platform.Diagnostics;
 
 namespace RunBrawl.Platform.Storage;
 
@@ -33,7 +34,7 @@ internal static class StoreFileReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return StoreReadResult.Failed($"could not be read: {e.Message}");
+            return StoreReadResult.Failed($"could not be read: {OutsideText.Escape(e.Message)}");
         }
 
         var text = bytes.AsMemory();

@@ -140,8 +140,14 @@ public class CommandLineTests
 
             Assert.Equal($"--screenshot \"{folder}\" is a folder", Refusal(folder));
             Assert.Equal($"--screenshot \"{file}/deeper/shot.png\" is under {file}, which is a file, not a folder", Refusal($"{file}/deeper/shot.png"));
+            if (OperatingSystem.IsLinux())
+            {
+                // A folder that takes no new files: the write would fail only after the wait.
+                Assert.Equal("--screenshot \"/proc/shot.png\" cannot be written: /proc does not take new files", Refusal("/proc/shot.png"));
+            }
             // A folder that does not exist yet is made when the screenshot is taken.
             Assert.Equal(Path.Combine(root, "new", "shot.png"), CommandLineOptions.Parse(new[] { "--screenshot", Path.Combine(root, "new", "shot.png"), "--at", "1" }).ScreenshotPath);
+            Assert.Equal(new[] { file, folder }, Directory.GetFileSystemEntries(root).Order());
         }
         finally
         {

@@ -151,6 +151,30 @@ public sealed class HeadlessRunnerTests : IDisposable
     }
 
     [Fact]
+    public void TextFromOutsideNeverReachesTheTerminalRaw()
+    {
+        const string Hostile = "\u001b]0;pwned\u0007\u001b[2J";
+        string file = Path.Combine(_save, "a-file");
+        File.WriteAllText(file, "");
+        var lines = new List<string>
+        {
+            // An until that times out repeats what was typed.
+            Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, $"until screen={Hostile}{new string('x', 200)} timeout 0.1\n").Error,
+            // Paths inside system errors: a script that is missing, a save folder that cannot be made.
+            Run(new[] { "--headless", "--save-dir", _save, "--script", Path.Combine(_save, Hostile + ".txt") }, "").Error,
+            Run(new[] { "--headless", "--save-dir", Path.Combine(file, Hostile), "--script", "-" }, "dump\n").Error,
+        };
+
+        foreach (string error in lines)
+        {
+            Assert.NotEqual("", error);
+            Assert.DoesNotContain(error.TrimEnd('\n', '\r'), c => char.IsControl(c));
+            Assert.Contains("\\u001b", error, StringComparison.Ordinal);
+        }
+        Assert.Contains("...\" (", lines[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AMissingScriptFileIsNamed()
     {
         string missing = Path.Combine(_save, "nope.txt");
@@ -182,7 +206,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         var (code, output, error) = Run(new[] { "--headless", "--save-dir", _save, "--script", "-" }, "until screen=uiWin timeout 1\n");
 
         Assert.Equal(ExitCodes.Timeout, code);
-        Assert.Equal("RunBrawl: script line 1: until screen=uiWin did not hold within 1 s", error.Trim());
+        Assert.Equal("RunBrawl: script line 1: until \"screen=uiWin\" did not hold within 1 s", error.Trim());
         Assert.Equal("Loading", JsonDocument.Parse(output.Trim()).RootElement.GetProperty("state").GetString());
     }
 

@@ -107,6 +107,7 @@ public class LevelGeneratorTests
     [Theory]
     [InlineData("\"gates\": 3,", "\"gates\": 1,", "plan.json: rows[0].gates: 1 is not from 2 to 8")]
     [InlineData("\"world\": \"meadow\"", "\"world\": \"moon\"", "plan.json: rows[0].world: \"moon\" is not one of the worlds (meadow, desert, snow, beach, city)")]
+    [InlineData("\"world\": \"meadow\"", "\"world\": \"\\u001b[2Jmoon\"", "plan.json: rows[0].world: \"\\u001b[2Jmoon\" is not one of the worlds")]
     [InlineData("\"traps\": [\"spikes\"", "\"traps\": [\"banana\"", "plan.json: rows[0].traps[0]: \"banana\" is not one of spikes, bomb, poison, glue, saw")]
     [InlineData("\"trapShare\": 0.3,", "\"trapShare\": 0.9,", "plan.json: rows[0].trapShare: 0.9 is not from 0 to 0.67")]
     [InlineData("\"boss\": false,", "\"boss\": false, \"bos\": true,", "plan.json: rows[0].bos: unknown field (expected one of world, length,")]
@@ -172,7 +173,7 @@ public class LevelGeneratorTests
             null, error);
 
         Assert.Equal(ExitCodes.Usage, code);
-        Assert.Equal("RunBrawl: /dev/zero: is a character device, not a plain file; data is only read from files" + Environment.NewLine, error.ToString());
+        Assert.Equal("RunBrawl: \"/dev/zero\": is a character device, not a plain file; data is only read from files" + Environment.NewLine, error.ToString());
         Assert.False(File.Exists("out.json"));
     }
 

@@ -47,7 +47,7 @@ public class ScriptRunTests
         var outcome = game.Run("until state=Battling timeout 4");
 
         Assert.Equal(ExitCodes.Timeout, outcome.ExitCode);
-        Assert.Equal("script line 1: until state=Battling did not hold within 4 s", outcome.Error);
+        Assert.Equal("script line 1: until \"state=Battling\" did not hold within 4 s", outcome.Error);
         var last = Assert.Single(outcome.Dumps).RootElement;
         Assert.Equal(4.0, last.GetProperty("t").GetDouble(), 2);
         Assert.NotEqual("Battling", last.GetProperty("state").GetString());
