@@ -13,11 +13,13 @@ namespace RunBrawl.Desktop.Hosting;
 
 /// <summary>
 /// Runs the game in a resizable portrait window, placed where the player left it. Each frame, in order: toggle
-/// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine, report focus changes, run
-/// the steps of 1/60 s of game time the frame's measured time has gathered (a slow frame catches up a few and
-/// the game then slows; the per-step hook before each), draw the canvas blended between the last two steps at the
-/// window's own pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when the game quits, the hook says so or the window is
-/// closed. Saved progress and the window's placement are stored on the way out.
+/// full screen on F11 or Alt+Enter, read the pointer, keys and gamepad into the engine and report focus changes
+/// (unless a replay plays its recorded input), run the steps of 1/60 s of game time the frame's measured time has
+/// gathered (a slow frame catches up a few and the game then slows; the per-step hook before each), draw the
+/// canvas blended between the last two steps (a screenshot frame draws the last step itself) at the window's own
+/// pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when
+/// the game quits, the hook says so or the window is closed. Saved progress and the window's placement are stored
+/// on the way out.
 /// </summary>
 public static class WindowHost
 {
