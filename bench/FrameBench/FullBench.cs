@@ -63,6 +63,10 @@ internal static class FullBench
             int code = Window(o, busiest, folder, figures);
             if (code == 0)
             {
+                code = Resolutions(o, busiest, folder, figures);
+            }
+            if (code == 0)
+            {
                 code = Startup(o, folder, figures);
             }
             return code;
@@ -119,7 +123,7 @@ internal static class FullBench
     private static int Window(TextWriter o, Headless.Busiest busiest, string folder, BenchFigures figures)
     {
         var pairs = new List<(FrameStats Held, BareResult Naive, BareResult Bare)>();
-        using (var window = ChildProcess.Start(Program.WindowMode, busiest.State.ToString(), busiest.Distance.ToString("R", s_inv), folder))
+        using (var window = ChildProcess.Start(Program.WindowMode, busiest.State.ToString(), busiest.Distance.ToString("R", s_inv), folder, Program.SizeText(CanvasSize), WindowBench.Pairs.ToString(s_inv)))
         {
             // Each held stretch of the game, then the naive loop, then the bare loop, one after the other.
             for (int pair = 0; pair < WindowBench.Pairs; pair++)
@@ -135,8 +139,8 @@ internal static class FullBench
                     o.WriteLine($"window run failed (exit {failed.Code}): {failed.Stderr.Trim()}");
                     return 1;
                 }
-                var naive = Loop(o, folder, naive: true, pair);
-                var bare = Loop(o, folder, naive: false, pair);
+                var naive = Loop(o, folder, naive: true, pair, CanvasSize);
+                var bare = Loop(o, folder, naive: false, pair, CanvasSize);
                 File.WriteAllText(WindowBench.ResumePath(folder, pair), "");
                 if (naive is null || bare is null)
                 {
@@ -223,10 +227,63 @@ internal static class FullBench
 
     private static string GlRendererName = "GL renderer not reported";
 
-    /// <summary>One bare loop child (naive or the renderer's own way) for a pair; null (and a line) if it failed.</summary>
-    private static BareResult? Loop(TextWriter o, string folder, bool naive, int pair)
+    private static readonly (int Width, int Height) CanvasSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y);
+
+    /// <summary>The bigger windows the held moment is timed in, the game against the bare loop, once each.</summary>
+    private static readonly (int Width, int Height)[] s_largerSizes = { (1080, 1920), (2160, 3840) };
+
+    private static int Resolutions(TextWriter o, Headless.Busiest busiest, string folder, BenchFigures figures)
     {
-        var run = ChildProcess.Run(naive ? Program.NaiveMode : Program.BareMode, folder, pair.ToString(s_inv));
+        o.WriteLine($"window sizes: the held moment at each ({WindowBench.HeldFrames} frames), then the bare loop at the same size, medians");
+        foreach (var size in s_largerSizes)
+        {
+            var at = Path.Combine(folder, Program.SizeText(size));
+            Directory.CreateDirectory(at);
+            using var window = ChildProcess.Start(Program.WindowMode, busiest.State.ToString(), busiest.Distance.ToString("R", s_inv), at, Program.SizeText(size), "1");
+            var heldFile = WindowBench.HeldPath(at, 0);
+            while (!File.Exists(heldFile) && !window.HasExited)
+            {
+                Thread.Sleep(50);
+            }
+            if (!File.Exists(heldFile))
+            {
+                var failed = window.Wait();
+                if (failed.Code == WindowBench.ExitDisplayTooSmall)
+                {
+                    o.WriteLine($"  {size.Width} x {size.Height}: not measured, the display is smaller (run under a bigger virtual display, see bench/README.md)");
+                    continue;
+                }
+                o.WriteLine($"window run at {size.Width} x {size.Height} failed (exit {failed.Code}): {failed.Stderr.Trim()}");
+                return 1;
+            }
+            var bare = Loop(o, at, naive: false, 0, size);
+            File.WriteAllText(WindowBench.ResumePath(at, 0), "");
+            if (bare is null)
+            {
+                return 1;
+            }
+            var done = window.Wait();
+            if (done.Code != 0)
+            {
+                o.WriteLine($"window run at {size.Width} x {size.Height} failed (exit {done.Code}): {done.Stderr.Trim()}");
+                return 1;
+            }
+            var held = ResultFile.Load<FrameStats>(heldFile);
+            double ratio = held.Median / bare.Frames.Median;
+            bool met = ratio <= 1.25 && (size.Height != 1920 || held.Median <= 8.3);
+            string target = size.Height == 1920 ? "at most 1.25 x bare and 8.3 ms (120 fps)" : "at most 1.25 x bare";
+            o.WriteLine(Line($"  {size.Width} x {size.Height}: game {held.Median:F1} ms (99th percentile {held.P99:F1}), bare {bare.Frames.Median:F1} ms; game / bare {ratio:F2}", target, met));
+            o.WriteLine(string.Create(s_inv, $"    bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(at), BareBench.ShotFile(at, naive: false)):F1} of 255"));
+            figures.Resolutions[Program.SizeText(size)] = new ResolutionFigures(held.Median, bare.Frames.Median);
+        }
+        o.WriteLine();
+        return 0;
+    }
+
+    /// <summary>One bare loop child (naive or the renderer's own way) for a pair; null (and a line) if it failed.</summary>
+    private static BareResult? Loop(TextWriter o, string folder, bool naive, int pair, (int Width, int Height) size)
+    {
+        var run = ChildProcess.Run(naive ? Program.NaiveMode : Program.BareMode, folder, pair.ToString(s_inv), Program.SizeText(size));
         if (run.Code != 0)
         {
             o.WriteLine($"{(naive ? "naive" : "bare")} loop failed (exit {run.Code}): {run.Stderr.Trim()}");

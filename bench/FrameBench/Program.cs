@@ -29,10 +29,10 @@ internal static class Program
         {
             return args switch
             {
-                [WindowMode, var state, var distance, var folder] =>
-                    WindowBench.Run(Enum.Parse<RunState>(state), float.Parse(distance, CultureInfo.InvariantCulture), folder, FullBench.Level, FullBench.Seed),
-                [BareMode, var folder, var pair] => BareBench.Run(folder, naive: false, int.Parse(pair, CultureInfo.InvariantCulture)),
-                [NaiveMode, var folder, var pair] => BareBench.Run(folder, naive: true, int.Parse(pair, CultureInfo.InvariantCulture)),
+                [WindowMode, var state, var distance, var folder, var size, var pairs] =>
+                    WindowBench.Run(Enum.Parse<RunState>(state), float.Parse(distance, CultureInfo.InvariantCulture), folder, FullBench.Level, FullBench.Seed, Size(size), Int(pairs)),
+                [BareMode, var folder, var pair, var size] => BareBench.Run(folder, naive: false, Int(pair), Size(size).Width, Size(size).Height),
+                [NaiveMode, var folder, var pair, var size] => BareBench.Run(folder, naive: true, Int(pair), Size(size).Width, Size(size).Height),
                 [StartupMode, var file] => StartupProbe.Run(file, mainStamp),
                 [SmoothnessMode, var log] => SmoothnessProbe.Run(log, 144),
                 [SmoothnessMode, var log, var fps] when int.TryParse(fps, CultureInfo.InvariantCulture, out int rate) && rate > 0 => SmoothnessProbe.Run(log, rate),
@@ -72,6 +72,17 @@ internal static class Program
         }
         return FullBench.Run(Console.Out, window, json, release);
     }
+
+    private static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>"540x960" as a window size.</summary>
+    public static (int Width, int Height) Size(string text)
+    {
+        var parts = text.Split('x');
+        return (Int(parts[0]), Int(parts[1]));
+    }
+
+    public static string SizeText((int Width, int Height) size) => string.Create(CultureInfo.InvariantCulture, $"{size.Width}x{size.Height}");
 
     private static int Usage()
     {

@@ -16,7 +16,13 @@ internal sealed class BareScenePainter : IScenePainter
 
     private readonly ImmediateBatch _immediate = new();
 
-    public TextPainter Text { get; } = new();
+    /// <param name="glyphSize">The glyphs' size, as the game makes them for the window's size.</param>
+    public BareScenePainter(int glyphSize)
+    {
+        Text = new TextPainter(TextPainter.Prepare(glyphSize));
+    }
+
+    public TextPainter Text { get; }
 
     public int ImmediateDrawCalls => _immediate.DrawCalls;
 
@@ -28,8 +34,9 @@ internal sealed class BareScenePainter : IScenePainter
 
     public int ParticleDrawCalls { get; private set; }
 
-    public void Draw(DrawList list, Vector2 canvas)
+    public void Draw(DrawList list, CanvasView view)
     {
+        var canvas = view.Canvas;
         SceneDrawCalls = SceneVertices = ParticleDrawCalls = 0;
         _immediate.Begin();
         Text.BindShapes();
@@ -41,7 +48,7 @@ internal sealed class BareScenePainter : IScenePainter
         {
             DrawScene(list, canvas);
         }
-        BareUiPainter.Draw(list.Ui, Text, _immediate);
+        BareUiPainter.Draw(list.Ui, Text, _immediate, view);
         _immediate.End();
         Text.UnbindShapes();
     }

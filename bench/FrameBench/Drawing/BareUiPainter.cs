@@ -15,19 +15,19 @@ internal static unsafe class BareUiPainter
     private static readonly RlColor s_iconOnButton = new(255, 255, 255, 255);
     private static readonly RlColor s_hole = new(38, 34, 58, 255);
 
-    public static void Draw(List<UiItem> items, TextPainter text, ImmediateBatch batch)
+    public static void Draw(List<UiItem> items, TextPainter text, ImmediateBatch batch, CanvasView view)
     {
         batch.Flush();
         Rlgl.DisableBackfaceCulling();
         for (int i = 0; i < items.Count; i++)
         {
-            DrawItem(items[i], text, batch);
+            DrawItem(items[i], text, batch, view);
         }
         batch.Flush();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void DrawItem(UiItem item, TextPainter text, ImmediateBatch batch)
+    private static void DrawItem(UiItem item, TextPainter text, ImmediateBatch batch, CanvasView view)
     {
         var box = new Rectangle(item.Box.X, item.Box.Y, item.Box.Z, item.Box.W);
         bool rotated = MathF.Abs(item.Degrees) > 0.05f;
@@ -37,7 +37,7 @@ internal static unsafe class BareUiPainter
         }
         if (item.HasImage)
         {
-            DrawImage(item, box, rotated, batch);
+            DrawImage(item, box, rotated, batch, view);
         }
         if (item.Text.Length > 0)
         {
@@ -49,7 +49,7 @@ internal static unsafe class BareUiPainter
         }
     }
 
-    private static void DrawImage(UiItem item, Rectangle rect, bool rotated, ImmediateBatch batch)
+    private static void DrawImage(UiItem item, Rectangle rect, bool rotated, ImmediateBatch batch, CanvasView view)
     {
         var color = item.ImageColor.ToRaylib();
         bool iconOnly = item.Icon.Length > 0 && !item.IsButton;
@@ -60,7 +60,7 @@ internal static unsafe class BareUiPainter
                 var lip = new Rectangle(rect.X, rect.Y + MathF.Max(2f, rect.Height * 0.06f), rect.Width, rect.Height);
                 ImagePainter.DrawShape(item.Shape, lip, ColorConvert.Shade(color, 0.7f));
             }
-            DrawFilled(item, rect, color, rotated, batch);
+            DrawFilled(item, rect, color, rotated, batch, view);
         }
         if (item.Icon.Length == 0)
         {
@@ -83,7 +83,7 @@ internal static unsafe class BareUiPainter
         }
     }
 
-    private static void DrawFilled(UiItem item, Rectangle rect, RlColor color, bool rotated, ImmediateBatch batch)
+    private static void DrawFilled(UiItem item, Rectangle rect, RlColor color, bool rotated, ImmediateBatch batch, CanvasView view)
     {
         if (item.Fill >= 0.999f)
         {
@@ -108,10 +108,10 @@ internal static unsafe class BareUiPainter
             return;
         }
         batch.Flush();
-        Raylib.BeginScissorMode((int)MathF.Floor(part.X), (int)MathF.Floor(part.Y), (int)MathF.Ceiling(part.Width), (int)MathF.Ceiling(part.Height));
+        view.Clip(part);
         ImagePainter.DrawShape(item.Shape, rect, color);
         batch.Flush();
-        Raylib.EndScissorMode();
+        view.Unclip();
     }
 
     private static void DrawText(UiItem item, Rectangle screen, TextPainter text) =>

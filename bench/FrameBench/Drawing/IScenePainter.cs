@@ -1,4 +1,3 @@
-using System.Numerics;
 using RunBrawl.Desktop.Rendering;
 
 namespace RunBrawl.FrameBench.Drawing;
@@ -20,5 +19,6 @@ internal interface IScenePainter : IDisposable
 
     int ImmediateVertices { get; }
 
-    void Draw(DrawList list, Vector2 canvas);
+    /// <summary>Draws into the canvas's place in the framebuffer, begun by the caller.</summary>
+    void Draw(DrawList list, CanvasView view);
 }

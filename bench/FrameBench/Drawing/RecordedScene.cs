@@ -18,9 +18,9 @@ internal static class RecordedScene
         }
         var camera = GlSpace.Camera(list.Eye, list.Forward, list.Up, list.FieldOfView);
         Rlgl.SetClipPlanes(list.Near, list.Far);
-        // BeginMode3D sends the sky's batch on its own: through ours first, so it is counted.
+        // Entering 3D sends the sky's batch on its own: through ours first, so it is counted.
         immediate.Flush();
-        Raylib.BeginMode3D(camera);
+        CanvasView.Begin3D(camera, canvas);
         return camera;
     }
 }

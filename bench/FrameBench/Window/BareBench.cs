@@ -22,15 +22,16 @@ internal static class BareBench
 
     public static string ResultPath(string folder, bool naive, int pair) => Path.Combine(folder, $"{(naive ? "naive" : "bare")}-{pair}.json");
 
-    public static int Run(string folder, bool naive, int pair)
+    public static int Run(string folder, bool naive, int pair, int width, int height)
     {
         var list = DrawListJson.Load(WindowBench.DrawListFile(folder));
         var canvas = Letterbox.CanvasSize;
+        var view = new CanvasView(canvas);
         // Unfocused: the game's window, waiting between its held stretches, must not lose focus to this one (a game
         // that loses focus mid-run opens its pause panel).
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.UnfocusedWindow);
         var clock = Stopwatch.StartNew();
-        Raylib.InitWindow((int)canvas.X, (int)canvas.Y, "RunBrawl bare loop");
+        Raylib.InitWindow(width, height, "RunBrawl bare loop");
         double openWindow = clock.Elapsed.TotalMilliseconds;
         if (!Raylib.IsWindowReady())
         {
@@ -40,9 +41,10 @@ internal static class BareBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetTargetFPS(0);
         var (meshes, shader, fonts) = ResourceCosts();
-        var target = Raylib.LoadRenderTexture((int)canvas.X, (int)canvas.Y);
+        var target = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        IScenePainter painter = naive ? new Drawing.Naive.NaiveScenePainter() : new BareScenePainter();
+        int glyphs = GlyphSizing.For(height / canvas.Y);
+        IScenePainter painter = naive ? new Drawing.Naive.NaiveScenePainter(glyphs) : new BareScenePainter(glyphs);
         var timer = new FrameTimer();
         var times = new List<double>();
         try
@@ -56,7 +58,7 @@ internal static class BareBench
                 // The screenshot frame goes through the canvas texture, as the host's does; the naive loop always
                 // did, as the host did before it drew straight into a window of the canvas's size.
                 bool shot = frame == WarmFrames / 2;
-                DrawFrame(list, painter, target, canvas, shot || naive);
+                DrawFrame(list, painter, target, view, shot || naive);
                 if (shot && !Screenshot.Save(target, ShotFile(folder, naive)))
                 {
                     Console.Error.WriteLine("bare loop: could not write " + ShotFile(folder, naive));
@@ -100,21 +102,26 @@ internal static class BareBench
         return (meshes, shader, clock.Elapsed.TotalMilliseconds);
     }
 
-    private static void DrawFrame(DrawList list, IScenePainter painter, RenderTexture2D target, Vector2 canvas, bool throughTexture)
+    private static void DrawFrame(DrawList list, IScenePainter painter, RenderTexture2D target, CanvasView view, bool throughTexture)
     {
+        int width = target.Texture.Width, height = target.Texture.Height;
         if (!throughTexture)
         {
             Raylib.BeginDrawing();
-            painter.Draw(list, canvas);
+            view.Begin(width, height, 0, 0, width, height);
+            painter.Draw(list, view);
+            view.End();
             Raylib.EndDrawing();
             return;
         }
         Raylib.BeginTextureMode(target);
-        painter.Draw(list, canvas);
+        view.Begin(width, height, 0, 0, width, height);
+        painter.Draw(list, view);
+        view.End();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var source = new Rectangle(0f, 0f, canvas.X, -canvas.Y);
+        var source = new Rectangle(0f, 0f, width, -height);
         Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0f, 0f, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), Vector2.Zero, 0f, Color.White);
         Raylib.EndDrawing();
     }

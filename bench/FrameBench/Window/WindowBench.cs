@@ -14,7 +14,8 @@ namespace RunBrawl.FrameBench.Window;
 /// Plays the longest level in the real window host at 540 x 960 with no frame cap, the bot steering. When the
 /// character reaches the busiest stretch (found headless) the game is held still: every frame still ticks the
 /// engine and draws, so those frames time the game at that moment. The held frame's draw list and a screenshot
-/// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches; after each the game waits
+/// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches (one at the other window sizes,
+/// which stop after it); after each the game waits
 /// (drawing nothing) while the parent runs the naive and the bare loop, so that each trio is taken side by side.
 /// Then the level plays on to the decided fight.
 /// </summary>
@@ -38,6 +39,10 @@ internal sealed class WindowBench
     private readonly PlayCounters _counters = new();
     private readonly List<DrawReport> _heldReports = new();
     private int _pair;
+    private readonly int _pairs;
+    private readonly (int Width, int Height) _size;
+    private bool _displayTooSmall;
+    private bool _displayChecked;
     private GameApp? _app;
     private ScriptRunner? _runner;
     private RunState _lastState;
@@ -51,8 +56,10 @@ internal sealed class WindowBench
     private double _loadFrameMs;
     private double _afterLoadMs;
 
-    private WindowBench(RunState busiestState, float busiestDistance, string folder)
+    private WindowBench(RunState busiestState, float busiestDistance, string folder, (int Width, int Height) size, int pairs)
     {
+        _size = size;
+        _pairs = pairs;
         _busiestState = busiestState;
         _busiestDistance = busiestDistance;
         _folder = folder;
@@ -71,9 +78,14 @@ internal sealed class WindowBench
     public static string ResumePath(string folder, int pair) => Path.Combine(folder, $"resume-{pair}");
 
     /// <summary>Runs the child process's part; returns its exit code.</summary>
-    public static int Run(RunState busiestState, float busiestDistance, string folder, int levelIndex, int seed)
+    /// <summary>Exit code of a run whose window does not fit on the display.</summary>
+    public const int ExitDisplayTooSmall = 5;
+
+    /// <summary>Runs the child process's part; returns its exit code.</summary>
+    /// <param name="pairs"><see cref="Pairs"/> plays the whole level; fewer stops after the held stretches.</param>
+    public static int Run(RunState busiestState, float busiestDistance, string folder, int levelIndex, int seed, (int Width, int Height) size, int pairs)
     {
-        var bench = new WindowBench(busiestState, busiestDistance, folder);
+        var bench = new WindowBench(busiestState, busiestDistance, folder, size, pairs);
         using var save = new LevelSave(levelIndex);
         int code = WindowHost.Run(new WindowRunOptions
         {
@@ -88,19 +100,30 @@ internal sealed class WindowBench
             })),
             FrameRateCap = 0,
             StepEveryFrame = true,
-            WindowSize = ((int)Letterbox.CanvasSize.X, (int)Letterbox.CanvasSize.Y),
+            // The bare loop draws at full resolution: so does the game here.
+            SceneScalePercent = 100,
+            WindowSize = size,
             BeforeFrame = bench.BeforeFrame,
             AfterDraw = bench.AfterDraw,
             ScreenshotRequest = bench.TakeShot,
-            ShouldQuit = () => bench._runner is { IsFinished: true },
+            ShouldQuit = () => bench._displayTooSmall || bench._runner is { IsFinished: true } || (pairs < Pairs && bench._pair == pairs),
         });
         bench._app?.Ads.Dispose();
+        if (bench._displayTooSmall)
+        {
+            Console.Error.WriteLine($"window bench: the display is smaller than {size.Width} x {size.Height}");
+            return ExitDisplayTooSmall;
+        }
+        if (code == WindowHost.ExitOk && pairs < Pairs && bench._pair == pairs)
+        {
+            return 0;
+        }
         if (code != WindowHost.ExitOk || bench._runner is not { ExitCode: ExitCodes.Ok })
         {
             Console.Error.WriteLine($"window bench: exit {code}, script: {bench._runner?.Error}");
             return code == WindowHost.ExitOk ? 1 : code;
         }
-        if (bench._pair < Pairs)
+        if (bench._pair < pairs)
         {
             Console.Error.WriteLine($"window bench: the run never held at {busiestState}, {busiestDistance:F1} m");
             return 1;
@@ -136,6 +159,13 @@ internal sealed class WindowBench
     {
         // The bench's own work (its bookkeeping, the script and the bot) is the driver's, not the game's.
         _counters.DriverBegin();
+        if (!_displayChecked)
+        {
+            // A window bigger than the display would be timed drawing pixels nobody sees.
+            _displayChecked = true;
+            int monitor = Raylib.GetCurrentMonitor();
+            _displayTooSmall = Raylib.GetMonitorWidth(monitor) < _size.Width || Raylib.GetMonitorHeight(monitor) < _size.Height;
+        }
         Frame(engine);
         _counters.DriverEnd();
     }
@@ -231,7 +261,7 @@ internal sealed class WindowBench
             // The wait is no frame: the next stretch settles again before it is timed.
             _timer.Lap();
             _heldCount = 0;
-            if (_pair == Pairs)
+            if (_pair == _pairs)
             {
                 engine.Time.TimeScale = 1f;
                 _heldCount = -1;

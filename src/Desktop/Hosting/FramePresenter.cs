@@ -17,6 +17,8 @@ internal sealed class FramePresenter : IDisposable
     public const int TallestDrawn = 3840;
 
     private readonly CanvasTarget _target = new();
+    private readonly CanvasTarget _scene = new();
+    private readonly SceneScale _sceneScale = new();
     private readonly GlyphSizing _glyphs = new();
     private readonly SceneRenderer _renderer;
 
@@ -25,8 +27,14 @@ internal sealed class FramePresenter : IDisposable
         _renderer = renderer;
     }
 
-    /// <summary>Draws the frame into the window (between BeginDrawing and EndDrawing); <paramref name="throughTarget"/> keeps a copy for a screenshot.</summary>
-    public DrawReport Present(Engine engine, in Letterbox box, bool throughTarget)
+    /// <summary>The share of the window's resolution the 3D scene was last drawn at.</summary>
+    public float SceneScale => _sceneScale.Scale;
+
+    /// <summary>
+    /// Draws the frame into the window; <paramref name="throughTarget"/> keeps a copy for a screenshot;
+    /// <paramref name="scenePercent"/> is the render-scale setting (0 auto).
+    /// </summary>
+    public DrawReport Present(Engine engine, in Letterbox box, bool throughTarget, int scenePercent)
     {
         int screenWidth = Raylib.GetScreenWidth();
         int screenHeight = Raylib.GetScreenHeight();
@@ -42,6 +50,8 @@ internal sealed class FramePresenter : IDisposable
         bool direct = !throughTarget && drawnHeight == height
             && Raylib.GetRenderWidth() == screenWidth && Raylib.GetRenderHeight() == screenHeight;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        float sceneScale = _sceneScale.Update(scenePercent, Raylib.GetFrameTime() * 1000.0);
+        Texture2D? scene = sceneScale < 1f ? DrawScene(engine, drawnWidth, drawnHeight, sceneScale) : null;
         if (direct)
         {
             Raylib.BeginDrawing();
@@ -51,7 +61,7 @@ internal sealed class FramePresenter : IDisposable
                 Raylib.ClearBackground(Color.Black);
             }
             _renderer.View.Begin(screenWidth, screenHeight, x, y, width, height);
-            _renderer.Draw(engine);
+            _renderer.Draw(engine, scene);
             _renderer.View.End();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Raylib.EndDrawing();
@@ -61,7 +71,7 @@ internal sealed class FramePresenter : IDisposable
             _target.Ensure(drawnWidth, drawnHeight);
             Raylib.BeginTextureMode(_target.Texture);
             _renderer.View.Begin(drawnWidth, drawnHeight, 0, 0, drawnWidth, drawnHeight);
-            _renderer.Draw(engine);
+            _renderer.Draw(engine, scene);
             _renderer.View.End();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
             Raylib.EndTextureMode();
@@ -74,8 +84,26 @@ internal sealed class FramePresenter : IDisposable
         return new DrawReport(allocated, _renderer.SceneDrawCalls, _renderer.SceneVertices, _renderer.ParticleDrawCalls, _renderer.ImmediateDrawCalls, _renderer.ImmediateVertices, direct);
     }
 
+    /// <summary>The 3D scene alone at a share of the drawn size, into a texture of its own (null without a camera).</summary>
+    private Texture2D? DrawScene(Engine engine, int width, int height, float scale)
+    {
+        int sceneWidth = Math.Max(1, (int)MathF.Round(width * scale));
+        int sceneHeight = Math.Max(1, (int)MathF.Round(height * scale));
+        _scene.Ensure(sceneWidth, sceneHeight);
+        Raylib.BeginTextureMode(_scene.Texture);
+        _renderer.View.Begin(sceneWidth, sceneHeight, 0, 0, sceneWidth, sceneHeight);
+        bool drawn = _renderer.DrawSceneOnly(engine);
+        _renderer.View.End();
+        Raylib.EndTextureMode();
+        return drawn ? _scene.Texture.Texture : null;
+    }
+
     /// <summary>Writes the last frame drawn through the texture to a PNG of the drawn size.</summary>
     public bool SaveShot(string file) => Screenshot.Save(_target.Texture, file);
 
-    public void Dispose() => _target.Dispose();
+    public void Dispose()
+    {
+        _target.Dispose();
+        _scene.Dispose();
+    }
 }

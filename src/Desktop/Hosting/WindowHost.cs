@@ -162,7 +162,8 @@ public static class WindowHost
             bool exact = options.StepEveryFrame || shotDue || requested is not null;
             engine.Time.BeginDraw(exact ? 1f : stepper.Blend);
             // Straight into the window, unless a screenshot reads the frame's texture (shown 1:1, the same picture).
-            var report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null);
+            var report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null,
+                options.SceneScalePercent ?? GameSettings.Number(GameSettings.RenderScale));
             options.AfterDraw?.Invoke(report);
 
             if (shotDue)

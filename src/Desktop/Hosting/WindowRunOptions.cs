@@ -52,5 +52,8 @@ public sealed class WindowRunOptions
     /// <summary>Where the window's size, position and full-screen state are kept between launches; null keeps none.</summary>
     public string? PlacementFile { get; init; }
 
+    /// <summary>How sharp the 3D scene is drawn, in percent, whatever the player's render-scale setting says; null follows the setting (benchmarks time a fixed one).</summary>
+    public int? SceneScalePercent { get; init; }
+
     public string Title { get; init; } = "RunBrawl";
 }

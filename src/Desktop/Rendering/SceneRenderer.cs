@@ -74,7 +74,14 @@ public sealed class SceneRenderer : IDisposable
 
     public int ImmediateVertices => _immediate.Vertices;
 
-    public void Draw(Engine engine)
+    public void Draw(Engine engine) => Draw(engine, null);
+
+    /// <summary>
+    /// Draws the frame; with <paramref name="scene"/>, a texture <see cref="DrawSceneOnly"/> drew the 3D scene into
+    /// this frame (at a lower resolution), that picture goes under the labels and the UI, which are drawn here at
+    /// the framebuffer's own resolution.
+    /// </summary>
+    internal void Draw(Engine engine, Texture2D? scene)
     {
         _immediate.Begin();
         _text.BindShapes();
@@ -84,13 +91,58 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(s_noCamera);
             MeshesDrawn = SceneDrawCalls = SceneVertices = ParticleDrawCalls = 0;
         }
+        else if (scene is { } picture)
+        {
+            DrawPicture(picture);
+            DrawLabels(engine, main);
+        }
         else
         {
             DrawScene(engine, main);
+            DrawLabels(engine, main);
         }
         _ui.Draw(engine, Canvas);
         _immediate.End();
         _text.UnbindShapes();
+    }
+
+    /// <summary>Draws the 3D scene alone (sky, meshes, particles) into the current framebuffer; false without a camera.</summary>
+    internal bool DrawSceneOnly(Engine engine)
+    {
+        var main = engine.Cameras.Main;
+        if (main is null || !main.IsActiveAndEnabled)
+        {
+            return false;
+        }
+        _immediate.Begin();
+        _text.BindShapes();
+        DrawScene(engine, main);
+        _immediate.End();
+        _text.UnbindShapes();
+        return true;
+    }
+
+    /// <summary>The scene's picture over the whole canvas, unblended: see-through meshes left its alpha below 1.</summary>
+    private void DrawPicture(Texture2D picture)
+    {
+        _immediate.Flush();
+        Rlgl.DisableColorBlend();
+        var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(0f, 0f, Canvas.X, Canvas.Y), Vector2.Zero, 0f, RlColor.White);
+        _immediate.Flush();
+        Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>The labels the scene's walk collected, laid out and drawn flat at the framebuffer's resolution.</summary>
+    private void DrawLabels(Engine engine, Platform.Rendering.Camera main)
+    {
+        _labels.Begin(engine, new Platform.Rendering.LabelView(main.Transform.DrawnToWorld, main.FieldOfView, Canvas));
+        foreach (var label in _collector.Labels)
+        {
+            _labels.Add(label.Label, label.Position);
+        }
+        _labels.End();
+        LabelPass.Draw(_labels.Placed, Canvas, _text);
     }
 
     private void DrawScene(Engine engine, Platform.Rendering.Camera main)
@@ -132,14 +184,6 @@ public sealed class SceneRenderer : IDisposable
         SceneDrawCalls = _passes.DrawCalls;
         SceneVertices = _passes.Vertices;
         ParticleDrawCalls = _passes.ParticleDrawCalls;
-
-        _labels.Begin(engine, new Platform.Rendering.LabelView(view, main.FieldOfView, Canvas));
-        foreach (var label in _collector.Labels)
-        {
-            _labels.Add(label.Label, label.Position);
-        }
-        _labels.End();
-        LabelPass.Draw(_labels.Placed, Canvas, _text);
     }
 
     /// <summary>Hands the collected meshes (and the faces on them) to the passes.</summary>

@@ -73,9 +73,15 @@ public sealed class AppStore
         if (_pending is { } pending && pending.DueTime <= _now)
         {
             _pending = null;
-            var answer = Decide(pending);
-            _mainThread.Post(() => Deliver(answer, pending.OnAnswer));
+            Answer(pending);
         }
+    }
+
+    // Apart from Update: the closure's captures would otherwise be allocated on every frame's call, not only on an answer's.
+    private void Answer(Pending pending)
+    {
+        var answer = Decide(pending);
+        _mainThread.Post(() => Deliver(answer, pending.OnAnswer));
     }
 
     /// <summary>The one door by which answers reach the game: the record first, then the listeners, then the caller.</summary>

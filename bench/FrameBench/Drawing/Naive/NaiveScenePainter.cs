@@ -21,7 +21,13 @@ internal sealed class NaiveScenePainter : IScenePainter
 
     private readonly ImmediateBatch _immediate = new();
 
-    public TextPainter Text { get; } = new();
+    /// <param name="glyphSize">The glyphs' size, as the game makes them for the window's size.</param>
+    public NaiveScenePainter(int glyphSize)
+    {
+        Text = new TextPainter(TextPainter.Prepare(glyphSize));
+    }
+
+    public TextPainter Text { get; }
 
     public int ImmediateDrawCalls => _immediate.DrawCalls;
 
@@ -33,8 +39,9 @@ internal sealed class NaiveScenePainter : IScenePainter
 
     public int ParticleDrawCalls { get; private set; }
 
-    public void Draw(DrawList list, Vector2 canvas)
+    public void Draw(DrawList list, CanvasView view)
     {
+        var canvas = view.Canvas;
         SceneDrawCalls = SceneVertices = ParticleDrawCalls = 0;
         _immediate.Begin();
         if (!list.HasCamera)
@@ -45,7 +52,7 @@ internal sealed class NaiveScenePainter : IScenePainter
         {
             DrawScene(list, canvas);
         }
-        BareUiPainter.Draw(list.Ui, Text, _immediate);
+        BareUiPainter.Draw(list.Ui, Text, _immediate, view);
         _immediate.End();
     }
 
