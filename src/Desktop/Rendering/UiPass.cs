@@ -63,7 +63,8 @@ internal sealed class UiPass
         }
         if (grow > 1f)
         {
-            size = Grown(painter, text, screen, size, grow);
+            // The engine's rule, which the harness's layout check reads too; its advances are this font's.
+            size = TextExtent.Grown(text, new Vector2(screen.Width, screen.Height), size, grow);
         }
         var extent = painter.Measure(text, size);
         if (extent.X > screen.Width && extent.X > 0f)
@@ -80,23 +81,6 @@ internal sealed class UiPass
         };
         float y = screen.Y + (screen.Height - extent.Y) * 0.5f;
         painter.Draw(text, new Vector2(x, y), size, color, outline);
-    }
-
-    private static float Grown(TextPainter painter, string text, Rectangle screen, float size, float grow)
-    {
-        // A grown text keeps a little air to its box's edges, so texts in boxes side by side never touch.
-        const float Room = 0.92f;
-        var extent = painter.Measure(text, size * grow);
-        float fit = 1f;
-        if (extent.X > screen.Width * Room && extent.X > 0f)
-        {
-            fit = screen.Width * Room / extent.X;
-        }
-        if (extent.Y > screen.Height && extent.Y > 0f)
-        {
-            fit = MathF.Min(fit, screen.Height / extent.Y);
-        }
-        return MathF.Max(size, size * grow * fit);
     }
 
     private void DrawItem(in UiDraw item)

@@ -47,7 +47,7 @@ public sealed class TextBoxes
                 else if (component is UIText { Enabled: true } text && text.Text.Length > 0 && text.Color.A > 0.05f)
                 {
                     float fontSize = text.FontSize * MathF.Abs(rect.WorldScale.Y);
-                    TextExtent.InBox(min, size, text.Text, fontSize, text.Alignment, out var at, out var extent);
+                    TextExtent.InBox(min, size, text.Text, fontSize, text.Alignment, out var at, out var extent, engine.Ui.TextScale);
                     if (extent.Y >= ReadableSize)
                     {
                         into.Add(Ink(rect.SceneObject.Path, text.Text, at, extent, i));

@@ -65,13 +65,40 @@ public static class TextExtent
     public static (float Top, float Bottom) InkRows(string text, float size) =>
         (CapTop * size, (text.AsSpan().IndexOfAny(Descenders) >= 0 ? DescenderBottom : Baseline) * size);
 
+    /// <summary>A grown text keeps this share of its box's width, so texts in boxes side by side never touch.</summary>
+    public const float GrowRoom = 0.92f;
+
     /// <summary>
-    /// The drawn rectangle of a text in its box (both as min corner and size, any y direction): shrunk to the box's
-    /// width when too long for it, placed by <paramref name="alignment"/>, centred vertically.
+    /// The size of a text the player's text size (<paramref name="grow"/>, 1 and up) makes larger: as far as its box
+    /// holds it (<see cref="GrowRoom"/> of the width, the whole height), never below <paramref name="size"/>.
     /// </summary>
-    public static void InBox(Vector2 boxMin, Vector2 boxSize, string text, float size, TextAlignment alignment, out Vector2 min, out Vector2 extent)
+    public static float Grown(string text, Vector2 boxSize, float size, float grow)
     {
-        extent = Measure(text, size);
+        if (grow <= 1f)
+        {
+            return size;
+        }
+        var extent = Measure(text, size * grow);
+        float fit = 1f;
+        if (extent.X > boxSize.X * GrowRoom && extent.X > 0f)
+        {
+            fit = boxSize.X * GrowRoom / extent.X;
+        }
+        if (extent.Y > boxSize.Y && extent.Y > 0f)
+        {
+            fit = MathF.Min(fit, boxSize.Y / extent.Y);
+        }
+        return MathF.Max(size, size * grow * fit);
+    }
+
+    /// <summary>
+    /// The drawn rectangle of a text in its box (both as min corner and size, any y direction): grown by the player's
+    /// text size, shrunk to the box's width when too long for it, placed by <paramref name="alignment"/>, centred
+    /// vertically.
+    /// </summary>
+    public static void InBox(Vector2 boxMin, Vector2 boxSize, string text, float size, TextAlignment alignment, out Vector2 min, out Vector2 extent, float grow = 1f)
+    {
+        extent = Measure(text, Grown(text, boxSize, size, grow));
         if (extent.X > boxSize.X && extent.X > 0f)
         {
             extent = Measure(text, size * boxSize.X / extent.X);

@@ -35,31 +35,51 @@ public sealed class LayoutTests
         { "loss", "autoplay on\nuntil state=Battling timeout 120\nautoplay off\ntap uiBattle/AttackEnemy\nuntil screen=uiLose timeout 200" },
     };
 
-    [Theory]
-    [MemberData(nameof(Screens))]
-    public void EveryScreenKeepsItsTextsApart(string name, string reach)
+    /// <summary>Every screen at each text size the settings offer.</summary>
+    public static TheoryData<string, string, int> ScreensBySize
     {
-        using var game = new GameFixture(seed: 2, ads: AdFillMode.NoFill);
-        game.RunScript("until state=Menu timeout 30\n" + reach);
-        var sampler = new LayoutSampler();
-        sampler.Run(game, 120);
-        Assert.True(sampler.Problems.Count == 0, name + ":\n" + string.Join("\n", sampler.Problems));
+        get
+        {
+            var data = new TheoryData<string, string, int>();
+            foreach (int size in new[] { 100, 125, 150 })
+            {
+                foreach (var row in Screens)
+                {
+                    data.Add((string)row[0], (string)row[1], size);
+                }
+            }
+            return data;
+        }
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(6)]
-    [InlineData(13)]
-    [InlineData(25)]
-    [InlineData(30)]
-    public void AWholeLevelKeepsItsTextsApart(int level)
+    [MemberData(nameof(ScreensBySize))]
+    public void EveryScreenKeepsItsTextsApart(string name, string reach, int textSize)
+    {
+        using var game = new GameFixture(seed: 2, ads: AdFillMode.NoFill);
+        game.RunScript($"set text-size {textSize}\nuntil state=Menu timeout 30\n" + reach);
+        var sampler = new LayoutSampler();
+        sampler.Run(game, 120);
+        Assert.True(sampler.Problems.Count == 0, $"{name} at {textSize} %:\n" + string.Join("\n", sampler.Problems));
+    }
+
+    [Theory]
+    [InlineData(1, 100)]
+    [InlineData(6, 100)]
+    [InlineData(13, 100)]
+    [InlineData(25, 100)]
+    [InlineData(30, 100)]
+    [InlineData(1, 150)]
+    [InlineData(13, 150)]
+    [InlineData(30, 150)]
+    public void AWholeLevelKeepsItsTextsApart(int level, int textSize)
     {
         using var game = new GameFixture(seed: 3, ads: AdFillMode.NoFill, testLevel: level - 1);
         var sampler = new LayoutSampler();
         int frame = 0;
         bool decided = false;
         // Every other frame from the menu to the result screen, the bot playing.
-        game.RunScript("until state=Menu timeout 30\nautoplay on\nuntil state=Decided timeout 300\nwait 3.1", () =>
+        game.RunScript($"set text-size {textSize}\nuntil state=Menu timeout 30\nautoplay on\nuntil state=Decided timeout 300\nwait 3.1", () =>
         {
             decided |= game.State == RunState.Decided;
             if (frame++ % 2 == 0)
@@ -68,7 +88,7 @@ public sealed class LayoutTests
             }
         });
         Assert.True(decided, $"level {level} was not played to the end");
-        _output.WriteLine($"level {level}: busiest frame showed {sampler.BusiestTexts} texts");
-        Assert.True(sampler.Problems.Count == 0, $"level {level}:\n" + string.Join("\n", sampler.Problems));
+        _output.WriteLine($"level {level} at {textSize} %: busiest frame showed {sampler.BusiestTexts} texts");
+        Assert.True(sampler.Problems.Count == 0, $"level {level} at {textSize} %:\n" + string.Join("\n", sampler.Problems));
     }
 }

@@ -41,8 +41,8 @@ public static class WardrobeBuilder
         wardrobe.pivot = ctx.PlayerRoot.Find("CharacterPivot")?.Transform;
         wardrobe.menu = menu;
 
-        // Sized so that its bounce's swell stays clear of the SIZE button beside it.
-        var title = UiFactory.Text(screen, "Title", "WARDROBE", new Vector2(0f, -150f), new Vector2(300f, 60f), 36f, UiFactory.Accent, anchor: TopCentre);
+        // Sized (box and text, at any text size) so that its bounce's swell stays clear of the SIZE button beside it.
+        var title = UiFactory.Text(screen, "Title", "WARDROBE", new Vector2(0f, -150f), new Vector2(220f, 60f), 36f, UiFactory.Accent, anchor: TopCentre);
         title.SceneObject.AddComponent<BouncyUI>();
         var info = PanelParts.ReadingPill(screen, "Info", new Vector2(0f, -212f), new Vector2(420f, 48f), TopCentre);
         wardrobe.txtInfo = UiFactory.Text(info, "txtInfo", "", Vector2.Zero, new Vector2(410f, 44f), 26f);

@@ -45,7 +45,9 @@ internal static class PanelParts
         if (label.Length > 0)
         {
             var labelPos = both ? new Vector2((10f + side) / 2f, 0f) : Vector2.Zero;
-            UiFactory.Text(face, "Label", label, labelPos, size, fontSize);
+            // Beside an icon the label's box is the room right of it, so a larger text size cannot grow it past the button.
+            var labelBox = both ? new Vector2(size.X - 10f - side, size.Y) : size;
+            UiFactory.Text(face, "Label", label, labelPos, labelBox, fontSize);
         }
         var button = obj.AddComponent<UIButton>();
         button.OnClick.Add(onClick);
