@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RunBrawl.Game.Screens.Widgets;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -14,6 +15,9 @@ public sealed class DamageNumbers : Component
 {
     /// <summary>Damage to the player is red, damage to the enemy yellow.</summary>
     public Color color = Color.White;
+
+    /// <summary>The player's own losses; with the colour-blind palette they show orange and the enemy's sky blue.</summary>
+    public bool hurtsPlayer;
 
     /// <summary>Top of the head above the feet, in this fighter's unscaled metres.</summary>
     public float headHeight = 1.9f;
@@ -38,7 +42,7 @@ public sealed class DamageNumbers : Component
         if (text is not null)
         {
             text.Text = "-" + ((int)damage).ToString(CultureInfo.InvariantCulture);
-            text.Color = color;
+            text.Color = hurtsPlayer ? Palette.Bad(color) : Palette.Good(color);
         }
         return copy;
     }

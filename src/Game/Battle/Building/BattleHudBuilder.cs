@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
@@ -67,6 +68,10 @@ public static class BattleHudBuilder
         var holder = UiFactory.Rect(parent, who, Vector2.Zero, new Vector2(540f, 90f));
         var at = new Vector2(side * BarX, -8f);
         var bar = UiFactory.Bar(holder, who + "HealthBar", at, BarSize, fill);
+        var palette = bar.SceneObject.AddComponent<PaletteImage>();
+        palette.image = bar;
+        palette.usual = fill;
+        palette.good = who == "Player";
         // Big enough to read at a glance in the middle of a fight.
         var numbers = UiFactory.Text(holder, "txt" + who + "Health", "0/0", at, BarSize, 36f);
         UiFactory.Text(holder, "Name", who == "Player" ? "YOU" : "RIVAL", at + new Vector2(0f, 38f), BarSize, 24f,

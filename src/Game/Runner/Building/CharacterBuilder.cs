@@ -125,6 +125,7 @@ public static class CharacterBuilder
         pop.ring = CharacterEffects.GrowthRing(root);
         var numbers = root.AddComponent<DamageNumbers>();
         numbers.color = TakenByPlayer;
+        numbers.hurtsPlayer = true;
         numbers.headHeight = BodyBuild.Of(0).Height;
         numbers.opponentTag = "Enemy";
         BuildShadow(group, root);

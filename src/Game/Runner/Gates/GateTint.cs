@@ -1,4 +1,5 @@
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -6,7 +7,7 @@ namespace RunBrawl.Game.Runner.Gates;
 
 /// <summary>
 /// With gate assist on (<see cref="PlayerPrefSave.GateAssist"/>), colours a gate by what it would do to the
-/// character's power now: green for a gain, red for a loss. Off, as it starts, the gate keeps the look of its
+/// character's power now: green for a gain, red for a loss (sky blue and orange with the colour-blind palette). Off, as it starts, the gate keeps the look of its
 /// kind, and turning the assist off gives that look back.
 /// </summary>
 public sealed class GateTint : Component
@@ -31,6 +32,7 @@ public sealed class GateTint : Component
     private bool _tinted;
     private IGateOperatorStrategy? _shownFor;
     private int _shownPower = int.MinValue;
+    private bool _shownSafe;
 
     protected override void Update()
     {
@@ -53,7 +55,8 @@ public sealed class GateTint : Component
             }
         }
         int power = (int)MathF.Max(_character.power, 0f);
-        if (_tinted && power == _shownPower && ReferenceEquals(strategy, _shownFor))
+        bool safe = Palette.ColourBlind;
+        if (_tinted && power == _shownPower && ReferenceEquals(strategy, _shownFor) && safe == _shownSafe)
         {
             return;
         }
@@ -64,12 +67,13 @@ public sealed class GateTint : Component
             _tinted = true;
         }
         _shownPower = power;
+        _shownSafe = safe;
         _shownFor = strategy;
         int after = GatePower.Apply(strategy, power, _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling);
         int sign = Math.Sign(after - power);
         if (label is not null)
         {
-            label.Color = sign > 0 ? gainLabel : sign < 0 ? lossLabel : evenLabel;
+            label.Color = sign > 0 ? Palette.Good(gainLabel) : sign < 0 ? Palette.Bad(lossLabel) : evenLabel;
         }
         badge?.SceneObject.SetActive(false);
         if (panel is not null)
@@ -77,7 +81,7 @@ public sealed class GateTint : Component
             // The builder's material is shared by every panel; this gate colours its own.
             _own ??= new Material(panel.Material.Name + "-own", panel.Material.Color) { Unlit = true };
             panel.Material = _own;
-            _own.Color = sign > 0 ? gainPanel : sign < 0 ? lossPanel : evenPanel;
+            _own.Color = sign > 0 ? Palette.Good(gainPanel) : sign < 0 ? Palette.Bad(lossPanel) : evenPanel;
         }
     }
 
