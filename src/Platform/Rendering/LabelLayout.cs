@@ -96,7 +96,7 @@ public sealed class LabelLayout
             }
         }
         // The nearest number moves least: it is the one just made, and the eye is on it.
-        _floating.Sort(ByDepth.NearFirst);
+        SortByDepth(_floating, nearFirst: true);
         foreach (var label in _floating)
         {
             var placed = label;
@@ -114,7 +114,7 @@ public sealed class LabelLayout
             _taken.Add(Box.Of(placed));
             Placed.Add(placed);
         }
-        Placed.Sort(ByDepth.FarFirst);
+        SortByDepth(Placed, nearFirst: false);
     }
 
     /// <summary>Slides a label sideways so that all of it stays on the canvas (one wider than the canvas is centred).</summary>
@@ -165,17 +165,20 @@ public sealed class LabelLayout
         return box;
     }
 
-    /// <summary>Comparers kept once: a sort by a lambda would allocate its wrapper every frame.</summary>
-    private sealed class ByDepth : IComparer<LabelPlacement>
+    /// <summary>An insertion sort: a frame holds a few dozen labels, and the library's sorts allocate a comparison each call.</summary>
+    private static void SortByDepth(List<LabelPlacement> labels, bool nearFirst)
     {
-        public static readonly ByDepth NearFirst = new(1);
-        public static readonly ByDepth FarFirst = new(-1);
-
-        private readonly int _sign;
-
-        private ByDepth(int sign) => _sign = sign;
-
-        public int Compare(LabelPlacement a, LabelPlacement b) => _sign * a.Depth.CompareTo(b.Depth);
+        for (int i = 1; i < labels.Count; i++)
+        {
+            var label = labels[i];
+            int j = i - 1;
+            while (j >= 0 && (nearFirst ? labels[j].Depth > label.Depth : labels[j].Depth < label.Depth))
+            {
+                labels[j + 1] = labels[j];
+                j--;
+            }
+            labels[j + 1] = label;
+        }
     }
 
     private readonly record struct Box(Vector2 Min, Vector2 Max)

@@ -118,6 +118,28 @@ public class LabelLayoutTests
         Assert.Equal(new[] { "far", "near" }, layout.Placed.Select(p => p.Label.Text));
     }
 
+    [Fact]
+    public void AFrameOfLabelsAllocatesNothingOnceTheListsHaveGrown()
+    {
+        var (t, layout) = Stage(hud: true);
+        var labels = Enumerable.Range(0, 12).Select(i => (Label("+" + i, floats: i % 3 == 0), new Vector3((i % 4) - 1.5f, HeightFor(100f + (i * 40f)), 8f + i))).ToList();
+        void Frame()
+        {
+            layout.Begin(t.Engine, View);
+            foreach (var (label, at) in labels)
+            {
+                layout.Add(label, at);
+            }
+            layout.End();
+        }
+        Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frame();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(layout.Placed);
+    }
+
     private static bool Apart(LabelPlacement a, LabelPlacement b)
     {
         var aMax = a.Min + a.Extent;
