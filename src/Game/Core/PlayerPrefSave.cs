@@ -96,6 +96,27 @@ public static class PlayerPrefSave
     /// <summary>Whether skin <paramref name="id"/> has been marked, without selecting it (the wardrobe lists every look).</summary>
     internal static bool IsSkinMarked(int id) => Store.GetInt("IdSkin" + id.ToString(CultureInfo.InvariantCulture), 0) != 0;
 
+    /// <summary>The calendar day (days since 1 January of year 1) of the last daily reward collected; 0 for never.</summary>
+    public static int DailyDay
+    {
+        get => Store.GetInt("daily-day", 0);
+        set => Store.SetInt("daily-day", value);
+    }
+
+    /// <summary>The step of the daily ladder (1 to 7) collected on <see cref="DailyDay"/>; 0 before the first.</summary>
+    public static int DailyStreak
+    {
+        get => Store.GetInt("daily-streak", 0);
+        set => Store.SetInt("daily-streak", value);
+    }
+
+    /// <summary>The latest local time the game was seen running, in the form <see cref="CurrencyManager.Offline(string)"/> reads.</summary>
+    public static string LastSeen
+    {
+        get => Store.GetString("last-seen", "");
+        set => Store.SetString("last-seen", value);
+    }
+
     public static float PlayerAttack
     {
         get => Store.GetFloat("player-attack", 40f);

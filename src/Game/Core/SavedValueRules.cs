@@ -25,6 +25,8 @@ public static class SavedValueRules
         .IntBetween("attack-level", 0, MaxUpgradeLevel)
         .IntBetween("hp-level", 0, MaxUpgradeLevel)
         .IntBetween("bonus-coin-level", 0, MaxUpgradeLevel)
+        .IntBetween("daily-day", 0, DateOnly.MaxValue.DayNumber)
+        .IntBetween("daily-streak", 0, 7)
         .FloatBetween("music-volume", 0f, 1f)
         .FloatBetween("sound-volume", 0f, 1f);
 

@@ -26,7 +26,7 @@ internal static class GameSingletons
         StoreManager.instance = null;
         SCR_Pool.Flush();
         PlayerPrefSave.ForgetReportedFaults();
-        Wardrobe.ForgetReportedFaults();
+        LaunchOffers.ResetForNewGame();
         CurrencyManager.DiagnosticLog = null;
     }
 }

@@ -2,6 +2,7 @@ using RunBrawl.Game.Battle.Building;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta.Building;
 using RunBrawl.Game.Runner.Building;
 using RunBrawl.Game.Screens.Building;
 using RunBrawl.Game.Settings;
@@ -50,6 +51,7 @@ internal static class LevelSceneBuilder
         MenuBuilder.Build(ctx);
         BattleHudBuilder.Build(ctx);
         ResultScreensBuilder.Build(ctx);
+        MetaPanelsBuilder.Build(ctx);
 
         var gm = ctx.GameManager;
         gm.cameraList = ctx.Cameras;

@@ -133,7 +133,12 @@ public sealed class AutoplayBot
         {
             case RunState.Menu:
                 Release();
-                if (!Shops || !Shop())
+                // A welcome-back or daily panel is collected plainly: the bot never opts into their ads.
+                if (_probe.FindButtonNamed("Collect") is { } collect)
+                {
+                    TapEvery(collect, ButtonFrames);
+                }
+                else if (!Shops || !Shop())
                 {
                     TapNamed("PlayerGreeting", ButtonFrames);
                 }

@@ -89,7 +89,7 @@ public class FightFeelTests
         // A stored level (counted from 0) and coins enough for nothing to matter but the fight's framing.
         File.WriteAllText(
             Path.Combine(folder.Path, "prefs.json"),
-            $$$"""{"version": 1, "ints": {"level-current": {{{level - 1}}}}, "floats": {}, "strings": {"money": "100000"}}""");
+            $$$"""{"version": 1, "ints": {"level-current": {{{level - 1}}}, "daily-day": 739616}, "floats": {}, "strings": {"money": "100000"}}""");
         using var game = new GameFixture(ads: AdFillMode.NoFill, saveFolder: folder.Path);
         game.RunScript("until state=Menu\ntap uiMainMenu/PlayerGreeting\nautoplay on\nuntil state=Battling timeout 300\n");
         var camera = Root(game, "CameraArena");

@@ -14,6 +14,9 @@ public class WardrobeTests
 {
     private const string Open = "until state=Menu timeout 20\ntap uiMainMenu/Wardrobe\n";
 
+    /// <summary>The headless calendar's first day, as the daily reward stores it: a save that collected it shows no daily panel.</summary>
+    internal static readonly string Today = DateOnly.FromDateTime(RunBrawl.Game.Scenes.GameOptions.HeadlessCalendarStart.DateTime).DayNumber.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     private static void Save(string folder, string ints, string money = "100") =>
         File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"version\":1,\"ints\":{" + ints + "},\"floats\":{},\"strings\":{\"money\":\"" + money + "\"}}");
 
@@ -66,7 +69,7 @@ public class WardrobeTests
     {
         using var folder = new TempFolder();
         // Level 6 reached (stored index 5): Cap Kid (3) and Boxer (6), not Champion (12).
-        Save(folder.Path, "\"level-current\":5");
+        Save(folder.Path, "\"level-current\":5,\"daily-day\":" + Today);
         using var game = new GameFixture(ads: AdFillMode.NoFill, saveFolder: folder.Path);
 
         var dump = game.RunScript(Open + "tap uiWardrobe/Looks/Look5\ntap uiWardrobe/Looks/Look9\ndump")[0];

@@ -1,6 +1,7 @@
 using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
 using RunBrawl.Game.Screens;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness.Probe;
@@ -13,8 +14,8 @@ using RunBrawl.Platform.UI;
 namespace RunBrawl.Game.Tests.Screens;
 
 /// <summary>
-/// A whole game brought to its main menu, with the launch app-open ad kept away so that only the ads a test asks
-/// for appear. <paramref name="beforeLevel"/> runs in the loading scene, to seed saved progress before the level
+/// A whole game brought to its main menu, with the launch app-open ad and the daily panel kept away so that only
+/// the ads and panels a test asks for appear. <paramref name="beforeLevel"/> runs in the loading scene, to seed saved progress before the level
 /// scene reads it.
 /// </summary>
 internal sealed class MenuStage : IDisposable
@@ -25,6 +26,8 @@ internal sealed class MenuStage : IDisposable
         Game = new GameFixture(ads: ads, saveFolder: saveFolder, dev: dev, store: store);
         Step();
         Facade.openApp = null;
+        // Today's daily reward is taken, so its panel stays away from a menu saved past the first level.
+        PlayerPrefSave.DailyDay = MetaClock.Today.DayNumber;
         beforeLevel?.Invoke();
         Game.RunUntil(RunState.Menu, 10);
     }

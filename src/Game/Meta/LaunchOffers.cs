@@ -1,0 +1,24 @@
+namespace RunBrawl.Game.Meta;
+
+/// <summary>What this launch has offered: the time away once, at its first menu; the daily reward at its first menu and again on a new day.</summary>
+internal static class LaunchOffers
+{
+    public static bool AwayMeasured;
+
+    public static int AwaySeconds;
+
+    public static int AwayCoins;
+
+    /// <summary>The calendar day whose daily reward was last looked at; a new day is looked at again.</summary>
+    public static int DailyCheckedDay;
+
+    public static void ResetForNewGame()
+    {
+        AwayMeasured = false;
+        AwaySeconds = 0;
+        AwayCoins = 0;
+        DailyCheckedDay = 0;
+        DailyReward.ForgetReportedFaults();
+        Wardrobe.ForgetReportedFaults();
+    }
+}
