@@ -1,4 +1,5 @@
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Scenes;
 
@@ -22,6 +23,8 @@ public sealed class AudioManager : Component
     /// <summary>Plays clip <paramref name="id"/> once; calls in the same frame all sound, the mixer keeps their sum from clipping.</summary>
     public void PlaySound(int id)
     {
+        // Shown whether or not it can be heard: a muted player needs the caption most.
+        ScreenCues.Current?.Heard(id);
         if (sound is null || id < 0 || id >= audioClips.Length)
         {
             return;

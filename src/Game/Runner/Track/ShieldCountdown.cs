@@ -1,4 +1,5 @@
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Timing;
 
@@ -39,5 +40,6 @@ public sealed class ShieldCountdown : Component
         Running = null;
         character.shielded = false;
         EffectManager.instance?.shieldEff?.SetActive(false);
+        ScreenCues.Current?.Show(ScreenCues.ShieldGone);
     }
 }

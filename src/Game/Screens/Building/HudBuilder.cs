@@ -3,6 +3,7 @@ using RunBrawl.Game.Ads;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Controls;
+using RunBrawl.Game.Settings;
 using RunBrawl.Game.Settings.Building;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
@@ -40,6 +41,7 @@ public static class HudBuilder
         keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
         var (dropSound, dropMusic) = DropDown(top, uiBase, keys, setting, ctx.App.Options.DevMode);
         gm.uiBase = uiBase;
+        Cues(top);
 
         var pause = PausePanel(gm, keys, out var pauseSound, out var pauseMusic);
         pause.steering = ctx.Steering;
@@ -54,6 +56,17 @@ public static class HudBuilder
 
         Ingame(ctx, pause, keys);
         IdleBanner(gm);
+    }
+
+    /// <summary>The caption strip of the sound cues, under the run's and the fight's readings, hidden until a cue comes.</summary>
+    private static void Cues(SceneObject top)
+    {
+        var cues = top.AddComponent<ScreenCues>();
+        var pill = PanelParts.ReadingPill(top, "Cue", new Vector2(0f, -330f), new Vector2(300f, 56f), TopCentre);
+        PanelParts.Icon(pill, IconName.Sound, new Vector2(-118f, 0f), 36f);
+        cues.caption = UiFactory.Text(pill, "txtCue", "", new Vector2(22f, 0f), new Vector2(240f, 50f), 30f, UiFactory.Accent);
+        cues.pill = pill;
+        pill.SetActive(false);
     }
 
     private static void Coins(SceneObject top, UIBase uiBase)
