@@ -39,6 +39,13 @@ internal sealed class FramePresenter : IDisposable
         int screenWidth = Raylib.GetScreenWidth();
         int screenHeight = Raylib.GetScreenHeight();
         var (x, y, width, height) = box.PixelRect;
+        if (width < 1 || height < 1)
+        {
+            // A minimised window shows nothing: no canvas to draw, only the frame to end.
+            Raylib.BeginDrawing();
+            Raylib.EndDrawing();
+            return default;
+        }
         int drawnWidth = width, drawnHeight = height;
         if (height > TallestDrawn)
         {

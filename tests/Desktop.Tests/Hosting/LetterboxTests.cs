@@ -50,6 +50,8 @@ public sealed class LetterboxTests
     // Odd sizes: whole pixels, centred, never outside the window.
     [InlineData(1001, 777, 282, 0, 437, 777)]
     [InlineData(531, 1001, 0, 28, 531, 944)]
+    // Minimised: nothing to draw.
+    [InlineData(0, 0, 0, 0, 0, 0)]
     public void DrawsTheCanvasOnWholePixels(int w, int h, int x, int y, int width, int height)
     {
         var box = Letterbox.Pixels(w, h);
