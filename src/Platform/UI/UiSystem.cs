@@ -7,7 +7,8 @@ namespace RunBrawl.Platform.UI;
 
 /// <summary>
 /// Routes the pointer to UI buttons: the topmost button or raycast target under a press receives it, and a
-/// release on the same button clicks it. A modal root (a full-screen advertisement) takes all input. Queued taps
+/// release on the same button clicks it, unless the pointer moved more than <see cref="DragSlop"/> on the way: that
+/// press was a drag (a steer), never a click. A modal root (a full-screen advertisement) takes all input. Queued taps
 /// (keys, harness, bot) go through the same hit test: a button the pointer cannot reach cannot be tapped.
 /// </summary>
 public sealed class UiSystem
@@ -23,6 +24,8 @@ public sealed class UiSystem
     private readonly Queue<(UIButton? Button, string? Path)> _taps = new();
     private UIButton? _pressed;
     private float _textScale = 1f;
+    private Vector2 _pressOrigin;
+    private bool _dragged;
     private float _safeAreaBottom;
 
     internal UiSystem(ObjectRegistry objects, InputState input)
@@ -50,6 +53,9 @@ public sealed class UiSystem
         get => _textScale;
         set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
     }
+
+    /// <summary>Canvas pixels a press may wander and still click; farther, it is a drag and clicks nothing.</summary>
+    public const float DragSlop = 12f;
 
     /// <summary>While set, only this subtree gets the pointer and game code sees no pointer.</summary>
     public SceneObject? ModalRoot { get; private set; }
@@ -253,10 +259,18 @@ public sealed class UiSystem
             CollectTargets();
             _pressed = HitTest(_input.PointerPosition);
             _targets.Clear();
+            _pressOrigin = _input.PointerPosition;
+            _dragged = false;
             if (_pressed is not null)
             {
                 NotifyHandlers(_pressed.SceneObject, down: true);
             }
+        }
+        // Once a drag, always a drag: coming back over the start does not make the press a click again.
+        if (_pressed is not null && (_input.RawHeld || _input.RawUp)
+            && Vector2.DistanceSquared(_input.PointerPosition, _pressOrigin) > DragSlop * DragSlop)
+        {
+            _dragged = true;
         }
         if (_input.RawUp && _pressed is not null)
         {
@@ -264,7 +278,7 @@ public sealed class UiSystem
             _pressed = null;
             NotifyHandlers(button.SceneObject, down: false);
             var rect = button.SceneObject.GetComponent<UIRect>();
-            if (button.IsActiveAndEnabled && button.Interactable && rect is not null && rect.Contains(_input.PointerPosition))
+            if (!_dragged && button.IsActiveAndEnabled && button.Interactable && rect is not null && rect.Contains(_input.PointerPosition))
             {
                 button.OnClick.Invoke();
             }

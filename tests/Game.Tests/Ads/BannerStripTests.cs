@@ -2,6 +2,7 @@ using System.Numerics;
 using RunBrawl.Game.Ads.Building;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Tests.Screens;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.UI;
 
@@ -53,6 +54,45 @@ public class BannerStripTests
         Assert.Null(stage.Game.App.Ads.ShowingFormat);
         Assert.Equal(new[] { "Banner view was clicked.", "Banner view full screen content opened.", "Banner view full screen content closed." },
             lines.Where(l => l.StartsWith("Banner view", StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADragThatStartsOnTheBannerIsASteerAndNoClick(bool running)
+    {
+        using var stage = new MenuStage(AdFillMode.Fill);
+        stage.Run(1);
+        if (running)
+        {
+            stage.Tap("uiMainMenu/PlayerGreeting");
+            stage.Game.RunUntil(RunState.Running, 10);
+            stage.Run(0.5);
+        }
+        double money = PlayerPrefSave.Money;
+        var lines = new List<string>();
+        stage.Engine.Log.LineWritten += line => lines.Add(line.Text);
+        float before = stage.Game.Probe.LateralOffset ?? 0f;
+
+        // From the middle of the strip to the right, as a player's steering thumb would go.
+        var point = new Vector2(270f, AdBannerStripBuilder.Size.Y / 2f);
+        stage.Engine.Input.SetPointer(true, point);
+        stage.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            stage.Engine.Input.SetPointer(true, point + new Vector2(12f * i, 0f));
+            stage.Step();
+        }
+        stage.Engine.Input.SetPointer(false, point + new Vector2(120f, 0f));
+        stage.Run(0.5);
+
+        Assert.Equal(money, PlayerPrefSave.Money);
+        Assert.Null(stage.Game.App.Ads.ShowingFormat);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Banner view was clicked", StringComparison.Ordinal));
+        if (running)
+        {
+            Assert.True(stage.Game.Probe.LateralOffset > before + 0.5f, "the drag did not steer");
+        }
     }
 
     [Fact]

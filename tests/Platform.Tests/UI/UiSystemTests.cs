@@ -44,6 +44,30 @@ public class UiSystemTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(new[] { 8f }, 1)]
+    [InlineData(new[] { 11f, -11f }, 1)]
+    [InlineData(new[] { 13f }, 0)]
+    [InlineData(new[] { 40f, 0f }, 0)]
+    [InlineData(new[] { 0f, 30f, 2f }, 0)]
+    public void APressThatMovesBeyondTheSlopIsADragAndClicksNothing(float[] path, int clicks)
+    {
+        var t = new TestEngine();
+        int clicked = 0;
+        Button("b", new Vector2(100, 100), new Vector2(120, 120)).OnClick.Add(() => clicked++);
+        var start = new Vector2(100, 100);
+        t.Engine.Input.SetPointer(true, start);
+        t.Step();
+        foreach (float x in path)
+        {
+            t.Engine.Input.SetPointer(true, start + new Vector2(x, 0));
+            t.Step();
+        }
+        t.Engine.Input.SetPointer(false, start + new Vector2(path[^1], 0));
+        t.Step();
+        Assert.Equal(clicks, clicked);
+    }
+
     [Fact]
     public void ModalRootTakesAllInputAndHidesThePointerFromGameCode()
     {
