@@ -4,6 +4,7 @@ using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Meta.Building;
 using RunBrawl.Game.Runner.Building;
+using RunBrawl.Game.Runner.Ghosts;
 using RunBrawl.Game.Screens.Building;
 using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Scenes;
@@ -52,6 +53,7 @@ internal static class LevelSceneBuilder
         BattleHudBuilder.Build(ctx);
         ResultScreensBuilder.Build(ctx);
         MetaPanelsBuilder.Build(ctx);
+        GhostBuilder.Build(ctx);
 
         var gm = ctx.GameManager;
         gm.cameraList = ctx.Cameras;

@@ -29,6 +29,8 @@ public static class GameSettings
     public static readonly Setting ColourBlind = Setting.Switch("colour-blind");
     public static readonly Setting GateAssist = Setting.Switch("gate-assist");
     public static readonly Setting HoldToAttack = Setting.Switch("hold-to-attack");
+    /// <summary>The translucent runner of the level's best run; on unless the player turns it off.</summary>
+    public static readonly Setting GhostRunner = Setting.SwitchOn("ghost-runner");
     public static readonly Setting GameSpeed = Setting.Choice("game-speed", 100, 100, 75);
     public static readonly Setting KeyLeft = Setting.KeyBinding("key-left", "a");
     public static readonly Setting KeyRight = Setting.KeyBinding("key-right", "d");
@@ -39,7 +41,7 @@ public static class GameSettings
     public static IReadOnlyList<Setting> All { get; } = new[]
     {
         EffectsVolume, MusicVolume, FullScreen, RenderScale, TextSize, ReduceMotion, ReduceFlashes, ColourBlind, GateAssist,
-        HoldToAttack, GameSpeed, KeyLeft, KeyRight, KeyAttack, KeyPause,
+        HoldToAttack, GhostRunner, GameSpeed, KeyLeft, KeyRight, KeyAttack, KeyPause,
     };
 
     public static IReadOnlyList<Setting> KeyBindings { get; } = new[] { KeyLeft, KeyRight, KeyAttack, KeyPause };

@@ -37,6 +37,8 @@ public sealed class Setting
 
     internal static Setting Switch(string name) => new(name, SettingKind.Switch, 0, "", s_switch);
 
+    internal static Setting SwitchOn(string name) => new(name, SettingKind.Switch, 1, "", s_switch);
+
     internal static Setting Choice(string name, int defaultNumber, params int[] choices) => new(name, SettingKind.Choice, defaultNumber, "", choices);
 
     internal static Setting KeyBinding(string name, string defaultKey) => new(name, SettingKind.KeyBinding, 0, defaultKey, Array.Empty<int>());

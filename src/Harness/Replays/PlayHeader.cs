@@ -1,5 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Runner.Ghosts;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Platform.Ads;
@@ -45,6 +46,19 @@ public static class PlayHeader
             new(SaveFile, prefs.Snapshot()),
             new(PurchaseRecord.FileName, new PurchaseRecord(folder, new Log()).Snapshot()),
         };
+        // The level's ghost is built into the scene, so the replay needs the same ghosts.
+        string ghosts = Path.Combine(folder, GhostFile.FolderName);
+        if (Directory.Exists(ghosts))
+        {
+            foreach (string file in Directory.GetFiles(ghosts).Order(StringComparer.Ordinal))
+            {
+                string name = GhostFile.FolderName + "/" + Path.GetFileName(file);
+                if (RecordingHeader.IsPlainFileName(name) && ReadGhost(file) is { } bytes)
+                {
+                    files.Add(new(name, bytes));
+                }
+            }
+        }
         return new RecordingHeader(GameVersion.Line, ContentHash.Of(game.ContentFolder), options, files);
     }
 
@@ -109,6 +123,19 @@ public static class PlayHeader
         var store = StoreSettings.TryParseMode(Need(StoreKey), out var storeMode)
             ? storeMode : throw new UsageException($"the recording's store mode {InputText.Quote(Need(StoreKey))} is unknown");
         return new ReplayedOptions(seed, ads, store, Need(RegionKey), Need(DevKey) == "1", clock);
+    }
+
+    // A ghost the game could not read either is left out; the game drops it the same way.
+    private static byte[]? ReadGhost(string file)
+    {
+        try
+        {
+            return RegularFile.ReadAtMost(file, GhostFile.MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static string Short(string hash) => hash.Length > 12 ? hash[..12] : hash;

@@ -22,7 +22,9 @@ public sealed class ReplaySave : IDisposable
             folder = Directory.CreateTempSubdirectory("runbrawl-replay-").FullName;
             foreach (var (name, bytes) in header.StartingFiles)
             {
-                File.WriteAllBytes(Path.Combine(folder, name), bytes);
+                string path = Path.Combine(folder, name);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                File.WriteAllBytes(path, bytes);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -4,9 +4,18 @@ namespace RunBrawl.Platform.Replay;
 /// <param name="StartingFiles">The files of the save folder the play started from (progress, the store's record), by file name.</param>
 public sealed record RecordingHeader(string GameVersion, string ContentHash, IReadOnlyList<KeyValuePair<string, string>> Options, IReadOnlyList<KeyValuePair<string, byte[]>> StartingFiles)
 {
-    /// <summary>True for a name a starting file may have: a plain file name, nothing that reaches another folder.</summary>
-    public static bool IsPlainFileName(string name) =>
-        name.Length is > 0 and <= 100 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-') && name[0] != '.';
+    /// <summary>
+    /// True for a name a starting file may have: a plain file name, or one in a plain subfolder ("ghosts/level-001.ghost");
+    /// nothing that climbs out of the save folder or hides there.
+    /// </summary>
+    public static bool IsPlainFileName(string name)
+    {
+        var parts = name.Split('/');
+        return name.Length <= 200 && parts.Length <= 2 && parts.All(IsPlainPart);
+    }
+
+    private static bool IsPlainPart(string part) =>
+        part.Length is > 0 and <= 100 && part[0] != '.' && part.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-');
 
     public string? Option(string key)
     {

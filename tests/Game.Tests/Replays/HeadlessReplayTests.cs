@@ -1,3 +1,4 @@
+using RunBrawl.Game.Runner.Ghosts;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness.CommandLine;
@@ -38,6 +39,9 @@ public sealed class HeadlessReplayTests
     {
         using var save = new TempFolder();
         string file = Path.Combine(save.Path, "play" + RecordingFile.Extension);
+        // A ghost on the level is built into the scene: the replay must race the same one.
+        var ghost = new GhostPath(11f, Enumerable.Range(0, 300).Select(i => new System.Numerics.Vector2(i * 0.9f, MathF.Sin(i * 0.1f))).ToList());
+        Assert.True(GhostFile.Save(Path.Combine(save.Path, "save"), 0, ghost, new Platform.Diagnostics.Log()));
         var recorded = Run(new[] { "--headless", "--seed", "4", "--save-dir", Path.Combine(save.Path, "save"), "--script", "-", "--record", file }, Play);
         Assert.True(recorded.Code == 0, recorded.Error);
 
@@ -54,6 +58,7 @@ public sealed class HeadlessReplayTests
         Assert.Contains(recording.Steps, s => s.Focus.Count > 0);
         Assert.Contains(recording.Steps, s => (s.Input.HeldKeys & (1 << (int)Key.Left)) != 0);
         Assert.Contains(recording.Steps, s => s.Taps.Count > 0);
+        Assert.Contains(recording.Header.StartingFiles, f => f.Key == "ghosts/level-001.ghost");
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public class SettingsStoreTests
         using var game = new GameFixture();
         var shown = Settings(game.RunScript("until state=Menu\ndump")[0]).GetRawText();
         Assert.Equal(
-            """{"effects-volume":100,"music-volume":100,"full-screen":0,"render-scale":0,"text-size":100,"reduce-motion":0,"reduce-flashes":0,"colour-blind":0,"gate-assist":0,"hold-to-attack":0,"game-speed":100,"key-left":"a","key-right":"d","key-attack":"space","key-pause":"p"}""",
+            """{"effects-volume":100,"music-volume":100,"full-screen":0,"render-scale":0,"text-size":100,"reduce-motion":0,"reduce-flashes":0,"colour-blind":0,"gate-assist":0,"hold-to-attack":0,"ghost-runner":1,"game-speed":100,"key-left":"a","key-right":"d","key-attack":"space","key-pause":"p"}""",
             shown);
     }
 

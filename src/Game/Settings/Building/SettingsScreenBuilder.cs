@@ -14,12 +14,12 @@ namespace RunBrawl.Game.Settings.Building;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    public const float RowHeight = 46f;
+    public const float RowHeight = 44f;
     public const float LabelFont = 22f;
 
     private const float CardWidth = 500f;
     private const float CardHeight = 830f;
-    private const float FirstRow = 294f;
+    private const float FirstRow = 300f;
     private const float ControlX = 130f;
     private const float ControlWidth = 170f;
     private const int VolumeStep = 10;
@@ -35,6 +35,7 @@ public static class SettingsScreenBuilder
         (GameSettings.ColourBlind, "Colour-blind palette"),
         (GameSettings.GateAssist, "Gate assist"),
         (GameSettings.HoldToAttack, "Hold to attack"),
+        (GameSettings.GhostRunner, "Ghost runner"),
         (GameSettings.GameSpeed, "Game speed"),
         (GameSettings.KeyLeft, "Steer left"),
         (GameSettings.KeyRight, "Steer right"),

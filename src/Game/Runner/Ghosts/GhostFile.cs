@@ -1,0 +1,113 @@
+using System.Globalization;
+using System.Numerics;
+using RunBrawl.Platform.Diagnostics;
+using RunBrawl.Platform.Storage;
+
+namespace RunBrawl.Game.Runner.Ghosts;
+
+/// <summary>
+/// Ghost files in the save folder's ghosts/ folder, one per level: a magic, the power, the sample count and the
+/// samples. A file that is damaged (cut short, too long, not finite) is dropped with one line and the level has no
+/// ghost until the next best run.
+/// </summary>
+public static class GhostFile
+{
+    public const string FolderName = "ghosts";
+
+    private static readonly byte[] s_magic = "RBGHOST1"u8.ToArray();
+    private const int HeaderBytes = 8 + 4 + 4;
+    public const int MaxBytes = HeaderBytes + (GhostPath.MaxSamples * 8);
+
+    public static string PathFor(string saveFolder, int levelIndex) =>
+        Path.Combine(saveFolder, FolderName, string.Create(CultureInfo.InvariantCulture, $"level-{levelIndex + 1:D3}.ghost"));
+
+    /// <summary>The level's ghost, or null when it has none or its file was damaged (then said in <paramref name="log"/> and removed).</summary>
+    public static GhostPath? Load(string saveFolder, int levelIndex, Log log)
+    {
+        string path = PathFor(saveFolder, levelIndex);
+        byte[]? bytes;
+        try
+        {
+            if (!File.Exists(path))
+            {
+                return null;
+            }
+            bytes = RegularFile.ReadAtMost(path, MaxBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the ghost of level {levelIndex + 1} could not be read and is not shown: {e.Message.ReplaceLineEndings(" ")}");
+            return null;
+        }
+        if (bytes is not null && Parse(bytes) is { } ghost)
+        {
+            return ghost;
+        }
+        log.Warning($"the ghost of level {levelIndex + 1} was damaged and has been dropped");
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left where it is; it is refused the same way next time.
+        }
+        return null;
+    }
+
+    /// <summary>Writes the level's ghost the way saves are written; false (and one line in the log) when it could not be.</summary>
+    public static bool Save(string saveFolder, int levelIndex, GhostPath ghost, Log log)
+    {
+        string path = PathFor(saveFolder, levelIndex);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            AtomicFile.Replace(path, stream =>
+            {
+                using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
+                writer.Write(s_magic);
+                writer.Write(ghost.Power);
+                int count = Math.Min(ghost.Samples.Count, GhostPath.MaxSamples);
+                writer.Write(count);
+                for (int i = 0; i < count; i++)
+                {
+                    writer.Write(ghost.Samples[i].X);
+                    writer.Write(ghost.Samples[i].Y);
+                }
+            });
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"the ghost of level {levelIndex + 1} could not be saved: {e.Message.ReplaceLineEndings(" ")}");
+            return false;
+        }
+    }
+
+    private static GhostPath? Parse(byte[] bytes)
+    {
+        if (bytes.Length < HeaderBytes || !bytes.AsSpan(0, s_magic.Length).SequenceEqual(s_magic))
+        {
+            return null;
+        }
+        using var reader = new BinaryReader(new MemoryStream(bytes, writable: false));
+        reader.ReadBytes(s_magic.Length);
+        float power = reader.ReadSingle();
+        int count = reader.ReadInt32();
+        if (!float.IsFinite(power) || count < 1 || count > GhostPath.MaxSamples || bytes.Length != HeaderBytes + (count * 8))
+        {
+            return null;
+        }
+        var samples = new List<Vector2>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var sample = new Vector2(reader.ReadSingle(), reader.ReadSingle());
+            if (!float.IsFinite(sample.X) || !float.IsFinite(sample.Y))
+            {
+                return null;
+            }
+            samples.Add(sample);
+        }
+        return new GhostPath(power, samples);
+    }
+}
