@@ -17,12 +17,19 @@ public sealed class UILose : Component
     public UIBattle? uiBattle;
     public UIText? txtRewardAmount;
 
+    /// <summary>The x5 button's label, naming what it pays ("x5 = 575").</summary>
+    public UIText? txtRewardX5;
+
     protected override void OnEnable()
     {
         AudioManager.Instance?.PlaySound(ClipId.Lose);
         if (txtRewardAmount is not null)
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());
+        }
+        if (txtRewardX5 is not null)
+        {
+            txtRewardX5.Text = "x5 = " + CurrencyManager.Convert(Payout() * AdMultiplier);
         }
     }
 

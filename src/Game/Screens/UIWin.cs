@@ -21,7 +21,13 @@ public sealed class UIWin : Component
 
     public UIBattle? uiBattle;
     public UIText? txtRewardAmount;
+
+    /// <summary>The x5 button's label, naming what it pays ("x5 = 575").</summary>
+    public UIText? txtRewardX5;
     public UIText? txtAllWorlds;
+
+    /// <summary>A boss beaten or a world cleared, said where the last level's line goes; empty for a plain level.</summary>
+    public UIText? txtMilestone;
 
     protected override void OnEnable()
     {
@@ -30,7 +36,12 @@ public sealed class UIWin : Component
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());
         }
+        if (txtRewardX5 is not null)
+        {
+            txtRewardX5.Text = "x5 = " + CurrencyManager.Convert(Payout() * AdMultiplier);
+        }
         txtAllWorlds?.SceneObject.SetActive(WonTheLastLevel);
+        txtMilestone?.SceneObject.SetActive(!WonTheLastLevel && txtMilestone.Text.Length > 0);
     }
 
     // Only the last shipped level: past it the game goes on, and the line is said once.

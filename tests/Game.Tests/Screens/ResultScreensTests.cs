@@ -37,6 +37,8 @@ public class ResultScreensTests
     {
         using var stage = Won();
         Assert.Equal(CurrencyManager.Convert(104), stage.Text(stage.Gm.uiWin!, "Payout/txtRewardAmount"));
+        // The offer names the total it would pay.
+        Assert.Equal("x5 = 520", stage.Text(stage.Gm.uiWin!, "BtnReward/Label"));
         Assert.Equal(new[] { 5 }, stage.Sounds());
     }
 
@@ -186,7 +188,7 @@ public class ResultScreensTests
         using var stage = Won();
         var win = stage.Gm.uiWin!;
         Assert.Equal("YOU WIN!", stage.Text(win, "Title"));
-        Assert.Equal("x5", stage.Text(win, "BtnReward/Label"));
+        Assert.StartsWith("x5 = ", stage.Text(win, "BtnReward/Label"), StringComparison.Ordinal);
         Assert.Equal("video", win.Find("BtnReward/Video")!.GetComponent<UIImage>()!.Icon);
         Assert.Equal("coin", win.Find("Payout/Coin")!.GetComponent<UIImage>()!.Icon);
         Assert.Equal("No thanks", stage.Text(win, "BtnNoTks/Label"));

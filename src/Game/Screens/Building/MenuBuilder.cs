@@ -61,6 +61,7 @@ public static class MenuBuilder
             () => exit.SceneObject.SetActive(true), icon: IconName.Power, anchor: TopRight);
         gm.uiMainMenu = menu;
         WardrobeBuilder.Build(ctx, menu);
+        WorldStripBuilder.Build(ctx, menu);
         gm.upgradeVFX = UpgradeVfx(ctx);
 
         if (keys is not null)

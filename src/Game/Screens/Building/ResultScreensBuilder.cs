@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
 using RunBrawl.Game.Runner.Props;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Widgets;
@@ -17,7 +18,12 @@ public static class ResultScreensBuilder
 
     private static readonly Color Gold = Color.FromBytes(255, 214, 64);
 
-    public static void Build(LevelSceneContext ctx) => Build(ctx.GameManager, ctx.Battle);
+    public static void Build(LevelSceneContext ctx)
+    {
+        Build(ctx.GameManager, ctx.Battle);
+        var line = ctx.GameManager.uiWin!.GetComponent<UIWin>()!.txtMilestone!;
+        line.Text = WorldProgress.Of(ctx.Content, ctx.Level, ctx.LevelIndex).WinLine;
+    }
 
     /// <summary>Builds both screens for <paramref name="gm"/>, paying from <paramref name="battle"/>.</summary>
     public static void Build(GameManager gm, UIBattle? battle)
@@ -29,17 +35,23 @@ public static class ResultScreensBuilder
         // Between the title and the payout; shown only after the last level.
         uiWin.txtAllWorlds = UiFactory.Text(win, "txtAllWorlds", UIWin.AllWorldsText, new Vector2(0, 150), new Vector2(520, 50), 34f, Gold);
         uiWin.txtAllWorlds.SceneObject.SetActive(false);
+        uiWin.txtMilestone = UiFactory.Text(win, "txtMilestone", "", new Vector2(0, 150), new Vector2(520, 50), 32f, Gold);
+        uiWin.txtMilestone.SceneObject.SetActive(false);
+        uiWin.txtRewardX5 = X5Label(win);
         win.SetActive(false);
 
         var lose = UiFactory.Screen("uiLose", SortOrder);
         var uiLose = lose.AddComponent<UILose>();
         uiLose.uiBattle = battle;
         uiLose.txtRewardAmount = Layout(lose, "YOU LOSE", UiFactory.Bad, UiFactory.Bad, uiLose.BtnReward, uiLose.BtnNoTks);
+        uiLose.txtRewardX5 = X5Label(lose);
         lose.SetActive(false);
 
         gm.uiWin = win;
         gm.uiLose = lose;
     }
+
+    private static UIText X5Label(SceneObject screen) => screen.Find("BtnReward/Label")!.GetComponent<UIText>()!;
 
     /// <summary>Lays out one result screen and returns its payout text; the bottom 84 pixels stay clear for the banner strip.</summary>
     private static UIText Layout(SceneObject screen, string title, Color titleColor, Color burst, Action reward, Action noThanks)
@@ -67,8 +79,8 @@ public static class ResultScreensBuilder
 
         UiFactory.Panel(screen, "RewardShadow", new Vector2(0, -178), new Vector2(340, 104), Color.Black.WithAlpha(0.25f));
         var x5 = UiFactory.Button(screen, "BtnReward", "", new Vector2(0, -170), new Vector2(340, 104), UiFactory.Good, reward).SceneObject;
-        UiFactory.Image(UiFactory.Rect(x5, "Video", new Vector2(-70, 0), new Vector2(64, 64)), UiFactory.Paper, ImageShape.Rounded, IconName.Video);
-        UiFactory.Text(x5, "Label", "x5", new Vector2(40, 0), new Vector2(160, 90), 64f);
+        UiFactory.Image(UiFactory.Rect(x5, "Video", new Vector2(-120, 0), new Vector2(60, 60)), UiFactory.Paper, ImageShape.Rounded, IconName.Video);
+        UiFactory.Text(x5, "Label", "x5", new Vector2(30, 0), new Vector2(250, 90), 48f);
 
         var skip = UiFactory.Button(screen, "BtnNoTks", "No thanks", new Vector2(0, -290), new Vector2(240, 60), UiFactory.Ink.WithAlpha(0.55f), noThanks, 30f);
         skip.SceneObject.Find("Label")!.GetComponent<UIText>()!.Color = UiFactory.Paper.WithAlpha(0.85f);
