@@ -41,12 +41,12 @@ public static class WorldStripBuilder
             var label = UiFactory.Text(face, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), new Vector2(0f, 2f), new Vector2(side, side), current ? 34f : 26f);
             label.Outline = true;
             // Every world ends with its boss; the ones behind the player are beaten.
-            PanelParts.Icon(badge, i < progress.World ? IconName.Star : IconName.Fist, new Vector2(side * 0.38f, -side * 0.38f), side * 0.42f);
+            PanelParts.Icon(badge, i < progress.World ? IconName.Star : IconName.Fist, new Vector2(side * 0.55f, -side * 0.55f), side * 0.36f);
         }
         string where = progress.LevelsInWorld > 0
             ? string.Create(CultureInfo.InvariantCulture, $"{progress.Title}  {progress.LevelInWorld}/{progress.LevelsInWorld}")
             : progress.Title;
-        var text = UiFactory.Text(menu, "txtWorld", where, new Vector2(0f, -334f), new Vector2(360f, 34f), 24f, anchor: TopCentre);
+        var text = UiFactory.Text(menu, "txtWorld", where, new Vector2(0f, -338f), new Vector2(300f, 30f), 20f, anchor: TopCentre);
         text.Outline = true;
     }
 }
