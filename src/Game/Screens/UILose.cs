@@ -3,6 +3,7 @@ using RunBrawl.Game.Battle;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
@@ -42,7 +43,7 @@ public sealed class UILose : Component
         }
         float payout = Payout();
         PlayerPrefSave.Restart = 0;
-        GameManager.Instance?.OnChangeMoney(payout);
+        CoinPayout.PayAtNextMenu(payout);
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
     }
 
@@ -69,7 +70,7 @@ public sealed class UILose : Component
     {
         float payout = Payout();
         PlayerPrefSave.Restart = 0;
-        GameManager.Instance?.OnChangeMoney(payout * AdMultiplier);
+        CoinPayout.PayAtNextMenu(payout * AdMultiplier);
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
     }
 

@@ -3,6 +3,7 @@ using RunBrawl.Game.Battle;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
@@ -54,7 +55,7 @@ public sealed class UIWin : Component
         {
             AdmobManager.instance?.ShowInterCopy("BtnNoTks", null);
         }
-        GameManager.Instance?.OnChangeMoney(Payout());
+        CoinPayout.PayAtNextMenu(Payout());
         StoreNextLevel();
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
     }
@@ -64,7 +65,7 @@ public sealed class UIWin : Component
     {
         if (AdsOff)
         {
-            GameManager.Instance?.OnChangeMoney(Payout() * AdMultiplier);
+            CoinPayout.PayAtNextMenu(Payout() * AdMultiplier);
             StoreNextLevel();
             // Through the loading scene, which opens the game scene again.
             Engine.Scenes.LoadScene(0);
@@ -83,7 +84,7 @@ public sealed class UIWin : Component
 
     private void OnRewardWatched()
     {
-        GameManager.Instance?.OnChangeMoney(Payout() * AdMultiplier);
+        CoinPayout.PayAtNextMenu(Payout() * AdMultiplier);
         StoreNextLevel();
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
     }

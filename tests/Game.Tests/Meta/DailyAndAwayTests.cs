@@ -60,6 +60,20 @@ public class DailyAndAwayTests : IDisposable
         Assert.Equal(200, second[0].Money());
     }
 
+    [Fact]
+    public void CollectedCoinsFlyIntoTheCounterWhichCountsUpToTheSavedAmount()
+    {
+        var dumps = Launch("2027-03-01T09:00:00Z", "tap uiDaily/Card/Collect\nwait 0.8\ndump\nwait 1.5\ndump");
+
+        // Paid at once; shown as the coins land.
+        Assert.Equal(200, dumps[0].Money());
+        Assert.Contains("uiCoinFlight", dumps[0].Screens());
+        Assert.InRange(int.Parse(dumps[0].Text("uiBase/Coins/txtMoney")!, System.Globalization.CultureInfo.InvariantCulture), 101, 199);
+        Assert.Equal("200", dumps[1].Text("uiBase/Coins/txtMoney"));
+        Assert.DoesNotContain("uiCoinFlight", dumps[1].Screens());
+        Assert.Contains(9, dumps[1].Sounds());
+    }
+
     [Theory]
     // Day after day climbs the ladder; a missed day steps it back one, two missed days two; after day 7 it starts again.
     [InlineData(new[] { 1, 2, 3 }, 4, "Day 4 of 7", 300)]

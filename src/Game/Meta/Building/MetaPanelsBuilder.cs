@@ -25,6 +25,33 @@ public static class MetaPanelsBuilder
         host.AddComponent<AwayClock>();
         panels.offline = Offline();
         panels.daily = Daily();
+        Flight(ctx);
+    }
+
+    /// <summary>Over every panel, under the ads; it takes no taps.</summary>
+    public const int FlightOrder = 60;
+
+    private const int FlyingCoins = 10;
+
+    /// <summary>The coins that fly into the top bar's counter, on a screen of their own shown while they fly.</summary>
+    private static void Flight(LevelSceneContext ctx)
+    {
+        var flight = new SceneObject("CoinFlight").AddComponent<CoinFlight>();
+        var screen = UiFactory.Screen("uiCoinFlight", FlightOrder);
+        var coins = new UIRect[FlyingCoins];
+        for (int i = 0; i < coins.Length; i++)
+        {
+            var coin = PanelParts.Icon(screen, IconName.Coin, Vector2.Zero, 40f, anchor: Vector2.Zero);
+            coins[i] = coin.SceneObject.GetComponent<UIRect>()!;
+            coin.SceneObject.SetActive(false);
+        }
+        flight.coins = coins;
+        flight.screen = screen;
+        var money = ctx.GameManager.uiBase?.txtMoney;
+        var pill = money?.SceneObject.Parent;
+        flight.counterText = money;
+        flight.counter = (pill?.Find("Icon") ?? pill)?.GetComponent<UIRect>();
+        screen.SetActive(false);
     }
 
     private static UIOffline Offline()
