@@ -107,7 +107,14 @@ public static class GameSettings
     {
         ArgumentNullException.ThrowIfNull(setting);
         string text = Store?.GetString(setting.Name, setting.DefaultKey) ?? setting.DefaultKey;
-        return KeyNames.TryParse(text, out var key) && KeyNames.IsBindable(key) ? key : Default(setting);
+        var last = setting.LastRead;
+        if (ReferenceEquals(last.Text, text))
+        {
+            return last.Key;
+        }
+        var key = KeyNames.TryParse(text, out var parsed) && KeyNames.IsBindable(parsed) ? parsed : Default(setting);
+        setting.LastRead = (text, key);
+        return key;
     }
 
     /// <summary>Game time runs at this share of its pace during a run: 0.75 or 1.</summary>

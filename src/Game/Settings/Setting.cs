@@ -1,4 +1,5 @@
 using System.Globalization;
+using RunBrawl.Platform.Input;
 
 namespace RunBrawl.Game.Settings;
 
@@ -17,6 +18,9 @@ public sealed class Setting
     }
 
     public string Name { get; }
+
+    /// <summary>The last stored text a binding was read from and its key: a memo, so a frame's reads parse nothing.</summary>
+    internal (string? Text, Key Key) LastRead { get; set; }
 
     public SettingKind Kind { get; }
 
