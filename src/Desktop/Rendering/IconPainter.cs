@@ -24,7 +24,7 @@ internal static class IconPainter
 
     private static bool IsBase(string name) => name is IconName.Coin or IconName.Heart or IconName.Fist or IconName.Pause
         or IconName.Gear or IconName.Sound or IconName.Music or IconName.Play or IconName.Home or IconName.Replay
-        or IconName.Close or IconName.Video or IconName.Star or IconName.Power or IconName.Muscle;
+        or IconName.Close or IconName.Video or IconName.Star or IconName.Power or IconName.Muscle or IconName.Hand;
 
     /// <summary>"sound-off" to "sound", cut once and remembered so steady frames allocate nothing.</summary>
     private static string BaseName(string name)
@@ -107,6 +107,7 @@ internal static class IconPainter
             case IconName.Star: Star(c, s, ink); break;
             case IconName.Power: Power(c, s, ink); break;
             case IconName.Muscle: Muscle(c, s, ink); break;
+            case IconName.Hand: Hand(c, s, ink); break;
         }
     }
 
@@ -145,6 +146,16 @@ internal static class IconPainter
         }
         Raylib.DrawRectangleRounded(R(c, s, -0.36f, 0.0f, 0.5f, 0.16f), 1f, 6, ink.Dark);
         Raylib.DrawRectangleRounded(R(c, s, -0.34f, 0.01f, 0.46f, 0.12f), 1f, 6, ink.Light);
+    }
+
+    /// <summary>A hand with its index finger up, as a finger on a touch screen.</summary>
+    private static void Hand(Vector2 c, float s, in IconInk ink)
+    {
+        Raylib.DrawRectangleRounded(R(c, s, -0.1f, -0.44f, 0.2f, 0.56f), 1f, 8, ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.3f, -0.04f, 0.6f, 0.46f), 0.5f, 8, ink.Main);
+        Raylib.DrawRectangleRounded(R(c, s, -0.42f, 0.0f, 0.18f, 0.3f), 1f, 6, ink.Main);
+        Line(P(c, s, 0.1f, 0.02f), P(c, s, 0.1f, 0.16f), MathF.Max(1f, 0.035f * s), ink.Dark);
+        Line(P(c, s, 0.2f, 0.04f), P(c, s, 0.2f, 0.16f), MathF.Max(1f, 0.035f * s), ink.Dark);
     }
 
     private static void Pause(Vector2 c, float s, in IconInk ink)

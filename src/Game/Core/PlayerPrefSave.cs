@@ -74,6 +74,13 @@ public static class PlayerPrefSave
         set => Store.SetInt("gate-assist", value);
     }
 
+    /// <summary>After a lost fight, 1 + the power the character brought to it; 0 once a fight is won.</summary>
+    public static int LostAtPower
+    {
+        get => Store.GetInt("lost-at-power", 0);
+        set => Store.SetInt("lost-at-power", value);
+    }
+
     public static int RemoveAds
     {
         get => Store.GetInt("remove-ads", 0);

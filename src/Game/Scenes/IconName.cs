@@ -23,7 +23,8 @@ public static class IconName
     public const string Close = "close";
     public const string Video = "video";
     public const string Power = "power";
+    public const string Hand = "hand";
 
     public static IReadOnlyList<string> All { get; } =
-        [Coin, Heart, Fist, Muscle, Star, Pause, Gear, Sound, SoundOff, Music, MusicOff, Play, Home, Replay, Close, Video, Power];
+        [Coin, Heart, Fist, Muscle, Star, Pause, Gear, Sound, SoundOff, Music, MusicOff, Play, Home, Replay, Close, Video, Power, Hand];
 }

@@ -24,6 +24,9 @@ public sealed class UILose : Component
     protected override void OnEnable()
     {
         AudioManager.Instance?.PlaySound(ClipId.Lose);
+        // The menu that follows points at the upgrade that would have helped this fight most.
+        var player = Engine.Objects.FindWithTag("Player")?.GetComponent<Runner.CharacterAttributes>();
+        PlayerPrefSave.LostAtPower = 1 + (int)MathF.Max(0f, player?.power ?? 0f);
         if (txtRewardAmount is not null)
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());

@@ -33,6 +33,7 @@ public sealed class UIWin : Component
     protected override void OnEnable()
     {
         AudioManager.Instance?.PlaySound(ClipId.Win);
+        PlayerPrefSave.LostAtPower = 0;
         if (txtRewardAmount is not null)
         {
             txtRewardAmount.Text = CurrencyManager.Convert(Payout());

@@ -166,8 +166,21 @@ public static class HudBuilder
         PanelParts.Icon(power, IconName.Muscle, new Vector2(-52f, 0f), 44f);
         hud.txtPower = UiFactory.Text(power, "txtPower", "0", new Vector2(22f, 0f), new Vector2(110f, 54f), 40f);
         hud.trackReadings.AddRange(new[] { hud.progressFill.SceneObject.Parent!, arena, power });
+        SteerHint(screen, ctx);
         screen.SetActive(false);
         gm.uiIngame = screen;
+    }
+
+    /// <summary>Level 1's "drag to steer" hand, low on the screen where a thumb would be.</summary>
+    private static void SteerHint(SceneObject screen, LevelSceneContext ctx)
+    {
+        var steer = screen.AddComponent<SteerHint>();
+        steer.steering = ctx.Steering;
+        var hint = UiFactory.Rect(screen, "SteerHint", new Vector2(0f, 130f), new Vector2(360f, 170f), new Vector2(0.5f, 0f));
+        UiFactory.Text(hint, "txtSteer", "DRAG TO STEER", new Vector2(0f, 55f), new Vector2(360f, 48f), 36f);
+        steer.hand = PanelParts.Icon(hint, IconName.Hand, new Vector2(0f, -25f), 96f, UiFactory.Ink).SceneObject.GetComponent<UIRect>();
+        steer.hint = hint;
+        hint.SetActive(false);
     }
 
     /// <summary>The "Ad in 5s" banner of the idle countdown, hidden until its last seconds.</summary>

@@ -95,6 +95,13 @@ public static class MenuBuilder
         shop.txtCoinLevel = coin.Level;
         shop.coinStatus = coin.Status;
         shop.txtBonusCoinPrice = coin.Price;
+
+        // After a lost fight: the card of the upgrade that helps most pulses, and a line above the play button says so.
+        var pointer = row.AddComponent<UpgradePointer>();
+        pointer.shop = shop;
+        (pointer.attackCard, pointer.hpCard) = (attack.Status.Parent!.Parent, hp.Status.Parent!.Parent);
+        pointer.txtLine = UiFactory.Text(row, "txtUpgradeHint", "", new Vector2(0f, 238f), new Vector2(500f, 44f), 32f, UiFactory.Accent);
+        pointer.txtLine.SceneObject.SetActive(false);
     }
 
     /// <summary>
