@@ -234,7 +234,7 @@ internal static class FullBench
 
     private static int Resolutions(TextWriter o, Headless.Busiest busiest, string folder, BenchFigures figures)
     {
-        o.WriteLine($"window sizes: the held moment at each ({WindowBench.HeldFrames} frames), then the bare loop at the same size, medians");
+        o.WriteLine($"window sizes: the held moment at each ({WindowBench.HeldFrames} frames), then the bare loop at the same size, medians; then the level played on");
         foreach (var size in s_largerSizes)
         {
             var at = Path.Combine(folder, Program.SizeText(size));
@@ -269,10 +269,12 @@ internal static class FullBench
                 return 1;
             }
             var held = ResultFile.Load<FrameStats>(heldFile);
+            var level = ResultFile.Load<WindowResult>(WindowBench.ResultPath(at)).Play;
             double ratio = held.Median / bare.Frames.Median;
             bool met = ratio <= 1.25 && (size.Height != 1920 || held.Median <= 8.3);
             string target = size.Height == 1920 ? "at most 1.25 x bare and 8.3 ms (120 fps)" : "at most 1.25 x bare";
             o.WriteLine(Line($"  {size.Width} x {size.Height}: game {held.Median:F1} ms (99th percentile {held.P99:F1}), bare {bare.Frames.Median:F1} ms; game / bare {ratio:F2}", target, met));
+            o.WriteLine(string.Create(s_inv, $"    whole level ({level.Count} frames): median {level.Median:F1} ms, 95th percentile {level.P95:F1}, 99th {level.P99:F1}, worst {level.Max:F1}"));
             o.WriteLine(string.Create(s_inv, $"    bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(at), BareBench.ShotFile(at, naive: false)):F1} of 255"));
             figures.Resolutions[Program.SizeText(size)] = new ResolutionFigures(held.Median, bare.Frames.Median);
         }

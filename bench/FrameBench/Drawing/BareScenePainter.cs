@@ -55,7 +55,7 @@ internal sealed class BareScenePainter : IScenePainter
 
     private void DrawScene(DrawList list, Vector2 canvas)
     {
-        var camera = RecordedScene.Begin(list, canvas, _immediate);
+        RecordedScene.Begin(list, canvas, _immediate);
         _passes.Clear();
         foreach (var item in list.Opaque)
         {
@@ -74,7 +74,7 @@ internal sealed class BareScenePainter : IScenePainter
         SceneDrawCalls = _passes.DrawCalls;
         SceneVertices = _passes.Vertices;
         ParticleDrawCalls = _passes.ParticleDrawCalls;
-        BareLabelPainter.Draw(list.Labels, camera, canvas, Text);
+        BareLabelPainter.Draw(list.Labels, Text);
     }
 
     public void Dispose()

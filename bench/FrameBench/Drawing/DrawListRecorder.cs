@@ -13,6 +13,7 @@ namespace RunBrawl.FrameBench.Drawing;
 internal sealed class DrawListRecorder
 {
     private readonly SceneCollector _collector = new();
+    private readonly LabelLayout _labels = new();
     private readonly UiCollector _ui = new();
     private readonly List<ParticleSprite> _sprites = new();
 
@@ -72,9 +73,17 @@ internal sealed class DrawListRecorder
         {
             list.Transparent.Add(ToItem(draw));
         }
+        // Placed by the same layout as the renderer's, from the same view.
+        _labels.Begin(engine, new LabelView(main.Transform.DrawnToWorld, main.FieldOfView, Canvas));
         foreach (var label in _collector.Labels)
         {
-            list.Labels.Add(new LabelItem(label.Label.Text, label.Position, label.Depth, label.Label.Size, Rgba.From(ColorConvert.ToRaylib(label.Label.Color))));
+            _labels.Add(label.Label, label.Position);
+        }
+        _labels.End();
+        foreach (var placed in _labels.Placed)
+        {
+            var color = ColorConvert.ToRaylib(placed.Label.Color.WithAlpha(placed.Alpha));
+            list.Labels.Add(new LabelItem(placed.Label.Text, new Vector2(placed.Center.X, Canvas.Y - placed.Center.Y), placed.Size, Rgba.From(color)));
         }
         RecordParticles(engine, frustum, list.Particles);
         return list;

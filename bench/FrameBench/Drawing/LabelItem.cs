@@ -2,5 +2,5 @@ using System.Numerics;
 
 namespace RunBrawl.FrameBench.Drawing;
 
-/// <summary>One world label: its text, world position (our axes), depth from the eye, world size and colour.</summary>
-internal readonly record struct LabelItem(string Text, Vector3 Position, float Depth, float Size, Rgba Color);
+/// <summary>A world label as the label layout placed it: its centre on the screen (y down), size and colour with its fade.</summary>
+internal readonly record struct LabelItem(string Text, Vector2 Center, float Size, Rgba Color);

@@ -7,8 +7,8 @@ namespace RunBrawl.FrameBench.Drawing;
 /// <summary>The opening both bench painters share: clear to the recorded background, paint the sky, enter 3D.</summary>
 internal static class RecordedScene
 {
-    /// <summary>Ends with the 3D mode begun for <paramref name="list"/>'s camera, which it returns for the labels.</summary>
-    public static Camera3D Begin(DrawList list, Vector2 canvas, ImmediateBatch immediate)
+    /// <summary>Ends with the 3D mode begun for <paramref name="list"/>'s camera.</summary>
+    public static void Begin(DrawList list, Vector2 canvas, ImmediateBatch immediate)
     {
         var background = list.Background.ToRaylib();
         Raylib.ClearBackground(background);
@@ -21,6 +21,5 @@ internal static class RecordedScene
         // Entering 3D sends the sky's batch on its own: through ours first, so it is counted.
         immediate.Flush();
         CanvasView.Begin3D(camera, canvas);
-        return camera;
     }
 }

@@ -14,8 +14,7 @@ namespace RunBrawl.FrameBench.Window;
 /// Plays the longest level in the real window host at 540 x 960 with no frame cap, the bot steering. When the
 /// character reaches the busiest stretch (found headless) the game is held still: every frame still ticks the
 /// engine and draws, so those frames time the game at that moment. The held frame's draw list and a screenshot
-/// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches (one at the other window sizes,
-/// which stop after it); after each the game waits
+/// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches (one at the other window sizes); after each the game waits
 /// (drawing nothing) while the parent runs the naive and the bare loop, so that each trio is taken side by side.
 /// Then the level plays on to the decided fight.
 /// </summary>
@@ -82,7 +81,7 @@ internal sealed class WindowBench
     public const int ExitDisplayTooSmall = 5;
 
     /// <summary>Runs the child process's part; returns its exit code.</summary>
-    /// <param name="pairs"><see cref="Pairs"/> plays the whole level; fewer stops after the held stretches.</param>
+    /// <param name="pairs">How many held stretches to time, each followed by the parent's loops.</param>
     public static int Run(RunState busiestState, float busiestDistance, string folder, int levelIndex, int seed, (int Width, int Height) size, int pairs)
     {
         var bench = new WindowBench(busiestState, busiestDistance, folder, size, pairs);
@@ -106,17 +105,13 @@ internal sealed class WindowBench
             BeforeFrame = bench.BeforeFrame,
             AfterDraw = bench.AfterDraw,
             ScreenshotRequest = bench.TakeShot,
-            ShouldQuit = () => bench._displayTooSmall || bench._runner is { IsFinished: true } || (pairs < Pairs && bench._pair == pairs),
+            ShouldQuit = () => bench._displayTooSmall || bench._runner is { IsFinished: true },
         });
         bench._app?.Ads.Dispose();
         if (bench._displayTooSmall)
         {
             Console.Error.WriteLine($"window bench: the display is smaller than {size.Width} x {size.Height}");
             return ExitDisplayTooSmall;
-        }
-        if (code == WindowHost.ExitOk && pairs < Pairs && bench._pair == pairs)
-        {
-            return 0;
         }
         if (code != WindowHost.ExitOk || bench._runner is not { ExitCode: ExitCodes.Ok })
         {

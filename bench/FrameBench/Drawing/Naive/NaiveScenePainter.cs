@@ -58,7 +58,7 @@ internal sealed class NaiveScenePainter : IScenePainter
 
     private void DrawScene(DrawList list, Vector2 canvas)
     {
-        var camera = RecordedScene.Begin(list, canvas, _immediate);
+        RecordedScene.Begin(list, canvas, _immediate);
         _material.BeginFrame(GlSpace.Mirror(list.Eye), list.Fog.ToRaylib(), list.FogNear, list.FogFar, list.Light, list.Ambient);
         DrawMeshes(list.Opaque, faces: true);
         Rlgl.DisableDepthMask();
@@ -66,7 +66,7 @@ internal sealed class NaiveScenePainter : IScenePainter
         DrawMeshes(list.Transparent, faces: false);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
-        BareLabelPainter.Draw(list.Labels, camera, canvas, Text);
+        BareLabelPainter.Draw(list.Labels, Text);
     }
 
     private void DrawMeshes(List<MeshItem> items, bool faces)
