@@ -69,6 +69,7 @@ internal static class WindowInput
             bool keyHeld = raw != KeyboardKey.Null && Raylib.IsKeyDown(raw);
             input.SetKeyHeld(key, keyHeld || padHeld);
         }
+        input.SetKeyHeld(Key.Shift, Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         if (!pad)
         {
             input.SetStick(Vector2.Zero);

@@ -3,13 +3,13 @@ using RunBrawl.Platform.Input;
 namespace RunBrawl.Game.Settings;
 
 /// <summary>
-/// Keys by the names scripts and the settings use (lower-case: "left", "space", "j"). Escape, Tab and the pad's
-/// buttons are never bound: they are how a player backs out of a screen and moves between its buttons, whatever
-/// the bindings.
+/// Keys by the names scripts and the settings use (lower-case: "left", "space", "j"). Escape, Tab, Shift and the
+/// pad's buttons are never bound: they are how a player backs out of a screen and moves between its buttons,
+/// whatever the bindings.
 /// </summary>
 public static class KeyNames
 {
-    private static readonly Key[] s_unbindable = { Key.None, Key.Escape, Key.Tab, Key.PadSouth, Key.PadEast, Key.PadStart };
+    private static readonly Key[] s_unbindable = { Key.None, Key.Escape, Key.Tab, Key.PadSouth, Key.PadEast, Key.PadStart, Key.Shift };
 
     /// <summary>The names a binding may take, in the key list's order.</summary>
     public static IReadOnlyList<string> Bindable { get; } = Enum.GetValues<Key>()

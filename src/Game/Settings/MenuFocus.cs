@@ -8,7 +8,7 @@ namespace RunBrawl.Game.Settings;
 
 /// <summary>
 /// Menus by keys and pad: the arrows, the D-pad or the stick move a focus ring to the nearest reachable button in
-/// that direction, Tab to the next one in draw order; Enter, Space or the pad's south button press it. The ring
+/// that direction, Tab to the next one in draw order (Shift+Tab back); Enter, Space or the pad's south button press it. The ring
 /// shows from the first such key and hides when the pointer moves or presses, so it follows the last device used.
 /// While the run or the fight is on (and nothing covers it) the arrows steer and Space attacks instead.
 /// </summary>
@@ -120,7 +120,8 @@ public sealed class MenuFocus : Component
         }
         else if (tab)
         {
-            Focused = _reachable[(at + 1) % _reachable.Count];
+            int step = Engine.Input.IsKeyHeld(Key.Shift) ? _reachable.Count - 1 : 1;
+            Focused = _reachable[(at + step) % _reachable.Count];
         }
         else
         {

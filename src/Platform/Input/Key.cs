@@ -44,4 +44,5 @@ public enum Key
     PadSouth,
     PadEast,
     PadStart,
+    Shift,
 }

@@ -82,7 +82,7 @@ public class ScriptParserTests
     [InlineData("down 0.5", 1, "down takes 2 arguments, got 1")]
     [InlineData("down 1.5 0.5", 1, "down needs X Y between 0 and 1")]
     [InlineData("move 0.5 0.5 fast", 1, "move needs a number of seconds from 0 to 86400 (a day), got \"fast\"")]
-    [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p, a, d, tab, b, c, e, f, g, h, i, j, k, l, m, n, o, q, r, s, t, u, v, w, x, y, z, padsouth, padeast, padstart)")]
+    [InlineData("key F5", 1, "unknown key \"F5\" (keys: escape, space, enter, left, right, up, down, p, a, d, tab, b, c, e, f, g, h, i, j, k, l, m, n, o, q, r, s, t, u, v, w, x, y, z, padsouth, padeast, padstart, shift)")]
     [InlineData("keydown", 1, "keydown takes 1 argument, got 0")]
     [InlineData("keyup left right", 1, "keyup takes 1 argument, got 2")]
     [InlineData("keydown f1", 1, "unknown key \"f1\"")]

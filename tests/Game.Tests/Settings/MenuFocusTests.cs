@@ -47,6 +47,10 @@ public class MenuFocusTests
         }
         Assert.Equal("BtnAttack", Focused);
         Assert.Equal(names.Count, names.Distinct().Count());
+        game.RunScript("keydown shift\nkey tab\nwait 0.05\nkeyup shift");
+        Assert.Equal(names.Count > 1 ? names[^2] : "PlayerGreeting", Focused);
+        game.RunScript("key tab\nwait 0.05");
+        Assert.Equal("BtnAttack", Focused);
         var dump = game.RunScript("key enter\nwait 0.3\ndump")[0];
         Assert.Equal("Menu", dump.RootElement.GetProperty("state").GetString());
         Assert.Equal(1, dump.RootElement.GetProperty("prefs").GetProperty("attack-level").GetInt32());
