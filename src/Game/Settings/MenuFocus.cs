@@ -18,6 +18,10 @@ public sealed class MenuFocus : Component
     public const float StickPush = 0.6f;
     public const float StickRest = 0.3f;
 
+    /// <summary>A stick held over: the first repeat after this many real seconds, then one each <see cref="StickRepeatSeconds"/>.</summary>
+    public const float StickRepeatDelay = 0.45f;
+    public const float StickRepeatSeconds = 0.15f;
+
     /// <summary>Buttons a fresh focus starts on, the safest first: stay, continue, play, no thanks.</summary>
     private static readonly string[] s_preferred = { "BtnCancel", "BtnUnpause", "PlayerGreeting", "BtnNoTks", "Close" };
 
@@ -29,6 +33,7 @@ public sealed class MenuFocus : Component
     private readonly List<UIButton> _reachable = new();
     private Vector2 _lastPointer;
     private bool _stickPushed;
+    private float _stickHeld;
 
     public UIButton? Focused { get; private set; }
 
@@ -79,10 +84,22 @@ public sealed class MenuFocus : Component
         bool pushed = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) >= StickPush;
         bool rested = MathF.Max(MathF.Abs(stick.X), MathF.Abs(stick.Y)) <= StickRest;
         var fromStick = Vector2.Zero;
+        var way = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
         if (pushed && !_stickPushed)
         {
-            fromStick = MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? new Vector2(MathF.Sign(stick.X), 0f) : new Vector2(0f, MathF.Sign(stick.Y));
+            fromStick = way;
             _stickPushed = true;
+            _stickHeld = 0f;
+        }
+        else if (pushed)
+        {
+            // Held over, it walks on down a long list, as a held arrow key does in most menus.
+            float before = _stickHeld;
+            _stickHeld += Engine.Time.RealDeltaTime;
+            if (_stickHeld >= StickRepeatDelay && Repeats(before) != Repeats(_stickHeld))
+            {
+                fromStick = way;
+            }
         }
         else if (rested)
         {
@@ -102,6 +119,8 @@ public sealed class MenuFocus : Component
         }
         return input.WasKeyPressed(Key.Right) ? Vector2.UnitX : fromStick;
     }
+
+    private static int Repeats(float held) => held < StickRepeatDelay ? -1 : (int)((held - StickRepeatDelay) / StickRepeatSeconds);
 
     private void Move(Vector2 direction, bool tab)
     {

@@ -78,4 +78,18 @@ public class MenuFocusTests
         var dump = game.RunScript("key down\nkey enter\nuntil state=Running timeout 30\nkey down\nwait 0.1\ndump")[0];
         Assert.False(RingShown(dump));
     }
+
+    [Fact]
+    public void AStickHeldOverWalksOnDownTheListAndStopsWhenLetGo()
+    {
+        using var game = Menu();
+        game.RunScript("tap uiMainMenu/OpenSetting\nwait 0.5\nkey down\nwait 0.05");
+        Assert.Equal("BtnUnpause", Focused);
+        game.Engine.Input.SetStick(new System.Numerics.Vector2(0f, 1f));
+        // One step at once, then one at 0.45, 0.6, 0.75 and 0.9 s.
+        game.Step(60);
+        game.Engine.Input.SetStick(System.Numerics.Vector2.Zero);
+        game.Step(30);
+        Assert.Equal("game-speed", Focus.Focused!.SceneObject.Parent!.Name);
+    }
 }
