@@ -18,7 +18,8 @@ public static class AwayEarnings
 
     private const int FarFutureSeconds = 2 * 86400;
 
-    public static int RatePerHour(int levelReached) => 10 * (Math.Max(1, levelReached) + 2);
+    // Eight hours away pay about two wins early on and one win of the level reached later.
+    public static int RatePerHour(int levelReached) => 5 * (Math.Max(1, levelReached) + 3);
 
     /// <summary>The seconds away, from the stored last-seen time to now, and the coins of the first eight hours of them.</summary>
     public static (int Seconds, int Coins) Measure(int levelReached)

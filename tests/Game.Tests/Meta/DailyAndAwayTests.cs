@@ -108,8 +108,8 @@ public class DailyAndAwayTests : IDisposable
     }
 
     [Theory]
-    [InlineData("2027-03-01T12:00:00Z", "You were away 3h", 120)]
-    [InlineData("2027-03-02T15:00:00Z", "You were away 1d 6h", 320)]
+    [InlineData("2027-03-01T12:00:00Z", "You were away 3h", 75)]
+    [InlineData("2027-03-02T15:00:00Z", "You were away 1d 6h", 200)]
     public void TimeAwayPaysByTheHourUpToEightHours(string back, string away, int coins)
     {
         double before = CollectAll("2027-03-01T09:00:00Z")[0].Money();

@@ -31,10 +31,10 @@ public class WardrobeTests
         {
             var dumps = game.RunScript(Open + "tap uiWardrobe/Looks/Look1\ndump\ntap uiWardrobe/Looks/Look0\ntap uiWardrobe/Looks/Look1\ntap uiWardrobe/Close\nwait 1\ndump");
 
-            Assert.Equal(700, dumps[0].Money());
+            Assert.Equal(800, dumps[0].Money());
             Assert.Equal("[0,1]", Wardrobe(dumps[0]).GetProperty("unlocked").GetRawText());
             // Wearing it again after another look costs nothing.
-            Assert.Equal(700, dumps[1].Money());
+            Assert.Equal(800, dumps[1].Money());
             Assert.Equal(1, Wardrobe(dumps[1]).GetProperty("selected").GetInt32());
             Assert.Equal(1, dumps[1].Pref("IdSkin1"));
         }
@@ -59,7 +59,7 @@ public class WardrobeTests
         Assert.Equal(100, dumps[0].Money());
         Assert.Equal("Punk", Wardrobe(dumps[0]).GetProperty("worn").GetString());
         Assert.Equal("[0]", Wardrobe(dumps[0]).GetProperty("unlocked").GetRawText());
-        Assert.Equal("Punk: 1K", dumps[0].Text("uiWardrobe/Info/txtInfo"));
+        Assert.Equal("Punk: 600", dumps[0].Text("uiWardrobe/Info/txtInfo"));
         Assert.Equal("Rookie", Wardrobe(dumps[1]).GetProperty("worn").GetString());
         Assert.Contains("uiMainMenu", dumps[1].Screens());
     }
