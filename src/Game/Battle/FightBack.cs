@@ -149,7 +149,15 @@ public sealed class FightBack : Component
         Invoke(nameof(DelayWin), 3f);
     }
 
-    private void DelayWin() => GameManager.Instance?.uiWin?.SetActive(true);
+    private void DelayWin()
+    {
+        var gm = GameManager.Instance;
+        // A challenge has its own result: no payout, no level won.
+        if (gm?.challenge?.Finish(won: true) != true)
+        {
+            gm?.uiWin?.SetActive(true);
+        }
+    }
 
     /// <summary>Called by the punching clips.</summary>
     public void Punch() => AudioManager.Instance?.PlaySound(ClipId.Punch);

@@ -182,7 +182,14 @@ public sealed class HandThrowing : Component
         Invoke(nameof(DelayLose), 3f);
     }
 
-    private void DelayLose() => GameManager.Instance?.uiLose?.SetActive(true);
+    private void DelayLose()
+    {
+        var gm = GameManager.Instance;
+        if (gm?.challenge?.Finish(won: false) != true)
+        {
+            gm?.uiLose?.SetActive(true);
+        }
+    }
 
     private void Punch() => AudioManager.Instance?.PlaySound(ClipId.Punch);
 

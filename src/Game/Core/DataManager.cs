@@ -30,6 +30,12 @@ public sealed class DataManager : Component
     /// <summary>Rows of levels past the shipped ones; null when the game ends at its last shipped level.</summary>
     public Func<int, DataLevel>? rowPastShipped;
 
+    /// <summary>The daily challenge's level, placed instead of the save's own one; the save's level index is left alone.</summary>
+    public SceneObject? challengeLevel;
+
+    /// <summary>The enemy and reward row the challenge's level is fought with.</summary>
+    public DataLevel? challengeRow;
+
     /// <summary>The highest level index the game can reach: the last shipped one, or far beyond when levels are made past them.</summary>
     public int LastLevelIndex => levelPastShipped is null || rowPastShipped is null ? listLevel.Count - 1 : LevelRows.MaxLevelIndex;
 
@@ -39,6 +45,11 @@ public sealed class DataManager : Component
     protected override void Awake()
     {
         instance = this;
+        if (challengeLevel is not null)
+        {
+            PlacedLevel = SceneObject.Instantiate(challengeLevel, challengeLevel.Transform.Position, challengeLevel.Transform.Rotation);
+            return;
+        }
         if (listLevel.Count == 0)
         {
             Engine.Log.Error("DataManager has no level templates; nothing is placed.");
@@ -87,6 +98,10 @@ public sealed class DataManager : Component
     {
         get
         {
+            if (challengeRow is not null)
+            {
+                return challengeRow;
+            }
             int index = PlayerPrefSave.LevelCurrent;
             return index >= datagame.DataLevel.Count && rowPastShipped is not null
                 ? rowPastShipped(index)

@@ -117,6 +117,20 @@ public static class PlayerPrefSave
         set => Store.SetInt("daily-streak", value);
     }
 
+    /// <summary>The calendar day (day number) whose daily challenge was started; 0 before the first.</summary>
+    public static int ChallengeDay
+    {
+        get => Store.GetInt("challenge-day", 0);
+        set => Store.SetInt("challenge-day", value);
+    }
+
+    /// <summary>The best daily challenge scores, one a line, as <c>ChallengeScores</c> writes them.</summary>
+    public static string ChallengeScores
+    {
+        get => Store.GetString("challenge-scores", "");
+        set => Store.SetString("challenge-scores", value);
+    }
+
     /// <summary>The latest local time the game was seen running, in the form <see cref="CurrencyManager.Offline(string)"/> reads.</summary>
     public static string LastSeen
     {

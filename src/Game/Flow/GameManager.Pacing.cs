@@ -1,6 +1,7 @@
 using System.Globalization;
 using RunBrawl.Game.Ads;
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Platform.Timing;
 using RunBrawl.Platform.Tweens;
 
@@ -33,7 +34,7 @@ public sealed partial class GameManager
         {
             interShowAds?.SetActive(false);
         }
-        else if (IsAlive(ads) && ads.canDoInter && PlayerPrefSave.RemoveAds == 0 && PlayerPrefSave.LevelCurrent >= 1 && !adOut)
+        else if (IsAlive(ads) && ads.canDoInter && PlayerPrefSave.RemoveAds == 0 && PlayerPrefSave.LevelCurrent >= 1 && !adOut && !ChallengeRun.Active)
         {
             ads.canDoInter = false;
             fillAmountStartCount = false;

@@ -2,6 +2,7 @@ using Observer;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback;
+using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Screens;
 using RunBrawl.Platform.Scenes;
@@ -35,6 +36,9 @@ public sealed partial class GameManager : Component
     public SceneObject? uiPause;
     public SceneObject? uiWin;
     public SceneObject? uiLose;
+
+    /// <summary>Set in a load that plays the daily challenge, which ends the fight its own way.</summary>
+    public ChallengeFlow? challenge;
     public SceneObject? btnMusic;
     public SceneObject? btnSound;
     public SceneObject? btnRemoveAds;

@@ -19,6 +19,7 @@ internal static class LaunchOffers
         AwayCoins = 0;
         DailyCheckedDay = 0;
         DailyReward.ForgetReportedFaults();
+        Challenge.ChallengeAttempt.ForgetReportedFaults();
         Wardrobe.ForgetReportedFaults();
     }
 }

@@ -27,6 +27,7 @@ internal static class GameSingletons
         SCR_Pool.Flush();
         PlayerPrefSave.ForgetReportedFaults();
         LaunchOffers.ResetForNewGame();
+        Meta.Challenge.ChallengeRun.ResetForNewGame();
         CoinFlight.ResetForNewGame();
         CurrencyManager.DiagnosticLog = null;
     }

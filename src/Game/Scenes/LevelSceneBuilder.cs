@@ -3,6 +3,8 @@ using RunBrawl.Game.Core;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Meta.Building;
+using RunBrawl.Game.Meta.Challenge;
+using RunBrawl.Game.Meta.Challenge.Building;
 using RunBrawl.Game.Runner.Building;
 using RunBrawl.Game.Runner.Ghosts;
 using RunBrawl.Game.Screens.Building;
@@ -30,14 +32,26 @@ internal static class LevelSceneBuilder
         int stored = Math.Clamp(PlayerPrefSave.LevelCurrentStored, 0, last);
         int placed = DataManager.LevelToPlace(stored, last, app.Content.Levels.Count, data.isTest, data.levelNo);
         int level = placed < 0 ? stored : placed;
-        data.listLevel = TrackTemplates.For(app, level);
-        data.levelPastShipped = TrackTemplates.PastShipped(app, level);
+        var challenge = ChallengeRun.Load() is { } day && !data.isTest ? ChallengeDay.Level(app.Content, day) : null;
+        data.listLevel = TrackTemplates.For(app, challenge is null ? level : -1);
+        data.levelPastShipped = challenge is null ? TrackTemplates.PastShipped(app, level) : null;
         if (data.levelPastShipped is not null)
         {
             data.rowPastShipped = app.Content.RowAt;
         }
 
-        var ctx = new LevelSceneContext(app, level);
+        LevelSceneContext ctx;
+        if (challenge is not null)
+        {
+            int row = challenge.Number - 1;
+            data.challengeLevel = TrackTemplates.Challenge(app, ChallengeRun.Day!.Value.DayNumber, challenge);
+            data.challengeRow = app.Content.RowAt(row);
+            ctx = new LevelSceneContext(app, row, challenge) { IsChallenge = true };
+        }
+        else
+        {
+            ctx = new LevelSceneContext(app, level);
+        }
 
         ctx.GameManager = new SceneObject("GameManager").AddComponent<GameManager>();
         ctx.GameManager.SceneObject.AddComponent<GameSpeedPace>();
@@ -53,7 +67,12 @@ internal static class LevelSceneBuilder
         BattleHudBuilder.Build(ctx);
         ResultScreensBuilder.Build(ctx);
         MetaPanelsBuilder.Build(ctx);
-        GhostBuilder.Build(ctx);
+        ChallengeBuilder.Build(ctx);
+        // A challenge races no ghost and keeps none: the level's own ghost is another track.
+        if (!ctx.IsChallenge)
+        {
+            GhostBuilder.Build(ctx);
+        }
 
         var gm = ctx.GameManager;
         gm.cameraList = ctx.Cameras;

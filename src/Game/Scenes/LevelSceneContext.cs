@@ -17,10 +17,16 @@ namespace RunBrawl.Game.Scenes;
 public sealed class LevelSceneContext
 {
     public LevelSceneContext(GameApp app, int levelIndex)
+        : this(app, levelIndex, app.Content.LevelAt(levelIndex))
+    {
+    }
+
+    /// <param name="level">The level played, when it is not the one at <paramref name="levelIndex"/> (the daily challenge's).</param>
+    public LevelSceneContext(GameApp app, int levelIndex, LevelTemplate level)
     {
         App = app;
         LevelIndex = levelIndex;
-        Level = app.Content.LevelAt(levelIndex);
+        Level = level;
     }
 
     public GameApp App { get; }
@@ -33,6 +39,9 @@ public sealed class LevelSceneContext
     public int LevelIndex { get; }
 
     public LevelTemplate Level { get; }
+
+    /// <summary>This load plays the daily challenge: nothing it does may move the save's own level.</summary>
+    public bool IsChallenge { get; init; }
 
     public GameManager GameManager { get; set; } = null!;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Tweens;
 using RunBrawl.Platform.UI;
@@ -24,7 +25,7 @@ public sealed class UIBase : Component
         GameManager.Instance?.OnChangeMoney(0);
         if (txtLevel is not null)
         {
-            txtLevel.Text = "Level " + (PlayerPrefSave.LevelCurrent + 1).ToString(CultureInfo.InvariantCulture);
+            txtLevel.Text = ChallengeRun.Active ? "Daily challenge" : "Level " + (PlayerPrefSave.LevelCurrent + 1).ToString(CultureInfo.InvariantCulture);
         }
         if (settingRect is not null)
         {

@@ -35,6 +35,9 @@ public sealed class LayoutTests
         { "result", "autoplay on\nuntil state=Decided timeout 120\nautoplay off\nuntil screen=uiWin timeout 10" },
         { "result with a notification", "autoplay on\nuntil state=Decided timeout 120\nautoplay off\nuntil screen=uiWin timeout 10\nwait 1\ntap uiWin/BtnReward" },
         { "loss", "autoplay on\nuntil state=Battling timeout 120\nautoplay off\ntap uiBattle/AttackEnemy\nuntil screen=uiLose timeout 200" },
+        { "challenge card", "tap uiMainMenu/Challenge" },
+        { "challenge run", "tap uiMainMenu/Challenge\nwait 0.3\ntap uiChallenge/Play\nuntil state=Running timeout 20\nwait 1" },
+        { "challenge result", "tap uiMainMenu/Challenge\nwait 0.3\ntap uiChallenge/Play\nuntil state=Running timeout 20\nautoplay on\nuntil state=Decided timeout 120\nautoplay off\nuntil screen=uiChallenge timeout 20" },
     };
 
     /// <summary>Every screen at each text size the settings offer.</summary>

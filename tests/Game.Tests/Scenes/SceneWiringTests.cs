@@ -29,6 +29,11 @@ public sealed class SceneWiringTests
         // Set only when the level played lies past the shipped ones.
         "DataManager.levelPastShipped",
         "DataManager.rowPastShipped",
+        // Set only in a load that plays the daily challenge.
+        "DataManager.challengeLevel",
+        "DataManager.challengeRow",
+        "GameManager.challenge",
+        "ChallengeFlow.scorer",
         // A settings row shows its value on a button face, or (a volume) on a bar's fill: never both.
         "SettingValueView.face",
         "SettingValueView.fill",

@@ -74,7 +74,7 @@ public class MenuFocusTests
     public void ThePointerHidesTheRingAndPlayTakesTheArrowsBack()
     {
         using var game = Menu();
-        Assert.False(RingShown(game.RunScript("key down\nwait 0.1\ndown 0.9 0.5\nup\nwait 0.1\ndump")[0]));
+        Assert.False(RingShown(game.RunScript("key down\nwait 0.1\ndown 0.1 0.5\nup\nwait 0.1\ndump")[0]));
         var dump = game.RunScript("key down\nkey enter\nuntil state=Running timeout 30\nkey down\nwait 0.1\ndump")[0];
         Assert.False(RingShown(dump));
     }

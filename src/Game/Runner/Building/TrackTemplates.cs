@@ -64,6 +64,21 @@ public static class TrackTemplates
         return past.Template;
     }
 
+    /// <summary>The built template of the daily challenge's level, made once a day per engine.</summary>
+    public static SceneObject Challenge(GameApp app, int day, LevelTemplate level)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        var made = s_challenge.GetOrCreateValue(app.Engine);
+        if (made.Index != day || made.Template is null)
+        {
+            made.Template = Build(level);
+            made.Index = day;
+        }
+        return made.Template;
+    }
+
+    private static readonly ConditionalWeakTable<Engine, MadeLevel> s_challenge = new();
+
     private sealed class MadeLevel
     {
         public int Index = -1;
