@@ -56,6 +56,26 @@ public class BalanceTests
     }
 
     [Fact]
+    public void APlayerWhoReadsOnlyTheSignsNeedsMoreAttemptsAndBringsLessPowerThanOneWhoDoesTheSum()
+    {
+        using var best = new TempFolder();
+        using var sign = new TempFolder();
+        var byTheSum = BalanceReport.Play(new GameOptions { SaveFolder = best.Path, Seed = 1, AdMode = AdFillMode.Fill });
+        var bySign = BalanceReport.Play(new GameOptions { SaveFolder = sign.Path, Seed = 1, AdMode = AdFillMode.Fill }, gates: GateChoice.Sign);
+
+        using var report = new StringWriter(CultureInfo.InvariantCulture);
+        BalanceReport.Write(bySign, report);
+        _output.WriteLine(report.ToString());
+        Assert.True(bySign.AllWon, report.ToString());
+        Assert.True(bySign.Attempts.Count > byTheSum.Attempts.Count, $"{bySign.Attempts.Count} attempts by the signs, {byTheSum.Attempts.Count} by the sum");
+        static double Power(BalanceOutcome o) => o.Attempts.Where(a => a.Level > LevelsPerWorld).Average(a => a.PowerAtArena);
+        Assert.True(Power(bySign) < 0.8 * Power(byTheSum), $"from world 2 on the signs bring {Power(bySign):0} power, the sum {Power(byTheSum):0}");
+        // A player who does the sum wastes no gate: the ceiling stays far above what a run brings.
+        Assert.Equal(0, byTheSum.Attempts.Sum(a => a.GatesUnchanged));
+        Assert.Contains("changed nothing", report.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void APlayerWhoTakesTheWorseGateDoesNotGetThroughTheSecondWorld()
     {
         using var folder = new TempFolder();
