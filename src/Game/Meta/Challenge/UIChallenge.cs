@@ -10,8 +10,7 @@ namespace RunBrawl.Game.Meta.Challenge;
 
 /// <summary>
 /// The day's challenge card: the date, the day's level (its world, length and gates, and its track from above),
-/// whether today's one attempt is still open, PLAY, and the player's best challenge scores with a replay button
-/// for each day whose play was kept.
+/// whether today's one attempt is still open, PLAY, and the player's best challenge scores.
 /// </summary>
 public sealed class UIChallenge : Component
 {
@@ -19,17 +18,12 @@ public sealed class UIChallenge : Component
     public UIText? txtDate;
     public UIText? txtLevel;
     public UIText? txtStatus;
-    public UIText? txtReplay;
     public UIText? txtNoScores;
     public SceneObject? btnPlay;
     public UIRect? trackBox;
     public UIRect[] trackDots = Array.Empty<UIRect>();
     public SceneObject[] scoreRows = Array.Empty<SceneObject>();
     public UIText[] scoreTexts = Array.Empty<UIText>();
-    public SceneObject[] replayButtons = Array.Empty<SceneObject>();
-
-    /// <summary>Where the kept plays are, one file a day; null when the save has no folder.</summary>
-    public string? saveFolder;
 
     private readonly List<ChallengeScore> _listed = new();
     private DateOnly _today;
@@ -54,7 +48,6 @@ public sealed class UIChallenge : Component
         bool open = level is not null && ChallengeAttempt.Open(_today);
         btnPlay?.SetActive(open);
         Set(txtStatus, Status(open));
-        Set(txtReplay, "");
         ListScores();
         SceneObject.SetActive(true);
         CoinPayout.Play(ClipId.PanelUnroll);
@@ -76,16 +69,6 @@ public sealed class UIChallenge : Component
         ChallengeRun.Ask(_today);
         SceneObject.SetActive(false);
         Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
-    }
-
-    /// <summary>Shows how to watch row <paramref name="row"/>'s play: the engine plays one game a process, so it opens in a window of its own.</summary>
-    public void Replay(int row)
-    {
-        if (row < 0 || row >= _listed.Count || ChallengeRecordings.PathFor(saveFolder, _listed[row].Day) is not { } path)
-        {
-            return;
-        }
-        Set(txtReplay, "Watch it from a terminal:\nRunBrawl --replay \"" + path + "\"");
     }
 
     private static string Status(bool open)
@@ -116,7 +99,6 @@ public sealed class UIChallenge : Component
             }
             var s = _listed[i];
             scoreTexts[i].Text = string.Create(CultureInfo.InvariantCulture, $"{i + 1}. {s.Day:d MMM}  {Score(s)}");
-            replayButtons[i].SetActive(ChallengeRecordings.PathFor(saveFolder, s.Day) is not null);
         }
     }
 

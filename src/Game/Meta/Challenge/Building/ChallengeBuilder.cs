@@ -48,10 +48,6 @@ public static class ChallengeBuilder
         var screen = PanelParts.Modal("uiChallenge", CardOrder);
         var panel = screen.AddComponent<UIChallenge>();
         panel.content = ctx.Content;
-        if (ctx.Engine.Prefs is { } prefs)
-        {
-            panel.saveFolder = Path.GetDirectoryName(prefs.FilePath);
-        }
         // Centred on the screen, so the buttons beside it (children of the screen) line up with it.
         var card = PanelParts.Card(screen, "DAILY CHALLENGE", new Vector2(500f, 800f), 400f, UiFactory.Accent, unroll: false);
         panel.txtDate = Line(card, "txtDate", 298f, 30f, UiFactory.Ink);
@@ -78,26 +74,18 @@ public static class ChallengeBuilder
         panel.txtNoScores = Line(card, "txtNoScores", -140f, 22f, UiFactory.Ink.WithAlpha(0.6f));
         var rows = new SceneObject[ChallengeScores.Kept];
         var texts = new UIText[rows.Length];
-        var replays = new SceneObject[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            int row = i;
             string name = "Score" + (i + 1).ToString(CultureInfo.InvariantCulture);
-            // A child of the screen too, so the replay buttons read uiChallenge/ScoreN/Replay.
+            // Children of the screen, as PLAY and CLOSE are: uiChallenge/ScoreN.
             rows[i] = UiFactory.Rect(screen, name, new Vector2(0f, -124f - (i * RowStep)), new Vector2(460f, 38f));
             UiFactory.Image(rows[i], UiFactory.Ink.WithAlpha(0.08f));
-            texts[i] = UiFactory.Text(rows[i], "txtScore", "", new Vector2(-60f, 0f), new Vector2(330f, 36f), 19f, UiFactory.Ink, TextAlignment.Left);
+            texts[i] = UiFactory.Text(rows[i], "txtScore", "", new Vector2(0f, 0f), new Vector2(440f, 36f), 20f, UiFactory.Ink, TextAlignment.Left);
             texts[i].Outline = false;
-            replays[i] = PanelParts.Button(rows[i], "Replay", "REPLAY", new Vector2(170f, 0f), new Vector2(110f, 36f), UiFactory.Cool,
-                () => panel.Replay(row), 18f).SceneObject;
         }
         panel.scoreRows = rows;
         panel.scoreTexts = texts;
-        panel.replayButtons = replays;
 
-        var replay = UiFactory.Text(card, "txtReplay", "", new Vector2(0f, -326f), new Vector2(460f, 34f), 14f, UiFactory.Ink);
-        replay.Outline = false;
-        panel.txtReplay = replay;
         PanelParts.Button(screen, "Close", "CLOSE", new Vector2(0f, -368f), new Vector2(200f, 52f), UiFactory.Bad, panel.Close, 28f);
         screen.SetActive(false);
         return panel;
