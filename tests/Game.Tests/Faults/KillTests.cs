@@ -18,7 +18,7 @@ namespace RunBrawl.Game.Tests.Faults;
 /// load the folder without an error line and hold every key of the last dump read: coins at least as many (the
 /// bot never shops, so coins only grow), the level index no lower (unless the last win went one past the last
 /// level, which the next load brings back to it), the flags of the result screens and of the interstitial pacing
-/// as they may have moved on, and every other value exactly as dumped. The next launch must then start from
+/// as they may have moved on, the last-seen time no earlier, and every other value exactly as dumped. The next launch must then start from
 /// exactly the coins that store read, without an error line of its own.
 /// </summary>
 public class KillTests
@@ -122,6 +122,16 @@ public class KillTests
                 if (now < Math.Min(was, lastLevel))
                 {
                     yield return $"the level index went from {was} to {now}";
+                }
+            }
+            else if (key == "last-seen")
+            {
+                // Kept on the game's clock as the play goes on, in a stamp that sorts as it reads.
+                string was = pref.Value.GetString()!;
+                string now = store.GetString(key, "");
+                if (string.CompareOrdinal(now, was) < 0)
+                {
+                    yield return $"the last-seen time went back from {was} to {now}";
                 }
             }
             else if (!s_moving.Contains(key) && Describe(store, key) != pref.Value.GetRawText())
