@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Rendering;
@@ -36,7 +37,7 @@ public sealed class DamageNumbers : Component
     /// <summary>Copies <paramref name="template"/> over this fighter's head, showing "-" and the damage truncated.</summary>
     public SceneObject Show(SceneObject template, float damage)
     {
-        var copy = SceneObject.Instantiate(template, NextPlace());
+        var copy = SCR_Pool.Place(template, NextPlace(), template.Transform.Rotation).SceneObject;
         _shown++;
         var text = copy.GetComponent<DamageEffMove>()?.txtDamageTaken;
         if (text is not null)
@@ -55,7 +56,7 @@ public sealed class DamageNumbers : Component
             numbers.Show(template, damage);
             return;
         }
-        var number = SceneObject.Instantiate(template, blow);
+        var number = SCR_Pool.Place(template, blow, template.Transform.Rotation).SceneObject;
         var text = number.GetComponent<DamageEffMove>()?.txtDamageTaken;
         if (IsAlive(text))
         {

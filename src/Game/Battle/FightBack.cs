@@ -83,7 +83,7 @@ public sealed class FightBack : Component
             return;
         }
         var at = opponent.Transform.Position + new Vector3(0f, offset, 0f);
-        Destroy(Instantiate(fx.fxHitEffect, at, Quaternion.Identity), 3f);
+        fx.ShowHit(at);
 
         var gm = GameManager.Instance;
         var player = opponent.GetComponent<CharacterAttributes>();

@@ -136,7 +136,7 @@ public sealed class HandThrowing : Component
         var effects = EffectManager.instance;
         if (IsAlive(effects) && IsAlive(effects.fxHitEffect))
         {
-            Destroy(SceneObject.Instantiate(effects.fxHitEffect, point, Quaternion.Identity), 3f);
+            effects.ShowHit(point);
         }
         var game = GameManager.Instance;
         if (!IsAlive(game) || game.gameEnd)

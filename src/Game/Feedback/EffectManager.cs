@@ -9,6 +9,12 @@ public sealed class EffectManager : Component
 {
     public static EffectManager? instance;
 
+    /// <summary>Copies made at the scene's start: a hit effect stays three seconds, a damage number under one.</summary>
+    public const int HitEffectsReady = 12;
+    public const int DamageNumbersReady = 8;
+
+    private const float HitSeconds = 3f;
+
     public SceneObject? trapConsumeEff;
     public SceneObject? fxDestroyWall;
     public SceneObject? poisonEff;
@@ -30,9 +36,27 @@ public sealed class EffectManager : Component
     {
         // Copies pooled in the previous level scene were destroyed with it.
         SCR_Pool.Flush();
+        // Enough for the blows of a fight, so none is copied while it is fought.
+        if (fxHitEffect is not null)
+        {
+            SCR_Pool.Prewarm(fxHitEffect, HitEffectsReady);
+        }
+        if (damageEff is not null)
+        {
+            SCR_Pool.Prewarm(damageEff, DamageNumbersReady);
+        }
         upgradeAtk?.SceneObject.SetActive(true);
         upgradeHP?.SceneObject.SetActive(true);
         upgradeCoin?.SceneObject.SetActive(true);
+    }
+
+    /// <summary>The hit flash at <paramref name="at"/>, unrotated, for three seconds.</summary>
+    public void ShowHit(Vector3 at)
+    {
+        if (fxHitEffect is not null)
+        {
+            SCR_Pool.Place(fxHitEffect, at, Quaternion.Identity).SwitchOffAfter(HitSeconds);
+        }
     }
 
     /// <summary>Shows the wall-break effect at <paramref name="targetSpawn"/>; the wall's scale is not used.</summary>

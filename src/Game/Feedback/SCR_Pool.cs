@@ -1,3 +1,5 @@
+using System.Numerics;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Game.Feedback;
@@ -13,6 +15,31 @@ public sealed class SCR_Pool : Component
     /// <summary>An active copy of <paramref name="template"/> that nobody else holds.</summary>
     public static SceneObject GetFreeObject(SceneObject template)
         => GetFreeObjectFromEntry(FindOrAddEntry(template), template);
+
+    /// <summary>
+    /// A free copy of <paramref name="template"/> standing at the given place; it returns to the pool when its
+    /// <see cref="PooledLife"/> switches it off.
+    /// </summary>
+    public static PooledLife Place(SceneObject template, Vector3 position, Quaternion rotation)
+    {
+        var copy = GetFreeObject(template);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        return copy.GetComponent<PooledLife>() ?? copy.AddComponent<PooledLife>();
+    }
+
+    /// <summary>Makes copies of <paramref name="template"/> until the pool holds <paramref name="count"/>, all switched off.</summary>
+    public static void Prewarm(SceneObject template, int count)
+    {
+        var entry = FindOrAddEntry(template);
+        while (entry.list.Count < count)
+        {
+            var copy = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
+            copy.AddComponent<PooledLife>();
+            copy.SetActive(false);
+            entry.list.Add(copy);
+        }
+    }
 
     /// <summary>The entry's own list of copies (live, not a snapshot).</summary>
     public static List<SceneObject> GetObjectList(SceneObject template) => FindOrAddEntry(template).list;

@@ -103,12 +103,12 @@ internal sealed class BattleStage : IDisposable
         return _audioEvents.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => Audio.IndexOf(e.Clip!)).ToList();
     }
 
-    /// <summary>Copies of a template alive in the scene, found by the template's name.</summary>
+    /// <summary>Copies of a template shown in the scene (pooled ones switched off are not), found by the template's name.</summary>
     public List<SceneObject> Copies(string name)
     {
         var all = new List<SceneObject>();
         Engine.Objects.CollectAll(all, activeOnly: false);
-        return all.Where(o => o.Name == name && o.Parent is null && !o.PendingDestroyOrGone).ToList();
+        return all.Where(o => o.Name == name && o.Parent is null && o.ActiveSelf && !o.PendingDestroyOrGone).ToList();
     }
 
     private void Build(DataLevel row, int cameras, Vector3 battlePos)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Observer;
 using RunBrawl.Game.Battle;
 using RunBrawl.Game.Battle.Building;
+using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Flow;
 using RunBrawl.Game.Runner.Building;
@@ -101,7 +102,7 @@ public class FightFeelTests
                 GameManager.Instance!.uiBattle!.AttackEnemy();
             }
             game.Step();
-            foreach (var number in game.Engine.Objects.Roots.Where(r => r.Name == "damageEff" && !r.PendingDestroyOrGone))
+            foreach (var number in game.Engine.Objects.Roots.Where(r => r.Name == "damageEff" && r.ActiveSelf && !r.PendingDestroyOrGone))
             {
                 seen++;
                 // The bars end 252 px down the canvas; a number is about 45 px tall.
@@ -110,6 +111,29 @@ public class FightFeelTests
             }
         }
         Assert.True(seen > 0, "no damage number was shown");
+    }
+
+    [Fact]
+    public void AFightsBlowsAreShownWithTheCopiesMadeAtTheScenesStart()
+    {
+        using var game = PlayToTheArena();
+        game.RunUntil(RunState.Battling, 10);
+        int shown = 0;
+        for (int frame = 0; frame < 60 * 20 && game.State == RunState.Battling; frame++)
+        {
+            if (frame % 10 == 0)
+            {
+                GameManager.Instance!.uiBattle!.AttackEnemy();
+            }
+            game.Step();
+            shown = Math.Max(shown, game.Engine.Objects.Roots.Count(r => r.Name is "fxHitEffect" or "damageEff" && r.ActiveSelf));
+        }
+        Assert.True(shown > 0, "no blow was shown");
+        var fx = EffectManager.instance!;
+        Assert.Equal(EffectManager.HitEffectsReady, SCR_Pool.GetObjectList(fx.fxHitEffect!).Count);
+        Assert.Equal(EffectManager.DamageNumbersReady, SCR_Pool.GetObjectList(fx.damageEff!).Count);
+        Assert.Equal(EffectManager.HitEffectsReady + EffectManager.DamageNumbersReady,
+            game.Engine.Objects.Roots.Count(r => r.Name is "fxHitEffect" or "damageEff"));
     }
 
     [Fact]
@@ -132,11 +156,15 @@ public class FightFeelTests
             game.Step();
             double now = game.Engine.Time.GameTime;
             var shown = new List<(Vector2 At, bool Enemy)>();
-            var live = game.Engine.Objects.Roots.Where(r => r.Name == "damageEff").ToList();
-            foreach (var number in born.Keys.Where(n => born[n] >= 0 && !live.Contains(n)).ToList())
+            // Pooled copies come back: one switched off and shown again is a new number.
+            var live = game.Engine.Objects.Roots.Where(r => r.Name == "damageEff" && r.ActiveSelf).ToList();
+            foreach (var number in born.Keys.Where(n => !live.Contains(n)).ToList())
             {
-                lives.Add(now - born[number]);
-                born[number] = -1;
+                if (born[number] >= 0)
+                {
+                    lives.Add(now - born[number]);
+                }
+                born.Remove(number);
             }
             foreach (var number in live)
             {

@@ -46,9 +46,9 @@ public class HandThrowingTests
         Assert.Equal(100f - 12.9f, scene.EnemyStats.enemyHP, 4);
         Assert.Equal("87/100", scene.EnemyHealthText.Text);
 
-        var number = scene.Engine.Objects.Roots.Single(o => o.Name == "damageEff");
+        var number = scene.Engine.Objects.Roots.Single(o => o.Name == "damageEff" && o.ActiveSelf);
         Assert.Equal("-12", number.GetComponent<DamageEffMove>()!.txtDamageTaken!.Text);
-        var flash = scene.Engine.Objects.Roots.Single(o => o.Name == "fxHitEffect");
+        var flash = scene.Engine.Objects.Roots.Single(o => o.Name == "fxHitEffect" && o.ActiveSelf);
         var above = scene.Enemy.Transform.Position + new Vector3(0, scene.Fighter.offset, 0);
         Assert.Equal(above, flash.Transform.Position);
         Assert.Equal(Quaternion.Identity, flash.Transform.Rotation);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Feedback.Building;
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Platform.Hosts;
@@ -113,6 +114,46 @@ public sealed class EffectsBuilderTests : IDisposable
         var originals = new List<MeshRenderer>();
         _fx.fxHitEffect!.GetComponentsInChildren(originals, includeInactive: true);
         Assert.All(originals, r => Assert.Equal(1f, r.Material.Color.A, 3));
+    }
+
+    [Fact]
+    public void AHitShownAgainFromThePoolFlashesAndSparksAsNewAtItsNewPlace()
+    {
+        _host.Step();
+        var entry = SCR_Pool.entries.Single(e => ReferenceEquals(e.template, _fx.fxHitEffect));
+        Assert.Equal(EffectManager.HitEffectsReady, entry.list.Count);
+        Assert.All(entry.list, c => Assert.False(c.ActiveSelf));
+
+        _fx.ShowHit(new Vector3(0f, 1f, 0f));
+        var first = Assert.Single(entry.list, c => c.ActiveSelf);
+        var star = first.GetComponentInChildren<FlashPulse>()!.Transform;
+        var startScale = star.LocalScale;
+        _host.Run(3.1);
+        Assert.False(first.ActiveSelf);
+
+        // Every copy in turn, so the first one comes round again.
+        for (int i = 0; i < EffectManager.HitEffectsReady; i++)
+        {
+            _fx.ShowHit(new Vector3(i, 1f, 0f));
+        }
+        _host.Run(2.0);
+        _fx.ShowHit(new Vector3(5f, 2f, 0f));
+        Assert.Equal(EffectManager.HitEffectsReady + 1, entry.list.Count);
+        _host.Run(3.1);
+        _fx.ShowHit(new Vector3(7f, 2f, 0f));
+        Assert.Equal(EffectManager.HitEffectsReady + 1, entry.list.Count);
+        var again = Assert.Single(entry.list, c => c.ActiveSelf);
+        Assert.Equal(startScale, again.GetComponentInChildren<FlashPulse>()!.Transform.LocalScale);
+
+        _host.Step(2);
+        var renderers = new List<MeshRenderer>();
+        again.GetComponentsInChildren(renderers);
+        Assert.All(renderers, r => Assert.True(r.Material.Color.A > 0.9f));
+        var sparks = again.GetComponentInChildren<ParticleEmitter>()!;
+        Assert.True(sparks.ParticleCount > 0);
+        Assert.Equal(new Vector3(7f, 2f, 0f), again.Transform.Position);
+        _host.Run(0.5);
+        Assert.All(renderers, r => Assert.Equal(0f, r.Material.Color.A, 3));
     }
 
     [Theory]

@@ -5,7 +5,7 @@ namespace RunBrawl.Game.Feedback.Effects;
 
 /// <summary>
 /// Plays every particle system of an effect copy once it stands where it was put, and can remove the copy
-/// when its particles are all gone.
+/// when its particles are all gone. A pooled copy switched on again plays once more, flashes and all.
 /// </summary>
 public sealed class EffectBurst : Component
 {
@@ -13,22 +13,51 @@ public sealed class EffectBurst : Component
     public bool endsByItself;
 
     private List<ParticleEmitter> _emitters = new();
+    private List<FlashPulse> _flashes = new();
     private bool _ending;
+    private bool _started;
+    private bool _again;
 
-    protected override void OnCloned() => _emitters = new List<ParticleEmitter>();
+    protected override void OnCloned()
+    {
+        _emitters = new List<ParticleEmitter>();
+        _flashes = new List<FlashPulse>();
+        _started = false;
+        _again = false;
+    }
 
     protected override void Start()
     {
         // Played here rather than on activation: a copy is activated before it is moved to its place.
+        _started = true;
         SceneObject.GetComponentsInChildren(_emitters);
-        foreach (var emitter in _emitters)
+        SceneObject.GetComponentsInChildren(_flashes, includeInactive: true);
+        Play();
+    }
+
+    protected override void OnEnable()
+    {
+        _again = _started;
+        if (_again)
         {
-            emitter.Play();
+            foreach (var flash in _flashes)
+            {
+                flash.Rewind();
+            }
         }
     }
 
     protected override void Update()
     {
+        if (_again)
+        {
+            _again = false;
+            Play();
+            foreach (var flash in _flashes)
+            {
+                flash.PlayAgain();
+            }
+        }
         if (!endsByItself || _ending)
         {
             return;
@@ -42,5 +71,13 @@ public sealed class EffectBurst : Component
         }
         _ending = true;
         Destroy(SceneObject);
+    }
+
+    private void Play()
+    {
+        foreach (var emitter in _emitters)
+        {
+            emitter.Play();
+        }
     }
 }

@@ -18,10 +18,65 @@ public sealed class FlashPulse : Component
     public float fadeDuration = 0.25f;
 
     private List<MeshRenderer> _renderers = new();
+    private List<Color> _colors = new();
+    private List<Func<float>> _alphas = new();
+    private List<Action<float>> _setAlphas = new();
+    private Vector3 _startScale;
+    private bool _started;
 
-    protected override void OnCloned() => _renderers = new List<MeshRenderer>();
+    protected override void OnCloned()
+    {
+        _renderers = new List<MeshRenderer>();
+        _colors = new List<Color>();
+        _alphas = new List<Func<float>>();
+        _setAlphas = new List<Action<float>>();
+        _started = false;
+    }
 
     protected override void Start()
+    {
+        _started = true;
+        _startScale = Transform.LocalScale;
+        SceneObject.GetComponentsInChildren(_renderers);
+        foreach (var renderer in _renderers)
+        {
+            // Copies share the template's material; fading it would fade every copy.
+            var source = renderer.Material;
+            var own = new Material(source.Name, source.Color) { Unlit = source.Unlit };
+            renderer.Material = own;
+            _colors.Add(source.Color);
+            _alphas.Add(() => own.Color.A);
+            _setAlphas.Add(a => own.Color = own.Color.WithAlpha(a));
+        }
+        Pulse();
+    }
+
+    /// <summary>Back to the look it had before its flash, for a pooled copy switched on again.</summary>
+    public void Rewind()
+    {
+        if (!_started)
+        {
+            return;
+        }
+        Transform.LocalScale = _startScale;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            _renderers[i].Material.Color = _colors[i];
+        }
+    }
+
+    /// <summary>Flashes once more from the start, once the copy stands in its new place.</summary>
+    public void PlayAgain()
+    {
+        if (!_started)
+        {
+            return;
+        }
+        SceneObject.SetActive(true);
+        Pulse();
+    }
+
+    private void Pulse()
     {
         float alpha = 1f;
         var reach = endScale;
@@ -37,14 +92,11 @@ public sealed class FlashPulse : Component
             reach = Transform.LocalScale + ((endScale - Transform.LocalScale) * FlashBudget.Softer);
         }
         Transform.TweenScale(reach, duration).SetEase(ease);
-        SceneObject.GetComponentsInChildren(_renderers);
-        foreach (var renderer in _renderers)
+        for (int i = 0; i < _renderers.Count; i++)
         {
-            // Copies share the template's material; fading it would fade every copy.
-            var source = renderer.Material;
-            var own = new Material(source.Name, source.Color.WithAlpha(source.Color.A * alpha)) { Unlit = source.Unlit };
-            renderer.Material = own;
-            Engine.Tweens.To(renderer, () => own.Color.A, a => own.Color = own.Color.WithAlpha(a), 0f, fadeDuration)
+            var renderer = _renderers[i];
+            renderer.Material.Color = _colors[i].WithAlpha(_colors[i].A * alpha);
+            Engine.Tweens.To(renderer, _alphas[i], _setAlphas[i], 0f, fadeDuration)
                 .SetDelay(fadeDelay).SetEase(Ease.Linear).SetOwner(renderer);
         }
     }

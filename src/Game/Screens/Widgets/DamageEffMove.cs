@@ -1,3 +1,4 @@
+using RunBrawl.Game.Feedback.Effects;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.Tweens;
@@ -16,6 +17,10 @@ public sealed class DamageEffMove : Component
     public float removeAfterSeconds = 3f;
 
     private bool _risen;
+    private bool _started;
+    private bool _again;
+    private float _startAlpha = 1f;
+    private Action? _fadeAndGo;
 
     /// <summary>True until the number has finished rising (also before it starts, in the frame of its copy).</summary>
     public bool IsRising => !_risen;
@@ -23,13 +28,57 @@ public sealed class DamageEffMove : Component
     /// <summary>The copier sets the text in the frame of the copy; the number starts moving in the next.</summary>
     protected override void Start()
     {
-        Transform.TweenMoveY(Transform.Position.Y + offset, riseSeconds).SetEase(Ease.Linear).OnComplete(FadeAndGo);
+        _started = true;
+        _startAlpha = txtDamageTaken?.Color.A ?? 1f;
+        Rise();
+    }
+
+    protected override void OnCloned()
+    {
+        _started = false;
+        _again = false;
+        _fadeAndGo = null;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!_started)
+        {
+            return;
+        }
+        // A pooled copy shown again: faded in as new, and moving once it has been placed.
+        _risen = false;
+        _again = true;
+        if (txtDamageTaken is not null)
+        {
+            txtDamageTaken.Color = txtDamageTaken.Color.WithAlpha(_startAlpha);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_again)
+        {
+            _again = false;
+            Rise();
+        }
+    }
+
+    private void Rise()
+    {
+        _fadeAndGo ??= FadeAndGo;
+        Transform.TweenMoveY(Transform.Position.Y + offset, riseSeconds).SetEase(Ease.Linear).OnComplete(_fadeAndGo);
     }
 
     private void FadeAndGo()
     {
         _risen = true;
         txtDamageTaken?.TweenFade(0f, fadeSeconds).SetEase(Ease.Linear);
+        if (GetComponent<PooledLife>() is { } life)
+        {
+            life.SwitchOffAfter(removeAfterSeconds);
+            return;
+        }
         Destroy(SceneObject, removeAfterSeconds);
     }
 }
