@@ -26,12 +26,16 @@ public sealed class EffectBurst : Component
         _again = false;
     }
 
+    protected override void Awake()
+    {
+        SceneObject.GetComponentsInChildren(_emitters);
+        SceneObject.GetComponentsInChildren(_flashes, includeInactive: true);
+    }
+
     protected override void Start()
     {
         // Played here rather than on activation: a copy is activated before it is moved to its place.
         _started = true;
-        SceneObject.GetComponentsInChildren(_emitters);
-        SceneObject.GetComponentsInChildren(_flashes, includeInactive: true);
         Play();
     }
 

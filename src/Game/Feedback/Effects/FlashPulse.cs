@@ -33,9 +33,9 @@ public sealed class FlashPulse : Component
         _started = false;
     }
 
-    protected override void Start()
+    // Made with the copy (for a pooled one, at the scene's start), not at its first flash.
+    protected override void Awake()
     {
-        _started = true;
         _startScale = Transform.LocalScale;
         SceneObject.GetComponentsInChildren(_renderers);
         foreach (var renderer in _renderers)
@@ -48,6 +48,11 @@ public sealed class FlashPulse : Component
             _alphas.Add(() => own.Color.A);
             _setAlphas.Add(a => own.Color = own.Color.WithAlpha(a));
         }
+    }
+
+    protected override void Start()
+    {
+        _started = true;
         Pulse();
     }
 

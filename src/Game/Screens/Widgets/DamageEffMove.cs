@@ -33,6 +33,8 @@ public sealed class DamageEffMove : Component
         Rise();
     }
 
+    protected override void Awake() => _fadeAndGo = FadeAndGo;
+
     protected override void OnCloned()
     {
         _started = false;
@@ -66,8 +68,7 @@ public sealed class DamageEffMove : Component
 
     private void Rise()
     {
-        _fadeAndGo ??= FadeAndGo;
-        Transform.TweenMoveY(Transform.Position.Y + offset, riseSeconds).SetEase(Ease.Linear).OnComplete(_fadeAndGo);
+        Transform.TweenMoveY(Transform.Position.Y + offset, riseSeconds).SetEase(Ease.Linear).OnComplete(_fadeAndGo ?? FadeAndGo);
     }
 
     private void FadeAndGo()
