@@ -72,16 +72,7 @@ internal static class RecordingBench
     {
         using var save = ReplaySave.For(recording.Header);
         var played = PlayHeader.OptionsOf(recording.Header);
-        var app = GameApp.Start(new GameOptions
-        {
-            SaveFolder = save.Folder,
-            Seed = played.Seed,
-            AdMode = played.AdMode,
-            StoreMode = played.StoreMode,
-            StoreRegion = played.StoreRegion,
-            DevMode = played.DevMode,
-            WallClockStart = played.WallClockStart,
-        });
+        var app = GameApp.Start(played.ToGameOptions(save.Folder));
         try
         {
             _ = ScriptRunner.Attach(app, Array.Empty<ScriptCommand>(), TextWriter.Null);

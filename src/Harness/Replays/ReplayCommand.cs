@@ -19,17 +19,7 @@ public static class ReplayCommand
         var recording = PlayHeader.Read(path, contentFolder);
         using var save = ReplaySave.For(recording.Header);
         var played = PlayHeader.OptionsOf(recording.Header);
-        var app = GameApp.Start(new GameOptions
-        {
-            ContentFolder = contentFolder,
-            SaveFolder = save.Folder,
-            Seed = played.Seed,
-            AdMode = played.AdMode,
-            StoreMode = played.StoreMode,
-            StoreRegion = played.StoreRegion,
-            DevMode = played.DevMode,
-            WallClockStart = played.WallClockStart,
-        });
+        var app = GameApp.Start(played.ToGameOptions(save.Folder, contentFolder));
         SaveFaultEcho.Attach(app.Engine.Prefs!, error);
         try
         {
