@@ -116,8 +116,9 @@ public static class PlayHeader
         string Need(string key) => header.Option(key) ?? throw new UsageException($"the recording has no {key} option");
         int seed = int.TryParse(Need(SeedKey), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
             ? s : throw new UsageException($"the recording's seed {InputText.Quote(Need(SeedKey))} is not a whole number");
-        var ads = Enum.TryParse<AdFillMode>(Need(AdsKey), ignoreCase: false, out var mode) && Enum.IsDefined(mode)
-            ? mode : throw new UsageException($"the recording's ad mode {InputText.Quote(Need(AdsKey))} is unknown");
+        // Only the names this game writes: enum parsing would also take "1" or "Fill, NoFill".
+        var ads = Enum.GetValues<AdFillMode>().Where(m => m.ToString() == Need(AdsKey)).Select(m => (AdFillMode?)m).FirstOrDefault()
+            ?? throw new UsageException($"the recording's ad mode {InputText.Quote(Need(AdsKey))} is unknown");
         var clock = DateTimeOffset.TryParseExact(Need(ClockKey), "o", CultureInfo.InvariantCulture, DateTimeStyles.None, out var start)
             ? start : throw new UsageException($"the recording's clock {InputText.Quote(Need(ClockKey))} is not a moment");
         var store = StoreSettings.TryParseMode(Need(StoreKey), out var storeMode)
