@@ -89,9 +89,13 @@ internal sealed class BenchFigures
     [JsonPropertyName("headless_alloc_bytes_in_play")]
     public long HeadlessAllocBytesInPlay { get; set; }
 
-    /// <summary>The window's frame that built the level scene and drew its first picture.</summary>
+    /// <summary>The window's first frame shown after the level scene's load, from its start to the next frame's.</summary>
     [JsonPropertyName("load_frame_ms")]
     public double LoadFrameMs { get; set; }
+
+    /// <summary>How long the last picture before the level scene stayed up, unshown frames, while the scene was built and warmed up under it.</summary>
+    [JsonPropertyName("load_cover_ms")]
+    public double LoadCoverMs { get; set; }
 
     /// <summary>Held and bare medians at each window size measured, keyed "540x960".</summary>
     [JsonPropertyName("resolutions")]

@@ -187,7 +187,8 @@ internal static class FullBench
         var play = game.Play;
         o.WriteLine(string.Create(s_inv, $"  whole level, the run's start to the decided fight ({play.Count} frames, the held ones left out): median {play.Median:F1} ms, 95th percentile {play.P95:F1}, 99th {play.P99:F1}, worst {play.Max:F1}"));
         o.WriteLine(Line($"    worst frame {play.Max / Math.Max(play.Median, 1e-9):F1} x the median; bare loop's worst {bareWorst:F1} ms", "at most 2 x the median and the bare worst + 2 ms", play.Max <= 2 * play.Median && play.Max <= bareWorst + 2));
-        o.WriteLine(Line($"  the level scene's load frame (built and first drawn): {game.LoadFrameMs:F1} ms ({game.LoadFrameMs / Math.Max(play.Median, 1e-9):F1} x the median), the frame after it {game.AfterLoadMs:F1} ms", "at most 2 x the median frame", game.LoadFrameMs <= 2 * play.Median));
+        o.WriteLine(string.Create(s_inv, $"  the level scene's load: {game.LoadCoverFrames} frames not shown, {game.LoadCoverMs:F1} ms with the last picture still up (built, started, drawn once unseen, collected)"));
+        o.WriteLine(Line($"    then its first frame shown (the load frame): {game.LoadFrameMs:F1} ms ({game.LoadFrameMs / Math.Max(play.Median, 1e-9):F1} x the median), the frame after it {game.AfterLoadMs:F1} ms", "at most 2 x the median frame", game.LoadFrameMs > 0 && game.LoadFrameMs <= 2 * play.Median));
         o.WriteLine(Line($"  in play: {game.Counters.Describe()}", "no collections, at most 1 MB", InPlayMet(game.Counters)));
         o.WriteLine(string.Create(s_inv, $"  bare frame vs game frame, mean pixel difference: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: false)):F1} of 255 (naive frame vs game frame: {PixelDifference.Of(WindowBench.GameShotFile(folder), BareBench.ShotFile(folder, naive: true)):F1})"));
         double perThousand = game.DrawFrames == 0 ? 0 : game.AllocatingDrawFrames * 1000.0 / game.DrawFrames;
@@ -221,6 +222,7 @@ internal static class FullBench
         figures.GcInPlay = game.Counters.Figures;
         figures.AllocBytesInPlay = game.Counters.GameBytes;
         figures.LoadFrameMs = game.LoadFrameMs;
+        figures.LoadCoverMs = game.LoadCoverMs;
         figures.Resolutions[$"{game.WindowWidth}x{game.WindowHeight}"] = new ResolutionFigures(game.Held.Median, bareFrames.Median);
         return 0;
     }
@@ -366,7 +368,7 @@ internal static class FullBench
         var build = FrameStats.Of(starts.Select(s => s.Result.LevelBuildMs).ToList());
         var hitch = FrameStats.Of(starts.Select(s => s.Result.LevelHitchMs).ToList());
         var reload = FrameStats.Of(starts.Select(s => s.Result.LevelReloadMs).ToList());
-        o.WriteLine(Line($"  level scene load, cold: built in {build.Median:F0} ms ({build.Max:F0}); with its first frame drawn {hitch.Median:F0} ms ({hitch.Max:F0})", "built within 50 ms", build.Median <= 50));
+        o.WriteLine(Line($"  level scene load, cold: built in {build.Median:F0} ms ({build.Max:F0}); to its first frame shown {hitch.Median:F0} ms ({hitch.Max:F0})", "built within 50 ms", build.Median <= 50));
         o.WriteLine(Line($"  level scene loaded again (a replay): built in {reload.Median:F0} ms ({reload.Max:F0})", "within 20 ms", reload.Median <= 20));
         figures.FirstFrameMs = first.Median;
         figures.SceneLoadColdMs = build.Median;

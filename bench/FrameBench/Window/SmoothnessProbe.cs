@@ -50,8 +50,12 @@ internal static class SmoothnessProbe
                     stepFrom = player.Transform.Position;
                 }
             },
-            AfterDraw = _ =>
+            AfterDraw = report =>
             {
+                if (!report.Shown)
+                {
+                    return; // a scene change's covered frame: the time until the next picture counts in that one
+                }
                 double now = clock.Elapsed.TotalMilliseconds;
                 double ms = now - last;
                 last = now;

@@ -20,9 +20,8 @@ internal static class StartupProbe
         var sinceMain = Stopwatch.StartNew();
         var save = Path.Combine(Path.GetTempPath(), "runbrawl-bench-start-" + Guid.NewGuid().ToString("N"));
         long firstStamp = 0, readyStamp = 0, startedStamp = 0;
-        double frameStart = 0, build = -1, loadFrame = -1, hitch = -1, reload = -1;
-        bool reloadAsked = false;
-        int framesSinceLoad = -1;
+        double frameStart = 0, loadStart = 0, build = -1, hitch = -1, reload = -1;
+        bool reloadAsked = false, loading = false, shown = false;
         GameApp? app = null;
         int code = WindowHost.Run(new WindowRunOptions
         {
@@ -43,7 +42,8 @@ internal static class StartupProbe
                     if (index == LevelScene && build < 0)
                     {
                         build = sinceMain.Elapsed.TotalMilliseconds - frameStart;
-                        framesSinceLoad = 0;
+                        loadStart = frameStart;
+                        loading = true;
                     }
                     else if (index == LevelScene && reloadAsked && reload < 0)
                     {
@@ -55,6 +55,7 @@ internal static class StartupProbe
             // Each frame's cost is timed: one step a frame, as fast as it goes.
             StepEveryFrame = true,
             BeforeFrame = _ => frameStart = sinceMain.Elapsed.TotalMilliseconds,
+            AfterDraw = report => shown = report.Shown,
             ShouldQuit = () =>
             {
                 double now = sinceMain.Elapsed.TotalMilliseconds;
@@ -62,17 +63,11 @@ internal static class StartupProbe
                 {
                     firstStamp = Stopwatch.GetTimestamp();
                 }
-                if (framesSinceLoad == 0)
+                if (loading && shown)
                 {
-                    loadFrame = now - frameStart;
-                }
-                else if (framesSinceLoad == 1)
-                {
-                    hitch = loadFrame + (now - frameStart);
-                }
-                if (framesSinceLoad >= 0)
-                {
-                    framesSinceLoad++;
+                    // The frames under the scene change's cover and the first frame shown after them.
+                    hitch = now - loadStart;
+                    loading = false;
                 }
                 if (hitch >= 0 && !reloadAsked)
                 {

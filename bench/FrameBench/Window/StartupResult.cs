@@ -19,7 +19,7 @@ internal sealed record StartupResult
     /// <summary>From the start of the frame that loads the level scene until it is built and its creation hooks ran.</summary>
     public double LevelBuildMs { get; init; }
 
-    /// <summary>That whole frame plus the next (the new scene's start hooks and first full draw): the hitch a player sees.</summary>
+    /// <summary>From the start of that frame until the first frame of the new scene is shown (the frames under the change's cover and that one).</summary>
     public double LevelHitchMs { get; init; }
 
     /// <summary>The level scene loaded again in the same process (a replay): from the start of that frame until it is built.</summary>

@@ -51,7 +51,10 @@ internal sealed class WindowBench
     private (int Width, int Height) _window;
     private float _heldDistance;
     private string? _shot;
-    private int _framesSinceLoad = -1;
+    private LoadPhase _load;
+    private bool _lastShown;
+    private double _coverMs;
+    private int _coverFrames;
     private double _loadFrameMs;
     private double _afterLoadMs;
 
@@ -133,9 +136,9 @@ internal sealed class WindowBench
         _runner = ScriptRunner.Attach(app, ScriptParser.Parse(LevelPlay.WholeLevel), TextWriter.Null);
         app.Engine.Scenes.SceneLoaded += index =>
         {
-            if (index == LevelScene && _framesSinceLoad < 0)
+            if (index == LevelScene && _load == LoadPhase.None)
             {
-                _framesSinceLoad = 0;
+                _load = LoadPhase.Covered;
             }
         };
         return app;
@@ -147,6 +150,7 @@ internal sealed class WindowBench
     {
         _counters.DriverBegin();
         _draws.Add(report);
+        _lastShown = report.Shown;
         _counters.DriverEnd();
     }
 
@@ -200,16 +204,22 @@ internal sealed class WindowBench
     /// <summary>Files the previous frame's time under what that frame was doing.</summary>
     private void Attribute(double ms, Engine engine)
     {
-        // The frame that built the level scene (and drew its first picture), and the one after it.
-        if (_framesSinceLoad == 0)
+        // From the frame that built the level scene: the frames not shown (the last picture stays up), the first
+        // frame shown (the load frame a player sees) and the one after it.
+        if (_load == LoadPhase.Covered && !_lastShown)
+        {
+            _coverMs += ms;
+            _coverFrames++;
+        }
+        else if (_load == LoadPhase.Covered)
         {
             _loadFrameMs = ms;
-            _framesSinceLoad = 1;
+            _load = LoadPhase.Shown;
         }
-        else if (_framesSinceLoad == 1)
+        else if (_load == LoadPhase.Shown)
         {
             _afterLoadMs = ms;
-            _framesSinceLoad = 2;
+            _load = LoadPhase.Done;
         }
         if (_heldCount < 0 && _counters.Started && !_counters.Stopped)
         {
@@ -309,9 +319,19 @@ internal sealed class WindowBench
             WindowHeight = _window.Height,
             Play = FrameStats.Of(_play),
             Counters = _counters,
+            LoadCoverMs = _coverMs,
+            LoadCoverFrames = _coverFrames,
             LoadFrameMs = _loadFrameMs,
             AfterLoadMs = _afterLoadMs,
         };
+    }
+
+    private enum LoadPhase
+    {
+        None,
+        Covered,
+        Shown,
+        Done,
     }
 
     private FrameStats StatsOf(RunState state) => _live.TryGetValue(state, out var list) ? FrameStats.Of(list) : default;

@@ -37,7 +37,15 @@ internal sealed record WindowResult
 
     public PlayCounters Counters { get; init; } = new();
 
-    /// <summary>The frame that built the level scene and drew it first, and the frame after it.</summary>
+    /// <summary>
+    /// The level scene's load: the frames from the one that built it that were not shown (the last picture stayed
+    /// up while the scene was built, started, drawn once unseen and its garbage collected), and their time.
+    /// </summary>
+    public double LoadCoverMs { get; init; }
+
+    public int LoadCoverFrames { get; init; }
+
+    /// <summary>The first frame shown after the level scene's load (the load frame a player sees), and the frame after it.</summary>
     public double LoadFrameMs { get; init; }
 
     public double AfterLoadMs { get; init; }

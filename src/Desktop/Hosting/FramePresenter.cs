@@ -32,9 +32,11 @@ internal sealed class FramePresenter : IDisposable
 
     /// <summary>
     /// Draws the frame into the window; <paramref name="throughTarget"/> keeps a copy for a screenshot;
-    /// <paramref name="scenePercent"/> is the render-scale setting (0 auto).
+    /// <paramref name="scenePercent"/> is the render-scale setting (0 auto), <paramref name="frameMs"/> the last
+    /// frame's time. Unless <paramref name="shown"/>, the frame is drawn all the same but not swapped onto the screen
+    /// (its drawing handed to the driver, not waited for): the window keeps its last picture.
     /// </summary>
-    public DrawReport Present(Engine engine, in Letterbox box, bool throughTarget, int scenePercent)
+    public DrawReport Present(Engine engine, in Letterbox box, bool throughTarget, int scenePercent, double frameMs, bool shown)
     {
         int screenWidth = Raylib.GetScreenWidth();
         int screenHeight = Raylib.GetScreenHeight();
@@ -42,8 +44,11 @@ internal sealed class FramePresenter : IDisposable
         if (width < 1 || height < 1)
         {
             // A minimised window shows nothing: no canvas to draw, only the frame to end.
-            Raylib.BeginDrawing();
-            Raylib.EndDrawing();
+            if (shown)
+            {
+                Raylib.BeginDrawing();
+                Raylib.EndDrawing();
+            }
             return default;
         }
         int drawnWidth = width, drawnHeight = height;
@@ -57,7 +62,7 @@ internal sealed class FramePresenter : IDisposable
         bool direct = !throughTarget && drawnHeight == height
             && Raylib.GetRenderWidth() == screenWidth && Raylib.GetRenderHeight() == screenHeight;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        float sceneScale = _sceneScale.Update(scenePercent, Raylib.GetFrameTime() * 1000.0);
+        float sceneScale = _sceneScale.Update(scenePercent, frameMs);
         Texture2D? scene = sceneScale < 1f ? DrawScene(engine, drawnWidth, drawnHeight, sceneScale) : null;
         if (direct)
         {
@@ -71,7 +76,7 @@ internal sealed class FramePresenter : IDisposable
             _renderer.Draw(engine, scene);
             _renderer.View.End();
             allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-            Raylib.EndDrawing();
+            End(shown);
         }
         else
         {
@@ -86,9 +91,21 @@ internal sealed class FramePresenter : IDisposable
             Raylib.ClearBackground(Color.Black);
             var source = new Rectangle(0f, 0f, drawnWidth, -drawnHeight);
             Raylib.DrawTexturePro(_target.Texture.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, Color.White);
-            Raylib.EndDrawing();
+            End(shown);
         }
-        return new DrawReport(allocated, _renderer.SceneDrawCalls, _renderer.SceneVertices, _renderer.ParticleDrawCalls, _renderer.ImmediateDrawCalls, _renderer.ImmediateVertices, direct);
+        return new DrawReport(allocated, _renderer.SceneDrawCalls, _renderer.SceneVertices, _renderer.ParticleDrawCalls, _renderer.ImmediateDrawCalls, _renderer.ImmediateVertices, direct, shown);
+    }
+
+    /// <summary>Swaps the frame onto the screen, or hands its drawing to the driver and leaves it in the back buffer.</summary>
+    private static void End(bool shown)
+    {
+        if (shown)
+        {
+            Raylib.EndDrawing();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Submit();
     }
 
     /// <summary>The 3D scene alone at a share of the drawn size, into a texture of its own (null without a camera).</summary>

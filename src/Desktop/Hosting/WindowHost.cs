@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using RunBrawl.Desktop.Audio;
@@ -18,8 +19,9 @@ namespace RunBrawl.Desktop.Hosting;
 /// gathered (a slow frame catches up a few and the game then slows; the per-step hook before each), draw the
 /// canvas blended between the last two steps (a screenshot frame draws the last step itself) at the window's own
 /// pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when
-/// the game quits, the hook says so or the window is closed. Saved progress and the window's placement are stored
-/// on the way out.
+/// the game quits, the hook says so or the window is closed. A scene change is built, started, drawn once and
+/// collected under a cover of two frames that are not shown (<see cref="SceneChangeCover"/>). Saved progress and the
+/// window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -103,10 +105,9 @@ public static class WindowHost
                 app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
             audio.WentSilent += app.Engine.Log.Warning;
-            // The garbage of a scene change (the old scene, the new one's building) is collected in the frame that
-            // loads it, while the old picture still covers the screen, and not later in the middle of play.
-            app.Engine.Scenes.SceneLoaded += _ => GC.Collect();
-            int code = Loop(app.Engine, options, mode, presenter, errors);
+            var cover = new SceneChangeCover();
+            app.Engine.Scenes.SceneLoaded += _ => cover.SceneBuilt();
+            int code = Loop(app.Engine, options, mode, presenter, cover, errors);
             app.Engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
             {
@@ -122,49 +123,63 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, TextWriter errors)
+    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, SceneChangeCover cover, TextWriter errors)
     {
         var focus = new FocusTracker();
         var stepper = new FixedStepper();
         bool wantShot = options.ScreenshotFile is not null;
         double shotAt = options.ScreenshotAtSeconds ?? 0.0;
+        long frameStart = Stopwatch.GetTimestamp();
         while (!Raylib.WindowShouldClose())
         {
-            if (WindowMode.ToggleRequested)
-            {
-                mode.Toggle();
-                GameSettings.SetNumber(GameSettings.FullScreen, mode.IsFullScreen ? 1 : 0);
-            }
-            else if (GameSettings.IsOn(GameSettings.FullScreen) != mode.IsFullScreen)
-            {
-                // The settings screen (or a script) asked; the stored setting also wins over window.json at launch.
-                mode.Toggle();
-            }
+            long now = Stopwatch.GetTimestamp();
+            double frameSeconds = Stopwatch.GetElapsedTime(frameStart, now).TotalSeconds;
+            frameStart = now;
             var box = Letterbox.Pixels(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            if (options.ReadsPlayer)
+            // Under the cover the new scene starts unseen: what is pressed meanwhile was aimed at the old picture.
+            bool starting = cover.Starting;
+            if (!starting)
             {
-                WindowInput.Read(engine, box);
-                if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
-                {
-                    engine.Application.NotifyFocus(foreground);
-                }
+                ReadPlayer(engine, options, mode, focus, box);
             }
-            int steps = options.StepEveryFrame ? 1 : stepper.Advance(Raylib.GetFrameTime());
+            int steps = options.StepEveryFrame || starting ? 1 : stepper.Advance(frameSeconds);
             for (int i = 0; i < steps && !engine.Application.QuitRequested && options.ShouldStep?.Invoke() != false; i++)
             {
                 options.BeforeFrame?.Invoke(engine);
                 engine.Tick(FixedStepper.StepSeconds);
+                if (cover.JustBuilt)
+                {
+                    break;
+                }
             }
             bool shotDue = wantShot && engine.Time.RealTime >= shotAt - 1e-9;
             string? requested = options.ScreenshotRequest?.Invoke();
+            var coverFrame = cover.EndFrame(shotDue || requested is not null);
             // A screenshot shows the step itself, not a blend that hangs on the frame rate: the same moment of
             // a recording is the same picture at 30 or 144 frames a second.
-            bool exact = options.StepEveryFrame || shotDue || requested is not null;
+            bool exact = options.StepEveryFrame || shotDue || requested is not null || !coverFrame.Shown;
             engine.Time.BeginDraw(exact ? 1f : stepper.Blend);
-            // Straight into the window, unless a screenshot reads the frame's texture (shown 1:1, the same picture).
-            var report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null,
-                options.SceneScalePercent ?? GameSettings.Number(GameSettings.RenderScale));
-            options.AfterDraw?.Invoke(report);
+            DrawReport report = default;
+            if (coverFrame.Shown || coverFrame.EndsCover)
+            {
+                // Straight into the window, unless a screenshot reads the frame's texture (shown 1:1, the same picture).
+                report = presenter.Present(engine, box, throughTarget: shotDue || requested is not null,
+                    options.SceneScalePercent ?? GameSettings.Number(GameSettings.RenderScale), frameSeconds * 1000.0, coverFrame.Shown);
+            }
+            if (coverFrame.EndsCover)
+            {
+                // The change's garbage goes while the unseen draw is rasterised; the covered frames' time is let go,
+                // no play time to catch up.
+                GC.Collect();
+                GlFlush.Finish();
+                frameStart = Stopwatch.GetTimestamp();
+            }
+            if (!coverFrame.Shown)
+            {
+                // What the swap would have done besides: the window's events handled and the input's edges moved on.
+                Raylib.PollInputEvents();
+            }
+            options.AfterDraw?.Invoke(report with { Shown = coverFrame.Shown });
 
             if (shotDue)
             {
@@ -190,5 +205,28 @@ public static class WindowHost
             }
         }
         return ExitOk;
+    }
+
+    /// <summary>Full screen on request, then the player's pointer, keys, pad and focus for the coming steps.</summary>
+    private static void ReadPlayer(Engine engine, WindowRunOptions options, WindowMode mode, FocusTracker focus, in Letterbox box)
+    {
+        if (WindowMode.ToggleRequested)
+        {
+            mode.Toggle();
+            GameSettings.SetNumber(GameSettings.FullScreen, mode.IsFullScreen ? 1 : 0);
+        }
+        else if (GameSettings.IsOn(GameSettings.FullScreen) != mode.IsFullScreen)
+        {
+            // The settings screen (or a script) asked; the stored setting also wins over window.json at launch.
+            mode.Toggle();
+        }
+        if (options.ReadsPlayer)
+        {
+            WindowInput.Read(engine, box);
+            if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)
+            {
+                engine.Application.NotifyFocus(foreground);
+            }
+        }
     }
 }

@@ -3,15 +3,18 @@ using System.Runtime.InteropServices;
 namespace RunBrawl.Desktop.Rendering;
 
 /// <summary>
-/// glFlush, which rlgl does not expose: hands the driver what has been drawn so far without waiting for it. Under
-/// software GL the rasteriser's threads then fill those pixels while this thread goes on sending the rest of the
-/// frame; on a GPU it submits early. Where no GL library is found it does nothing.
+/// glFlush and glFinish, which rlgl does not expose. <see cref="Submit"/> hands the driver what has been drawn so far
+/// without waiting for it: under software GL the rasteriser's threads then fill those pixels while this thread goes
+/// on sending the rest of the frame; on a GPU it submits early. <see cref="Finish"/> waits until it is all drawn.
+/// Where no GL library is found they do nothing.
 /// </summary>
 internal static unsafe class GlFlush
 {
     private static readonly string[] s_libraries = { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" };
 
-    private static readonly delegate* unmanaged<void> s_flush = Resolve();
+    private static readonly delegate* unmanaged<void> s_flush = Resolve("glFlush");
+
+    private static readonly delegate* unmanaged<void> s_finish = Resolve("glFinish");
 
     public static void Submit()
     {
@@ -21,13 +24,21 @@ internal static unsafe class GlFlush
         }
     }
 
-    private static delegate* unmanaged<void> Resolve()
+    public static void Finish()
+    {
+        if (s_finish != null)
+        {
+            s_finish();
+        }
+    }
+
+    private static delegate* unmanaged<void> Resolve(string function)
     {
         foreach (var name in s_libraries)
         {
-            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, "glFlush", out var flush))
+            if (NativeLibrary.TryLoad(name, out var library) && NativeLibrary.TryGetExport(library, function, out var export))
             {
-                return (delegate* unmanaged<void>)flush;
+                return (delegate* unmanaged<void>)export;
             }
         }
         return null;
