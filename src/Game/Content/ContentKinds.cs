@@ -17,4 +17,7 @@ public static class ContentKinds
 
     /// <summary>Gate operators, named as the gates' operator type names them.</summary>
     public static IReadOnlyList<string> Operators { get; } = new[] { "Addition", "Subtraction", "Multiplication", "Division" };
+
+    /// <summary>What a gate pair may do as the runner comes, in the order the worlds bring them in.</summary>
+    public static IReadOnlyList<string> GatePlays { get; } = new[] { GatePlayData.Counting, GatePlayData.Sliding, GatePlayData.Flipping, GatePlayData.Hidden };
 }

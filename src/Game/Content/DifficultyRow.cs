@@ -6,6 +6,9 @@ public sealed record DifficultyRow
     /// <summary>The world the level is played in, by name.</summary>
     public string World { get; init; } = "";
 
+    /// <summary>The world's place in themes.json, from 1 (0 when the row was made without the worlds); it decides which gate plays the level may use.</summary>
+    public int WorldNumber { get; init; }
+
     /// <summary>Metres of track, roughly: the centre line bends, so the measured length comes out a little longer.</summary>
     public float Length { get; init; }
 

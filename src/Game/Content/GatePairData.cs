@@ -14,4 +14,7 @@ public sealed record GatePairData
 
     /// <summary>The two gates' numbers, left then right; empty when each gate rolls its own as the level starts.</summary>
     public IReadOnlyList<int> Operands { get; init; } = Array.Empty<int>();
+
+    /// <summary>What the pair does as the runner comes (counts, slides, flips, hides); none for a still pair.</summary>
+    public GatePlayData? Play { get; init; }
 }

@@ -53,6 +53,7 @@ public static class LevelPlan
         var row = new DifficultyRow
         {
             World = world,
+            WorldNumber = worlds.ToList().FindIndex(w => w.Name == world) + 1,
             Length = Within(f, "length", 150f, 1500f),
             Gates = WholeWithin(f, "gates", 2, 8),
             Operators = Names(f, "operators", ContentKinds.Operators),

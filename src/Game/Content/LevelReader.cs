@@ -129,14 +129,15 @@ internal static class LevelReader
         var gates = new GatePairData[elements.Count];
         for (int i = 0; i < elements.Count; i++)
         {
-            var gate = new JsonFields(elements[i], level.File, $"gates[{i}]", "distance", "operators", "operands");
+            var gate = new JsonFields(elements[i], level.File, $"gates[{i}]", "distance", "operators", "operands", "play");
             float distance = items.Distance(gate, "distance");
             if (i > 0 && distance <= gates[i - 1].Distance)
             {
                 throw gate.FailField("distance", $"{JsonFields.Show(distance)} is not past the pair before it ({JsonFields.Show(gates[i - 1].Distance)}); list pairs in track order");
             }
             var operators = ReadOperators(gate, first: i == 0);
-            gates[i] = new GatePairData { Distance = distance, Operators = operators, Operands = ReadOperands(gate, operators) };
+            var operands = ReadOperands(gate, operators);
+            gates[i] = new GatePairData { Distance = distance, Operators = operators, Operands = operands, Play = GatePlayReader.Read(gate, operators, operands) };
         }
         return gates;
     }
@@ -161,7 +162,7 @@ internal static class LevelReader
             string path = $"{gate.PathOf("operands")}[{i}]";
             int value = gate.IntegerAt(elements[i], path);
             string op = operators.Length == 0 ? "Addition" : operators[i];
-            var (min, max) = op is "Multiplication" or "Division" ? (2, 9) : (1, MaxAdditiveOperand);
+            var (min, max) = GatePlayReader.Range(op);
             if (value < min || value > max)
             {
                 throw gate.Fail(path, $"{value} is not from {min} to {max} for {op}");

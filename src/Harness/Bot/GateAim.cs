@@ -1,3 +1,4 @@
+using System.Numerics;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Physics;
@@ -7,7 +8,9 @@ namespace RunBrawl.Harness.Bot;
 /// <summary>
 /// Turns the gates the bot has seen ahead into pulls on its lanes: per open pair, towards the gate its choice
 /// picks and away from the whole panel of the other. A gate seen without its partner pulls (or pushes) by what
-/// it would do alone.
+/// it would do alone. A pair that plays is read as it will be when the character gets there: a counting gate
+/// by the number it counts to, a flipping one by the face it will show, sliding ones where they will stand; a
+/// hidden number is waited for in the middle of the pair, from where either gate is a short step.
 /// </summary>
 internal sealed class GateAim
 {
@@ -16,11 +19,13 @@ internal sealed class GateAim
     private const float LonePullPerPower = 0.1f;
     private const float LonePullLimit = 3f;
     private const float Width = 2f;
+    private const float SlowestSpeed = 1f;
 
     // Where along a panel to avoid it, in half-widths from its centre: both edges and the middle.
     private static readonly float[] s_panelPoints = { -1f, 0f, 1f };
 
     private readonly List<Gate> _seen = new();
+    private readonly List<Reading> _read = new();
 
     public GateChoice Choice { get; set; } = GateChoice.Best;
 
@@ -45,16 +50,29 @@ internal sealed class GateAim
     {
         int now = (int)MathF.Max(player.power, 0f);
         int ceiling = player.GetComponent<GatePassage>()?.powerCeiling ?? GatePassage.DefaultPowerCeiling;
+        float speed = MathF.Max(player.characterGroup?.FollowSpeed ?? player.speed, SlowestSpeed);
+        _read.Clear();
         for (int i = 0; i < _seen.Count; i++)
         {
-            var gate = _seen[i];
-            var partner = PartnerSeen(gate);
-            float weight = partner is null
+            _read.Add(Read(_seen[i], frame, speed));
+        }
+        for (int i = 0; i < _read.Count; i++)
+        {
+            var gate = _read[i];
+            int partner = PartnerRead(i);
+            if (gate.Strategy is null || (partner >= 0 && _read[partner].Strategy is null))
+            {
+                // Not yet known: wait where either gate is in reach.
+                var (pairAhead, middle) = frame.Place(gate.Gate.Pair!.Transform.Position);
+                lanes.AddPull(pairAhead, middle, ChosenPull, Width);
+                continue;
+            }
+            float weight = partner < 0
                 ? Math.Clamp(Worth(gate, now, ceiling) * LonePullPerPower, -LonePullLimit, LonePullLimit)
-                : Picks(gate, partner, now, ceiling) ? ChosenPull : OtherPush;
+                : Picks(gate, _read[partner], now, ceiling) ? ChosenPull : OtherPush;
             if (weight >= 0f)
             {
-                var (ahead, side) = frame.Place(gate.Transform.Position);
+                var (ahead, side) = frame.Place(gate.At);
                 lanes.AddPull(ahead, side, weight, Width);
             }
             else
@@ -64,68 +82,95 @@ internal sealed class GateAim
         }
     }
 
+    /// <summary>What the gate will carry and where it will stand when the character reaches it; the sign reader takes what it shows now.</summary>
+    private Reading Read(Gate gate, TrackFrame frame, float speed)
+    {
+        var play = gate.Pair?.GetComponent<GatePlay>();
+        if (play is null)
+        {
+            return new Reading(gate, gate.GateOperatorStrategy, gate.Transform.Position);
+        }
+        float seconds = MathF.Max(frame.Place(gate.Transform.Position).Ahead, 0f) / speed;
+        var at = play.PositionWhenReached(gate, seconds);
+        var strategy = Choice == GateChoice.Sign
+            ? (gate.Concealed ? null : gate.GateOperatorStrategy)
+            : play.StrategyWhenReached(gate, seconds);
+        // A sign reader does not wait for a hidden number: it goes by the sign, as if the number were large.
+        return new Reading(gate, strategy ?? (Choice == GateChoice.Sign ? gate.GateOperatorStrategy : null), at) { Hidden = Choice == GateChoice.Sign && gate.Concealed };
+    }
+
     /// <summary>
     /// A gate to stay out of is a wall across its whole panel, like a row of traps: brushing its inner edge on
     /// the way to the other gate would count as passing it.
     /// </summary>
-    private static void Avoid(LaneChooser lanes, TrackFrame frame, Gate gate, float weight)
+    private static void Avoid(LaneChooser lanes, TrackFrame frame, Reading gate, float weight)
     {
-        float half = (gate.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
-        var centre = gate.Transform.Position;
-        var right = gate.Transform.Right;
+        float half = (gate.Gate.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
+        var right = gate.Gate.Transform.Right;
         foreach (float along in s_panelPoints)
         {
-            var (ahead, side) = frame.Place(centre + (right * (along * half)));
+            var (ahead, side) = frame.Place(gate.At + (right * (along * half)));
             lanes.AddTrap(ahead, side, weight);
         }
     }
 
-    private Gate? PartnerSeen(Gate gate)
+    private int PartnerRead(int index)
     {
-        var pair = gate.Pair;
+        var pair = _read[index].Gate.Pair;
         if (pair is null)
         {
-            return null;
+            return -1;
         }
-        foreach (var other in _seen)
+        for (int i = 0; i < _read.Count; i++)
         {
-            if (!ReferenceEquals(other, gate) && ReferenceEquals(other.Pair, pair))
+            if (i != index && ReferenceEquals(_read[i].Gate.Pair, pair))
             {
-                return other;
+                return i;
             }
         }
-        return null;
+        return -1;
     }
 
     /// <summary>What the gate is worth to this bot: its power change, turned round when it looks for the worst; by its kind alone for the sign reader.</summary>
-    private int Worth(Gate gate, int now, int ceiling)
+    private int Worth(Reading gate, int now, int ceiling)
     {
         if (Choice == GateChoice.Sign)
         {
             return Grows(gate) ? 10 : -10;
         }
-        int gain = GatePower.Apply(gate.GateOperatorStrategy!, now, ceiling) - now;
+        int gain = GatePower.Apply(gate.Strategy!, now, ceiling) - now;
         return Choice == GateChoice.Worst ? -gain : gain;
     }
 
-    private static bool Grows(Gate gate) => gate.GateOperatorStrategy!.GetOperator() is '+' or 'x';
+    private static bool Grows(Reading gate) => gate.Strategy!.GetOperator() is '+' or 'x';
 
-    private bool Picks(Gate gate, Gate partner, int now, int ceiling)
+    private bool Picks(Reading gate, Reading partner, int now, int ceiling)
     {
         bool sameKind = Grows(gate) == Grows(partner);
+        // The pair's first gate, which stands on the left unless the pair slides: a fixed answer either way.
+        bool leftOfPartner = gate.Gate.SceneObject.Parent?.ChildCount > 0 && ReferenceEquals(gate.Gate.SceneObject.Parent.GetChild(0), gate.Gate.SceneObject);
         if (Choice == GateChoice.Sign && sameKind && !Grows(gate))
         {
-            int smaller = gate.GateOperatorStrategy!.Operand, other = partner.GateOperatorStrategy!.Operand;
-            return smaller < other || (smaller == other && gate.Transform.LocalPosition.X < partner.Transform.LocalPosition.X);
+            if (gate.Hidden != partner.Hidden)
+            {
+                return partner.Hidden;
+            }
+            int smaller = gate.Strategy!.Operand, other = partner.Strategy!.Operand;
+            return smaller < other || (smaller == other && leftOfPartner);
         }
         if (Choice == GateChoice.Random || (Choice == GateChoice.Sign && sameKind))
         {
             // A fixed draw per pair and attempt, the same every frame.
-            bool left = BotDraw.At(gate.Pair!.SceneObject.Transform.Position, Attempt, Seed) < 0.5f;
-            return left == (gate.SceneObject.Transform.LocalPosition.X < partner.SceneObject.Transform.LocalPosition.X);
+            bool left = BotDraw.At(gate.Gate.Pair!.SceneObject.Transform.Position, Attempt, Seed) < 0.5f;
+            return left == leftOfPartner;
         }
         int mine = Worth(gate, now, ceiling), theirs = Worth(partner, now, ceiling);
         // Equal gates: the left one, so the bot does not dither between them.
-        return mine > theirs || (mine == theirs && gate.Transform.LocalPosition.X < partner.Transform.LocalPosition.X);
+        return mine > theirs || (mine == theirs && leftOfPartner);
+    }
+
+    private readonly record struct Reading(Gate Gate, IGateOperatorStrategy? Strategy, Vector3 At)
+    {
+        public bool Hidden { get; init; }
     }
 }

@@ -46,6 +46,23 @@ public class ContentLoaderTests
         Assert.Equal(0xc0 / 255f, data.Enemy.Color.R, 4);
     }
 
+    [Theory]
+    [InlineData("{ \"kind\": \"counting\", \"gate\": 0, \"from\": 7 }", "counting", 0, 7, "", 0)]
+    [InlineData("{ \"kind\": \"sliding\" }", "sliding", 0, 0, "", 0)]
+    [InlineData("{ \"kind\": \"flipping\", \"gate\": 1, \"operator\": \"Subtraction\", \"operand\": 25 }", "flipping", 1, 0, "Subtraction", 25)]
+    [InlineData("{ \"kind\": \"hidden\", \"gate\": 1 }", "hidden", 1, 0, "", 0)]
+    public void APairsPlayIsReadWithWhatItNeeds(string play, string kind, int gate, int from, string flipTo, int flipOperand)
+    {
+        using var folder = new ContentFolder();
+        folder.Write(LevelFile, ContentFolder.Level.Replace("\"operators\": [\"Multiplication\", \"Division\"] }",
+            "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": " + play + " }", StringComparison.Ordinal));
+
+        var gates = Assert.Single(ContentLoader.Load(folder.Folder).Levels).Data.Gates;
+
+        Assert.Null(gates[0].Play);
+        Assert.Equal(new GatePlayData { Kind = kind, Gate = gate, From = from, Operator = flipTo, Operand = flipOperand }, gates[1].Play);
+    }
+
     [Fact]
     public void PointsOnTheTrackAndTheArenaFollowTheCentreLine()
     {
@@ -65,6 +82,17 @@ public class ContentLoaderTests
     [InlineData(LevelFile, "\"Division\"", "\"Modulo\"", "content/levels/level-01.json: gates[1].operators[1]: \"Modulo\" is not one of Addition, Subtraction, Multiplication, Division")]
     [InlineData(LevelFile, "[\"Multiplication\", \"Division\"]", "[\"Multiplication\"]", "content/levels/level-01.json: gates[1].operators: a pair needs 2 operators, got 1")]
     [InlineData(LevelFile, "{ \"distance\": 20 }", "{ \"distance\": 20, \"operators\": [\"Addition\", \"Addition\"] }", "content/levels/level-01.json: gates[0].operators: the first pair is always two additions; leave its operators out")]
+    // A pair's play, checked against its own gates.
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"play\": { \"kind\": \"sliding\" } }", "content/levels/level-01.json: gates[1].play: a pair that plays names its numbers in operands")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"spinning\" } }", "content/levels/level-01.json: gates[1].play.kind: \"spinning\" is not one of counting, sliding, flipping, hidden")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"sliding\", \"gate\": 0 } }", "content/levels/level-01.json: gates[1].play.gate: unknown field (expected one of kind)")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"hidden\", \"gate\": 2 } }", "content/levels/level-01.json: gates[1].play.gate: 2 is not 0 (the left gate) or 1 (the right)")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"counting\", \"gate\": 0 } }", "content/levels/level-01.json: gates[1].play: missing field \"from\"")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"counting\", \"gate\": 0, \"from\": 12 } }", "content/levels/level-01.json: gates[1].play.from: 12 is not from 2 to 9 for Multiplication")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"counting\", \"gate\": 1, \"from\": 2 } }", "content/levels/level-01.json: gates[1].play.from: 2 is the gate's own number; a counting gate starts from another")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"flipping\", \"gate\": 0, \"operator\": \"Subtraction\", \"operand\": 10 } }", "content/levels/level-01.json: gates[1].play.operator: Subtraction is not of the same kind as the gate's Multiplication; it flips to Addition")]
+    [InlineData(LevelFile, "\"operators\": [\"Multiplication\", \"Division\"] }", "\"operators\": [\"Multiplication\", \"Division\"], \"operands\": [3, 2], \"play\": { \"kind\": \"flipping\", \"gate\": 1, \"operator\": \"Subtraction\", \"operand\": 1000 } }", "content/levels/level-01.json: gates[1].play.operand: 1000 is not from 1 to 999 for Subtraction")]
+    [InlineData(LevelFile, "{ \"distance\": 20 }", "{ \"distance\": 20, \"operands\": [5, 10], \"play\": { \"kind\": \"sliding\" } }", "content/levels/level-01.json: gates[0].play: the first pair is always two still additions; it takes no play")]
     [InlineData(LevelFile, "\"distance\": 60,", "\"distance\": 15,", "content/levels/level-01.json: gates[1].distance: 15 is not past the pair before it (20); list pairs in track order")]
     [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0]]", "content/levels/level-01.json: track.points: a track needs at least 2 points, got 1")]
     [InlineData(LevelFile, "[[0, 0, 0], [0, 0, 100]]", "[[0, 0, 0], [0, 0, 100], [0, 0, 100]]", "content/levels/level-01.json: track.points[2]: is at the same place as point 1")]

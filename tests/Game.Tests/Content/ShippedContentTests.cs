@@ -76,6 +76,30 @@ public class ShippedContentTests
         }
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(90)]
+    public void FromTheSecondWorldOnEachWorldBringsOneMoreGatePlayAndKeepsTheOlderOnesInTheMix(int levels)
+    {
+        int world = 0;
+        for (int i = 0; i < levels; i++)
+        {
+            var level = Content.LevelAt(i);
+            world = i == 0 || level.World != Content.LevelAt(i - 1).World ? (world % Content.Worlds.Count) + 1 : world;
+            var plays = level.Data.Gates.Select(g => g.Play?.Kind).ToList();
+            var unlocked = ContentKinds.GatePlays.Take(world - 1).ToList();
+            Assert.Null(plays[0]);
+            Assert.All(plays.OfType<string>(), kind => Assert.Contains(kind, unlocked));
+            if (world > 1)
+            {
+                Assert.True(plays.Contains(unlocked[^1]), $"level {level.Number} (world {world}) has no {unlocked[^1]} pair");
+            }
+        }
+        // Past the first new play, older ones stay: the last world shows every play.
+        var lastWorld = Enumerable.Range(0, 30).Select(Content.LevelAt).Where(l => l.World == Content.Worlds[^1]);
+        Assert.Equal(ContentKinds.GatePlays.Order(), lastWorld.SelectMany(l => l.Data.Gates).Select(g => g.Play?.Kind).OfType<string>().Distinct().Order());
+    }
+
     private static int FirstOfWorld(int index)
     {
         while (index > 0 && Content.Levels[index - 1].World == Content.Levels[index].World)

@@ -36,8 +36,9 @@ public sealed class GameFixture : IDisposable
     /// <param name="testLevel">The designer's test mode: this level index is played whatever the save says.</param>
     /// <param name="store">How the simulated store answers.</param>
     /// <param name="clock">Where the game's calendar starts; the headless runs' fixed start when null.</param>
+    /// <param name="content">The data folder to play; the shipped one when null.</param>
     public GameFixture(int seed = 1, AdFillMode ads = AdFillMode.Fill, string? saveFolder = null, bool dev = false, int? testLevel = null,
-        StoreMode store = StoreMode.Ok, DateTimeOffset? clock = null)
+        StoreMode store = StoreMode.Ok, DateTimeOffset? clock = null, string? content = null)
     {
         if (saveFolder is null)
         {
@@ -54,6 +55,7 @@ public sealed class GameFixture : IDisposable
             TestLevel = testLevel,
             StoreMode = store,
             WallClockStart = clock ?? GameOptions.HeadlessCalendarStart,
+            ContentFolder = content ?? Path.Combine(AppContext.BaseDirectory, "content"),
         });
         Host = new HeadlessHost(App.Engine);
         Probe = new GameProbe(App);

@@ -21,9 +21,7 @@ internal static class GateOperands
 
     public static GatePairData[] Choose(IReadOnlyList<GatePairData> gates, IReadOnlyList<PickupData> pickups, IReadOnlyList<WallData> walls, float arenaPower, LevelRandom random)
     {
-        var food = pickups.GroupBy(p => p.Distance).Select(g => (At: g.Key, Best: MathF.Max(0f, g.Max(p => p.PowerPoint))))
-            .Concat(walls.Select(w => (At: w.Distance, Best: w.Items.Max(i => i.PowerPoint))))
-            .OrderBy(f => f.At).ToList();
+        var food = Food(pickups, walls);
         GatePairData[]? best = null;
         float bestMiss = float.MaxValue;
         for (int t = 0; t < Tries; t++)
@@ -37,6 +35,32 @@ internal static class GateOperands
         }
         return best!;
     }
+
+    /// <summary>The power a fair player brings to each pair of gates whose numbers are set: most of the food, then the better gate.</summary>
+    public static int[] FairPowers(IReadOnlyList<GatePairData> gates, IReadOnlyList<PickupData> pickups, IReadOnlyList<WallData> walls)
+    {
+        var food = Food(pickups, walls);
+        var powers = new int[gates.Count];
+        float power = StartPower;
+        int next = 0;
+        for (int i = 0; i < gates.Count; i++)
+        {
+            for (; next < food.Count && food[next].At < gates[i].Distance; next++)
+            {
+                power += FairShare * food[next].Best;
+            }
+            int p = Math.Max(5, (int)power);
+            powers[i] = p;
+            var ops = gates[i].Operators.Count == 2 ? gates[i].Operators : new[] { "Addition", "Addition" };
+            power = gates[i].Operands.Count == 2 ? MathF.Max(Apply(ops[0], gates[i].Operands[0], p), Apply(ops[1], gates[i].Operands[1], p)) : p;
+        }
+        return powers;
+    }
+
+    private static List<(float At, float Best)> Food(IReadOnlyList<PickupData> pickups, IReadOnlyList<WallData> walls) =>
+        pickups.GroupBy(p => p.Distance).Select(g => (At: g.Key, Best: MathF.Max(0f, g.Max(p => p.PowerPoint))))
+            .Concat(walls.Select(w => (At: w.Distance, Best: w.Items.Max(i => i.PowerPoint))))
+            .OrderBy(f => f.At).ToList();
 
     private static (GatePairData[] Gates, float End) Walk(IReadOnlyList<GatePairData> gates, List<(float At, float Best)> food, float arenaPower, LevelRandom random)
     {
@@ -129,5 +153,5 @@ internal static class GateOperands
         _ => random.Chance(0.5f) ? 2 : 3,
     };
 
-    private static int Five(float value) => Math.Max(5, (int)MathF.Round(value / 5f) * 5);
+    public static int Five(float value) => Math.Max(5, (int)MathF.Round(value / 5f) * 5);
 }

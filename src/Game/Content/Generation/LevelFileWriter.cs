@@ -57,6 +57,23 @@ public static class LevelFileWriter
             s.Append(", \"operands\": [").Append(g.Operands[0].ToString(CultureInfo.InvariantCulture)).Append(", ")
                 .Append(g.Operands[1].ToString(CultureInfo.InvariantCulture)).Append(']');
         }
+        if (g.Play is { } play)
+        {
+            s.Append(", \"play\": {\"kind\": ").Append(Text(play.Kind));
+            if (play.Kind != GatePlayData.Sliding)
+            {
+                s.Append(", \"gate\": ").Append(play.Gate.ToString(CultureInfo.InvariantCulture));
+            }
+            if (play.Kind == GatePlayData.Counting)
+            {
+                s.Append(", \"from\": ").Append(play.From.ToString(CultureInfo.InvariantCulture));
+            }
+            if (play.Kind == GatePlayData.Flipping)
+            {
+                s.Append(", \"operator\": ").Append(Text(play.Operator)).Append(", \"operand\": ").Append(play.Operand.ToString(CultureInfo.InvariantCulture));
+            }
+            s.Append('}');
+        }
         return s.Append('}').ToString();
     }
 

@@ -77,7 +77,7 @@ public static class LevelGenerator
         rows = pickups.GroupBy(p => p.Distance).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
         gates = GateOperands.Choose(gates, pickups, walls, row.ArenaPower, random);
 
-        return new GeneratedLevel
+        var level = new GeneratedLevel
         {
             World = row.World,
             Points = points,
@@ -93,6 +93,8 @@ public static class LevelGenerator
             Walls = walls.OrderBy(w => w.Distance).ToList(),
             Ramps = ramps.OrderBy(r => r.Distance).ToList(),
         };
+        // Last, on draws of their own: plays leave the rest of a level as it was without them.
+        return level with { Gates = GatePlays.Assign(level.Gates, row.WorldNumber, GateOperands.FairPowers(level.Gates, level.Pickups, level.Walls), seed) };
     }
 
     /// <summary>Control points every 43 m or so, straight for the first two, then wandering within the row's curve.</summary>

@@ -14,6 +14,7 @@ internal static class GateBuilder
     private const float PanelHeight = 3f;
     private const float LabelHeight = 3.9f;
     private const float Gap = 0.35f;
+    private const float CaptionHeight = 2.6f;
 
     public static void Build(SceneObject root, LevelTemplate level)
     {
@@ -27,8 +28,8 @@ internal static class GateBuilder
             // The first pair is always two additions; the others carry the operators their file names.
             var left = i == 0 ? OperatorType.Addition : Enum.Parse<OperatorType>(data.Operators[0]);
             var right = i == 0 ? OperatorType.Addition : Enum.Parse<OperatorType>(data.Operators[1]);
-            GateAt(pair, "Left", -width / 4f, width / 2f, left);
-            GateAt(pair, "Right", width / 4f, width / 2f, right);
+            var leftGate = GateAt(pair, "Left", -width / 4f, width / 2f, left);
+            var rightGate = GateAt(pair, "Right", width / 4f, width / 2f, right);
             // The first pair is two additions rolled by the gate group unless the file names their numbers.
             if (i > 0 || data.Operands.Count == 2)
             {
@@ -40,15 +41,55 @@ internal static class GateBuilder
                     (operators.leftOperand, operators.rightOperand) = (data.Operands[0], data.Operands[1]);
                 }
             }
-            foreach (float x in new[] { -width / 2f, 0f, width / 2f })
+            if (data.Play is { } play)
+            {
+                AddPlay(pair, play, leftGate, rightGate, i);
+            }
+            // Sliding gates pass through the middle of the road: no post stands there.
+            foreach (float x in data.Play?.Kind == GatePlayData.Sliding ? new[] { -width / 2f, width / 2f } : new[] { -width / 2f, 0f, width / 2f })
             {
                 PrimitiveParts.Part(pair, "Post", Shape.Cylinder, TrackPalette.GatePost, new Vector3(x, PanelHeight / 2f, 0f), new Vector3(0.3f, PanelHeight + 0.2f, 0.3f));
             }
         }
     }
 
+    /// <summary>What the pair does as the runner comes, with the caption that says so under the playing gate's number.</summary>
+    private static void AddPlay(SceneObject pair, GatePlayData data, SceneObject left, SceneObject right, int index)
+    {
+        var playing = data.Gate == 0 ? left : right;
+        GatePlay play = data.Kind switch
+        {
+            GatePlayData.Counting => Set(pair.AddComponent<GateCount>(), c => (c.gate, c.from) = (data.Gate, data.From)),
+            GatePlayData.Sliding => Set(pair.AddComponent<GateSlide>(), s => s.beatOffset = index * 0.7f),
+            GatePlayData.Flipping => Set(pair.AddComponent<GateFlip>(), f =>
+                (f.gate, f.otherOperator, f.otherOperand, f.beatOffset) = (data.Gate, Enum.Parse<OperatorType>(data.Operator), data.Operand, index * 0.6f)),
+            _ => Set(pair.AddComponent<GateHide>(), h => h.gate = data.Gate),
+        };
+        play.caption = Caption(data.Kind == GatePlayData.Sliding ? left : playing);
+        if (data.Kind == GatePlayData.Sliding)
+        {
+            play.otherCaption = Caption(right);
+        }
+    }
+
+    private static T Set<T>(T component, Action<T> set)
+    {
+        set(component);
+        return component;
+    }
+
+    private static WorldText Caption(SceneObject gate)
+    {
+        var caption = new SceneObject("Caption", gate);
+        caption.Transform.LocalPosition = new Vector3(0f, CaptionHeight, 0f);
+        var text = caption.AddComponent<WorldText>();
+        text.Color = TrackPalette.GateLabel;
+        text.Size = 0.5f;
+        return text;
+    }
+
     /// <summary>A gate: a panel with its trigger, a label, and what colours it and breaks it.</summary>
-    private static void GateAt(SceneObject pair, string name, float x, float span, OperatorType type)
+    private static SceneObject GateAt(SceneObject pair, string name, float x, float span, OperatorType type)
     {
         bool grows = type is OperatorType.Addition or OperatorType.Multiplication;
         var gate = new SceneObject(name, pair);
@@ -76,6 +117,7 @@ internal static class GateBuilder
         (note.gate, note.label) = (component, label);
         var breaking = gate.AddComponent<GateBreak>();
         (breaking.panel, breaking.label, breaking.badge) = (panel, label, badge);
+        return gate;
     }
 
     /// <summary>The plate behind the label: a round one for the growing kinds, a diamond for the shrinking ones.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
 
@@ -38,8 +37,36 @@ public sealed class Gate : Component
         }
     }
 
-    /// <summary>The sign and the operand, as the label shows them ("+35", "x3"); empty without a strategy.</summary>
-    public string Label => GateOperatorStrategy is { } s ? s.GetOperator() + s.Operand.ToString(CultureInfo.InvariantCulture) : "";
+    private GateFace? _face;
+    private int _faceOperand;
+    private string? _concealed;
+
+    /// <summary>The sign and the operand ("+35", "x3"); empty without a strategy.</summary>
+    public string Label => Face?.Label ?? "";
+
+    /// <summary>The label of a gate that would lift the power past the ceiling ("x3 MAX").</summary>
+    public string CappedLabel => Face?.Capped ?? "";
+
+    /// <summary>What the gate carries now, its texts made once; none without a strategy.</summary>
+    public GateFace? Face
+    {
+        get
+        {
+            if (GateOperatorStrategy is not { } strategy)
+            {
+                return null;
+            }
+            if (_face is null || !ReferenceEquals(_face.Strategy, strategy) || _face.Strategy.Operand != _faceOperand)
+            {
+                _face = new GateFace(strategy);
+                _faceOperand = strategy.Operand;
+            }
+            return _face;
+        }
+    }
+
+    /// <summary>True while the label hides the number (a hidden gate before the runner is near).</summary>
+    public bool Concealed => _concealed is not null;
 
     /// <summary>The label above the gate; set by the scene builder.</summary>
     public WorldText? OperatorText { get => operatorText; set => operatorText = value; }
@@ -48,6 +75,31 @@ public sealed class Gate : Component
     {
         _pairHolder = null;
         _pair = null;
+        _face = null;
+        _concealed = null;
+    }
+
+    /// <summary>Turns the gate to one of its faces, made before the run, and relabels it (unless its number is hidden).</summary>
+    public void Show(GateFace face)
+    {
+        ArgumentNullException.ThrowIfNull(face);
+        GateOperatorStrategy = face.Strategy;
+        _face = face;
+        _faceOperand = face.Strategy.Operand;
+        SetWorldText();
+    }
+
+    /// <summary>Shows <paramref name="text"/> in place of the number until <see cref="Reveal"/>; what the gate does is unchanged.</summary>
+    public void Conceal(string text)
+    {
+        _concealed = text ?? throw new ArgumentNullException(nameof(text));
+        SetWorldText();
+    }
+
+    public void Reveal()
+    {
+        _concealed = null;
+        SetWorldText();
     }
 
     /// <summary>Gives the gate a fresh strategy of that type with a freshly rolled operand, and relabels it.</summary>
@@ -88,6 +140,6 @@ public sealed class Gate : Component
         {
             return;
         }
-        operatorText.Text = Label;
+        operatorText.Text = _concealed ?? Label;
     }
 }

@@ -13,13 +13,10 @@ public sealed class GateCeilingNote : Component
 
     private CharacterAttributes? _character;
     private GatePassage? _passage;
-    private IGateOperatorStrategy? _for;
-    private string _plain = "";
-    private string _capped = "";
 
     protected override void Update()
     {
-        if (gate?.GateOperatorStrategy is not { } strategy || label is null || gate.Pair is { Decided: true })
+        if (gate?.GateOperatorStrategy is not { } strategy || label is null || gate.Pair is { Decided: true } || gate.Concealed)
         {
             return;
         }
@@ -32,17 +29,11 @@ public sealed class GateCeilingNote : Component
                 return;
             }
         }
-        if (!ReferenceEquals(strategy, _for))
-        {
-            // Both texts once per operand, so a run formats nothing frame by frame.
-            _for = strategy;
-            _plain = gate.Label;
-            _capped = _plain + Suffix;
-        }
         int power = (int)MathF.Max(_character.power, 0f);
         int ceiling = _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling;
         bool over = strategy.ApplyOperator(power) > ceiling;
-        string text = over ? _capped : _plain;
+        // Both texts are made once per face, so a run formats nothing frame by frame.
+        string text = over ? gate.CappedLabel : gate.Label;
         if (!ReferenceEquals(label.Text, text))
         {
             label.Text = text;

@@ -40,7 +40,8 @@ public sealed class GateTint : Component
         {
             return;
         }
-        if (PlayerPrefSave.GateAssist == 0)
+        // A hidden number stays hidden: the assist shows only what the player could work out.
+        if (PlayerPrefSave.GateAssist == 0 || gate.Concealed)
         {
             Untint();
             return;
