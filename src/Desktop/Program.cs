@@ -4,6 +4,7 @@ using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Scripting;
+using RunBrawl.Harness.Sessions;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Replay;
 using RunBrawl.Platform.Store;
@@ -55,13 +56,7 @@ public static class Program
         var played = replay is null ? (ReplayedOptions?)null : PlayHeader.OptionsOf(replay.Header);
         // Warnings and errors (a damaged save, no audio device) reach the terminal of a player who started us there.
         var log = new Log();
-        log.LineWritten += line =>
-        {
-            if (line.Level != LogLevel.Info)
-            {
-                Console.Error.WriteLine("RunBrawl: " + ExitGuard.OneLine(line.Text));
-            }
-        };
+        log.LineWritten += Echo;
         // A second game on the folder would overwrite this one's saves: it stops here, before anything is read.
         using var hold = SaveFolderGuard.Hold(saveFolder);
         // Opened before the window, so a damaged save or an unusable folder is said even when no window can open.
@@ -78,6 +73,7 @@ public static class Program
             PlayHeader.CheckWritable(options.RecordPath!, header);
         }
         GameApp? app = null;
+        PlaySession? session = null;
         ScriptRunner? runner = null;
         StepPlayer? player = null;
         StateDump? replayDump = null;
@@ -87,7 +83,7 @@ public static class Program
             {
                 CreateGame = audio =>
                 {
-                    app = GameApp.Start(new GameOptions
+                    var game = new GameOptions
                     {
                         SaveFolder = replaySave?.Folder ?? saveFolder,
                         Prefs = prefs,
@@ -98,28 +94,32 @@ public static class Program
                         StoreRegion = region,
                         DevMode = played?.DevMode ?? options.Dev,
                         WallClockStart = clock,
+                        ChallengeDay = played?.Challenge,
+                        ContinuesLaunch = played?.Challenge is not null,
                         AudioBackend = audio.Backend,
                         Clips = audio.Clips,
                         Music = audio.Music,
-                    });
-                    if (script is not null)
-                    {
-                        runner = ScriptRunner.Attach(app, script, Console.Out, screenshots: true);
-                    }
-                    if (header is not null)
-                    {
-                        running.Recorder = new StepRecorder(app.Engine, app.Ads, header);
-                        if (runner is not null)
-                        {
-                            runner.Dumped += running.Recorder.Checkpoint;
-                        }
-                    }
+                    };
                     if (replay is not null)
                     {
+                        app = GameApp.Start(game);
                         replayDump = ScriptRunner.Attach(app, Array.Empty<ScriptCommand>(), TextWriter.Null).Dump;
                         player = new StepPlayer(app.Engine, app.Ads, replay);
+                        return app;
                     }
-                    return app;
+                    session = new PlaySession(game, header, running);
+                    // The games after the first (the day's challenge, watching one) say their warnings too.
+                    session.GameStarted += next =>
+                    {
+                        next.Engine.Log.LineWritten += Echo;
+                        runner?.Follow(next);
+                    };
+                    if (script is not null)
+                    {
+                        runner = ScriptRunner.Attach(session.App, script, Console.Out, screenshots: true);
+                        runner.Dumped += session.Checkpoint;
+                    }
+                    return session.App;
                 },
                 PlacementFile = Path.Combine(saveFolder, WindowPlacementFile.FileName),
                 FrameRateCap = options.FrameRate,
@@ -127,14 +127,17 @@ public static class Program
                 ScreenshotAtSeconds = options.ScreenshotAt,
                 // With a script, the window stays until the script has ended and the screenshot is taken.
                 QuitAfterScreenshot = script is null,
-                BeforeFrame = replay is not null ? _ => DumpAtCheckpoint(player, replayDump) : script is null ? null : _ => runner?.BeforeFrame(),
+                BeforeFrame = replay is not null ? _ => DumpAtCheckpoint(player, replayDump)
+                    : script is null ? null : _ => { if (session?.IsWatching != true) { runner?.BeforeFrame(); } },
                 ScreenshotRequest = script is null ? null : () => runner?.TakeScreenshot(),
                 ShouldQuit = replay is not null ? () => ReplayEnded(player, replayDump)
-                    : script is null ? null : () => runner is { IsFinished: true } && ScreenshotDone(app, options),
+                    : script is null ? null : () => runner is { IsFinished: true } && session?.IsWatching != true && ScreenshotDone(session?.App, options),
                 ShouldStep = replay is null ? null : () => player is { IsFinished: false },
                 ReadsPlayer = replay is null,
+                SwitchedGame = () => session is not null && session.AfterStep() ? session.App : null,
+                Watching = () => session?.IsWatching == true,
             });
-            if (running.Recorder is { } recorder && !recorder.Save(options.RecordPath!))
+            if (session?.LaunchRecorder is { } recorder && !recorder.Save(options.RecordPath!))
             {
                 Console.Error.WriteLine($"RunBrawl: could not write the recording {InputText.Quote(options.RecordPath!)}");
                 return code == WindowHost.ExitOk ? ExitCodes.InternalError : code;
@@ -152,6 +155,15 @@ public static class Program
         finally
         {
             app?.Ads.Dispose();
+            session?.Dispose();
+        }
+    }
+
+    private static void Echo(LogLine line)
+    {
+        if (line.Level != LogLevel.Info)
+        {
+            Console.Error.WriteLine("RunBrawl: " + ExitGuard.OneLine(line.Text));
         }
     }
 

@@ -20,8 +20,9 @@ namespace RunBrawl.Desktop.Hosting;
 /// canvas blended between the last two steps (a screenshot frame draws the last step itself) at the window's own
 /// pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when
 /// the game quits, the hook says so or the window is closed. A scene change is built, started, drawn once and
-/// collected under a cover of two frames that are not shown (<see cref="SceneChangeCover"/>). Saved progress and the
-/// window's placement are stored on the way out.
+/// collected under a cover of two frames that are not shown (<see cref="SceneChangeCover"/>). A game that takes over
+/// from the running one between two steps (the day's challenge, played fresh) goes on in the same window. Saved
+/// progress and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -99,16 +100,26 @@ public static class WindowHost
         {
             var (clips, music, musicFile) = sounds.GetAwaiter().GetResult();
             audio.AdoptLoopFile(music, musicFile);
-            var app = options.CreateGame(new WindowAudio(audio, clips, music));
+            var engine = options.CreateGame(new WindowAudio(audio, clips, music)).Engine;
             if (audio.Silent)
             {
-                app.Engine.Log.Warning(RaylibAudioBackend.SilentMessage);
+                engine.Log.Warning(RaylibAudioBackend.SilentMessage);
             }
-            audio.WentSilent += app.Engine.Log.Warning;
             var cover = new SceneChangeCover();
-            app.Engine.Scenes.SceneLoaded += _ => cover.SceneBuilt();
-            int code = Loop(app.Engine, options, mode, presenter, cover, errors);
-            app.Engine.Prefs?.Flush();
+            void Adopt(Engine game)
+            {
+                audio.WentSilent += game.Log.Warning;
+                game.Scenes.SceneLoaded += _ => cover.SceneBuilt();
+            }
+            Adopt(engine);
+            var log = engine.Log;
+            int code = Loop(ref engine, options, mode, presenter, cover, errors, next =>
+            {
+                audio.WentSilent -= log.Warning;
+                log = next.Log;
+                Adopt(next);
+            });
+            engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
             {
                 mode.SaveTo(placement, errors);
@@ -123,7 +134,8 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, SceneChangeCover cover, TextWriter errors)
+    private static int Loop(ref Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, SceneChangeCover cover, TextWriter errors,
+        Action<Engine> adopt)
     {
         var focus = new FocusTracker();
         var stepper = new FixedStepper();
@@ -147,6 +159,11 @@ public static class WindowHost
             {
                 options.BeforeFrame?.Invoke(engine);
                 engine.Tick(FixedStepper.StepSeconds);
+                if (options.SwitchedGame?.Invoke() is { } next)
+                {
+                    engine = next.Engine;
+                    adopt(engine);
+                }
                 if (cover.JustBuilt)
                 {
                     break;
@@ -220,7 +237,7 @@ public static class WindowHost
             // The settings screen (or a script) asked; the stored setting also wins over window.json at launch.
             mode.Toggle();
         }
-        if (options.ReadsPlayer)
+        if (options.ReadsPlayer && options.Watching?.Invoke() != true)
         {
             WindowInput.Read(engine, box);
             if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)

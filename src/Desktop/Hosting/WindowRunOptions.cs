@@ -31,6 +31,12 @@ public sealed class WindowRunOptions
     /// <summary>False while a replay plays its recorded input: the window's pointer, keys, pad and focus are not read.</summary>
     public bool ReadsPlayer { get; init; } = true;
 
+    /// <summary>Polled after each step: a game that took over from the running one (the day's challenge), which the loop goes on with; null for none.</summary>
+    public Func<GameApp?>? SwitchedGame { get; init; }
+
+    /// <summary>Polled each frame: true while a recording plays in the player's place (input and focus are not read).</summary>
+    public Func<bool>? Watching { get; init; }
+
     /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
     public Func<bool>? ShouldQuit { get; init; }
 

@@ -1,4 +1,5 @@
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Meta;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
@@ -47,7 +48,11 @@ public sealed class AdmobManager : Component
         {
             banner?.LoadAd();
         }
-        Invoke(nameof(DelayShowAppOpen), 2f);
+        // The app-open ad greets a launch; a game that takes over within one (the day's challenge) is none.
+        if (!LaunchOffers.Continued)
+        {
+            Invoke(nameof(DelayShowAppOpen), 2f);
+        }
     }
 
     /// <summary>An interstitial, unless ads are removed, the cooldown is running or the player is on the first level.</summary>

@@ -1,5 +1,8 @@
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Flow;
+using RunBrawl.Game.Meta;
+using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Game.Settings;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
@@ -54,6 +57,19 @@ public sealed class GameApp
         CurrencyManager.DiagnosticLog = log.Info;
         StoredSettingsCheck.Run(store, log);
         engine.Ui.TextScale = GameSettings.TextScale;
+        if (options.ContinuesLaunch)
+        {
+            LaunchOffers.ContinueLaunch(MetaClock.Today);
+            GameManager.firstTime = false;
+        }
+        if (options.ChallengeDay is { } day)
+        {
+            ChallengeRun.Ask(day);
+        }
+        else if (options.OpensChallengeCard)
+        {
+            ChallengeRun.OpenCardAtMenu();
+        }
         var ads = new AdNetwork(new AdNetworkSettings { Mode = options.AdMode, LoadLatencySeconds = options.AdLatencySeconds }, engine.MainThread);
         engine.FrameStarted += () => ads.Update(engine.Time.RealTime);
         engine.Application.FocusChanged += foreground => ads.NotifyAppStateChanged(foreground ? AppState.Foreground : AppState.Background);

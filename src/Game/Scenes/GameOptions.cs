@@ -7,7 +7,7 @@ using RunBrawl.Platform.Store;
 namespace RunBrawl.Game.Scenes;
 
 /// <summary>What a host decides before the game starts: where data lives, the seed, the ads and the sounds.</summary>
-public sealed class GameOptions
+public sealed record GameOptions
 {
     /// <summary>Folder holding game.json and levels/.</summary>
     public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "content");
@@ -45,6 +45,21 @@ public sealed class GameOptions
     /// mode; a negative index places no track). Null plays the stored level.
     /// </summary>
     public int? TestLevel { get; init; }
+
+    /// <summary>The game is started for this day's challenge: its first level scene plays it (see <see cref="GameHandover"/>).</summary>
+    public DateOnly? ChallengeDay { get; init; }
+
+    /// <summary>
+    /// The game takes over from another game of the same launch (a challenge, or watching one): it is no launch of
+    /// its own, so no app-open ad, no welcome-back panel, and the daily reward was already looked at today.
+    /// </summary>
+    public bool ContinuesLaunch { get; init; }
+
+    /// <summary>The challenge card opens at the first menu (back from watching a challenge).</summary>
+    public bool OpensChallengeCard { get; init; }
+
+    /// <summary>The host keeps the challenges' recordings: true when <c>day</c>'s can be watched. Null: none can.</summary>
+    public Func<DateOnly, bool>? ChallengeReplayable { get; init; }
 
     /// <summary>Where a headless run's calendar starts, so its dates do not hang on the machine's clock.</summary>
     public static readonly DateTimeOffset HeadlessCalendarStart = new(2026, 1, 1, 12, 0, 0, TimeSpan.Zero);

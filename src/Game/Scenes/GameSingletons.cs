@@ -29,6 +29,7 @@ internal static class GameSingletons
         LaunchOffers.ResetForNewGame();
         Meta.Challenge.ChallengeRun.ResetForNewGame();
         CoinFlight.ResetForNewGame();
+        GameHandover.ResetForNewGame();
         CurrencyManager.DiagnosticLog = null;
     }
 }

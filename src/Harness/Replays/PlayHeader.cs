@@ -1,5 +1,6 @@
 using System.Globalization;
 using RunBrawl.Game.Content;
+using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Game.Runner.Ghosts;
 using RunBrawl.Game.Scenes;
 using RunBrawl.Harness.CommandLine;
@@ -18,7 +19,7 @@ namespace RunBrawl.Harness.Replays;
 /// </summary>
 public static class PlayHeader
 {
-    private const string SeedKey = "seed", AdsKey = "ads", StoreKey = "store", RegionKey = "region", DevKey = "dev", ClockKey = "clock";
+    private const string SeedKey = "seed", AdsKey = "ads", StoreKey = "store", RegionKey = "region", DevKey = "dev", ClockKey = "clock", ChallengeKey = "challenge", WatchableKey = "watchable";
     private const string SaveFile = "prefs.json";
 
     /// <summary>The header of a play about to start with <paramref name="game"/> on <paramref name="prefs"/> (opened, not yet played on).</summary>
@@ -39,8 +40,15 @@ public static class PlayHeader
             new(DevKey, game.DevMode ? "1" : "0"),
             new(ClockKey, game.WallClockStart.Value.ToString("o", CultureInfo.InvariantCulture)),
         };
-        // The store's answers follow from its mode, the region and its record of purchases, kept beside the save.
+        if (game.ChallengeDay is { } day)
+        {
+            options.Add(new(ChallengeKey, ChallengeDay.DateText(day)));
+        }
+        // The challenge card offers to watch the days kept beside the save; a replay offers the same, kept or not.
         string folder = Path.GetDirectoryName(prefs.FilePath)!;
+        var watchable = new ChallengeRecordings(folder, game.ContentFolder, game.Log ?? new Log()).WatchableDays();
+        options.Add(new(WatchableKey, string.Join(",", watchable.Select(ChallengeDay.DateText))));
+        // The store's answers follow from its mode, the region and its record of purchases, kept beside the save.
         var files = new List<KeyValuePair<string, byte[]>>
         {
             new(SaveFile, prefs.Snapshot()),
@@ -50,8 +58,14 @@ public static class PlayHeader
         string ghosts = Path.Combine(folder, GhostFile.FolderName);
         if (Directory.Exists(ghosts))
         {
+            // A challenge races no ghost; only the save's own level is built again once its result is shown.
+            string? only = game.ChallengeDay is null ? null : GhostFile.PathFor(folder, Math.Max(0, prefs.GetInt("level-current", 0)));
             foreach (string file in Directory.GetFiles(ghosts).Order(StringComparer.Ordinal))
             {
+                if (only is not null && Path.GetFileName(file) != Path.GetFileName(only))
+                {
+                    continue;
+                }
                 string name = GhostFile.FolderName + "/" + Path.GetFileName(file);
                 if (RecordingHeader.IsPlainFileName(name) && ReadGhost(file) is { } bytes)
                 {
@@ -123,7 +137,19 @@ public static class PlayHeader
             ? start : throw new UsageException($"the recording's clock {InputText.Quote(Need(ClockKey))} is not a moment");
         var store = StoreSettings.TryParseMode(Need(StoreKey), out var storeMode)
             ? storeMode : throw new UsageException($"the recording's store mode {InputText.Quote(Need(StoreKey))} is unknown");
-        return new ReplayedOptions(seed, ads, store, Need(RegionKey), Need(DevKey) == "1", clock);
+        DateOnly? challenge = null;
+        if (header.Option(ChallengeKey) is { } dayText)
+        {
+            challenge = DateOnly.TryParseExact(dayText, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+                ? day : throw new UsageException($"the recording's challenge day {InputText.Quote(dayText)} is not a date");
+        }
+        var watchable = new List<DateOnly>();
+        foreach (string listed in (header.Option(WatchableKey) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            watchable.Add(DateOnly.TryParseExact(listed, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var watched)
+                ? watched : throw new UsageException($"the recording's watchable day {InputText.Quote(listed)} is not a date"));
+        }
+        return new ReplayedOptions(seed, ads, store, Need(RegionKey), Need(DevKey) == "1", clock) { Challenge = challenge, Watchable = watchable };
     }
 
     // A ghost the game could not read either is left out; the game drops it the same way.

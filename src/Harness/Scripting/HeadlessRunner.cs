@@ -3,6 +3,7 @@ using RunBrawl.Harness.Balance;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Replays;
+using RunBrawl.Harness.Sessions;
 using RunBrawl.Harness.Soak;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
@@ -163,27 +164,30 @@ public static class HeadlessRunner
         {
             PlayHeader.CheckWritable(options.RecordPath!, header);
         }
-        var app = GameApp.Start(game);
-        SaveFaultEcho.Attach(app.Engine.Prefs!, error);
+        using var session = new PlaySession(game, header, running);
+        SaveFaultEcho.Attach(session.App.Engine.Prefs!, error);
         try
         {
-            var runner = ScriptRunner.Attach(app, script, output);
-            if (header is not null)
+            var runner = ScriptRunner.Attach(session.App, script, output);
+            runner.Dumped += session.Checkpoint;
+            session.GameStarted += app =>
             {
-                running.Recorder = new StepRecorder(app.Engine, app.Ads, header);
-                runner.Dumped += running.Recorder.Checkpoint;
-            }
-            while (runner.BeforeFrame())
+                SaveFaultEcho.Attach(app.Engine.Prefs!, error);
+                runner.Follow(app);
+            };
+            // A kept challenge played back from its card runs on its own; the script waits for the game to be back.
+            while (session.IsWatching || runner.BeforeFrame())
             {
-                app.Engine.Tick(HeadlessHost.FrameSeconds);
+                session.App.Engine.Tick(HeadlessHost.FrameSeconds);
+                session.AfterStep();
             }
             // A last command that takes no frame (a set) is still kept, as the window keeps it on closing.
-            app.Engine.Prefs?.FlushIfDirty();
+            session.App.Engine.Prefs?.FlushIfDirty();
             if (runner.Error is not null)
             {
                 error.WriteLine("RunBrawl: " + runner.Error);
             }
-            if (running.Recorder is { } recorder && !recorder.Save(options.RecordPath!))
+            if (session.LaunchRecorder is { } recorder && !recorder.Save(options.RecordPath!))
             {
                 error.WriteLine($"RunBrawl: could not write the recording {InputText.Quote(options.RecordPath!)}");
                 return runner.ExitCode == ExitCodes.Ok ? ExitCodes.InternalError : runner.ExitCode;
@@ -193,7 +197,6 @@ public static class HeadlessRunner
         finally
         {
             output.Flush();
-            app.Ads.Dispose();
         }
     }
 }

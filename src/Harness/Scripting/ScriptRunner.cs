@@ -20,9 +20,9 @@ public sealed class ScriptRunner
     // Half a step of slack so that float sums of 1/60 s land on whole seconds.
     private const double Slack = 1.0 / 120.0;
 
-    private readonly GameProbe _probe;
-    private readonly StateDump _dump;
-    private readonly AutoplayBot _bot;
+    private GameProbe _probe;
+    private StateDump _dump;
+    private AutoplayBot _bot;
     private readonly IReadOnlyList<ScriptCommand> _script;
     private readonly TextWriter _output;
     private readonly List<UIButton> _buttons = new();
@@ -63,6 +63,23 @@ public sealed class ScriptRunner
         var probe = new GameProbe(app);
         var dump = new StateDump(probe, AudioTap.Install(app.Engine.Audio));
         return new ScriptRunner(probe, dump, new AutoplayBot(probe), script, output, screenshots);
+    }
+
+    /// <summary>
+    /// Goes on in another game of the launch (one started for the day's challenge): the probe, dump and bot follow
+    /// it, and a wait or timeout under way keeps the time it has left on the new game's clock.
+    /// </summary>
+    public void Follow(GameApp app)
+    {
+        ArgumentNullException.ThrowIfNull(app);
+        double before = Now;
+        bool botOn = _bot.Enabled;
+        _probe = new GameProbe(app);
+        _dump = new StateDump(_probe, AudioTap.Install(app.Engine.Audio));
+        _bot = new AutoplayBot(_probe) { Enabled = botOn };
+        double shift = Now - before;
+        _startTime += shift;
+        _endTime += shift;
     }
 
     public GameProbe Probe => _probe;

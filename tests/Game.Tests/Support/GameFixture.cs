@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Json;
 using RunBrawl.Game.Flow;
@@ -6,6 +7,7 @@ using RunBrawl.Harness.Bot;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Scripting;
+using RunBrawl.Harness.Sessions;
 using RunBrawl.Platform.Ads;
 using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Hosts;
@@ -26,8 +28,8 @@ namespace RunBrawl.Game.Tests.Support;
 public sealed class GameFixture : IDisposable
 {
     private readonly string? _ownFolder;
-    private readonly StateDump _dump;
-    private readonly AutoplayBot _bot;
+    private StateDump _dump;
+    private AutoplayBot _bot;
 
     /// <param name="seed">Seed of the game's random numbers.</param>
     /// <param name="ads">How the simulated ad network answers.</param>
@@ -46,7 +48,7 @@ public sealed class GameFixture : IDisposable
             saveFolder = _ownFolder;
         }
         SaveFolder = saveFolder;
-        App = GameApp.Start(new GameOptions
+        Session = new PlaySession(new GameOptions
         {
             SaveFolder = saveFolder,
             Seed = seed,
@@ -57,31 +59,38 @@ public sealed class GameFixture : IDisposable
             WallClockStart = clock ?? GameOptions.HeadlessCalendarStart,
             ContentFolder = content ?? Path.Combine(AppContext.BaseDirectory, "content"),
         });
-        Host = new HeadlessHost(App.Engine);
-        Probe = new GameProbe(App);
-        var tap = AudioTap.Install(App.Engine.Audio);
-        Recorder = tap.Inner as RecordingAudioBackend;
-        _dump = new StateDump(Probe, tap);
-        _bot = new AutoplayBot(Probe);
+        Session.GameStarted += Follow;
+        Follow(Session.App);
     }
 
-    public GameApp App { get; }
+    /// <summary>The launch: the game playing now, which a challenge started from its card replaces.</summary>
+    public PlaySession Session { get; }
+
+    public GameApp App => Session.App;
 
     public Engine Engine => App.Engine;
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host { get; private set; }
 
     /// <summary>Reads the derived run state, the character, screens and buttons.</summary>
-    public GameProbe Probe { get; }
+    public GameProbe Probe { get; private set; }
 
     /// <summary>Every sound request of the run (the dump's "sounds" are the numbered clips among them).</summary>
-    public RecordingAudioBackend? Recorder { get; }
+    public RecordingAudioBackend? Recorder { get; private set; }
 
     public string SaveFolder { get; }
 
     public RunState State => Probe.State;
 
-    public void Step(int frames = 1) => Host.Step(frames);
+    /// <summary>Steps the launch: a game that hands over is replaced between two steps, as the hosts do it.</summary>
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Session.AfterStep();
+        }
+    }
 
     /// <summary>Runs a script (see docs/scripting.md) and returns its dumps; fails the test unless it exits 0.</summary>
     public IReadOnlyList<JsonDocument> RunScript(string script) => RunScript(script, null);
@@ -111,10 +120,19 @@ public sealed class GameFixture : IDisposable
         }
         using var output = new StringWriter(CultureInfo.InvariantCulture);
         var runner = new ScriptRunner(Probe, _dump, _bot, commands, output);
-        while (runner.BeforeFrame())
+        void Follows(GameApp app) => runner.Follow(app);
+        Session.GameStarted += Follows;
+        try
         {
-            Host.Step();
-            afterFrame?.Invoke();
+            while (Session.IsWatching || runner.BeforeFrame())
+            {
+                Step();
+                afterFrame?.Invoke();
+            }
+        }
+        finally
+        {
+            Session.GameStarted -= Follows;
         }
         var dumps = output.ToString()
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
@@ -138,9 +156,20 @@ public sealed class GameFixture : IDisposable
     /// <summary>The dump of the state now (sounds and log lines since the previous dump).</summary>
     public JsonDocument Dump() => JsonDocument.Parse(_dump.Write());
 
+    [MemberNotNull(nameof(Host), nameof(Probe), nameof(_dump), nameof(_bot))]
+    private void Follow(GameApp app)
+    {
+        Host = new HeadlessHost(app.Engine);
+        Probe = new GameProbe(app);
+        var tap = AudioTap.Install(app.Engine.Audio);
+        Recorder = tap.Inner as RecordingAudioBackend;
+        _dump = new StateDump(Probe, tap);
+        _bot = new AutoplayBot(Probe);
+    }
+
     public void Dispose()
     {
-        App.Ads.Dispose();
+        Session.Dispose();
         if (_ownFolder is not null && Directory.Exists(_ownFolder))
         {
             Directory.Delete(_ownFolder, recursive: true);

@@ -24,9 +24,10 @@ public sealed class ChallengeFlow : Component
             gm.challenge = this;
             gm.PlayerGreeting();
         }
-        else if (ChallengeRun.Result is not null && IsAlive(card))
+        else if ((ChallengeRun.Result is not null || ChallengeRun.TakeCardAsked()) && IsAlive(card))
         {
             card.Open();
+            ChallengeRun.ResultShown();
         }
     }
 

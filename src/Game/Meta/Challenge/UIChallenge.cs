@@ -3,6 +3,7 @@ using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Meta;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
@@ -24,9 +25,14 @@ public sealed class UIChallenge : Component
     public UIRect[] trackDots = Array.Empty<UIRect>();
     public SceneObject[] scoreRows = Array.Empty<SceneObject>();
     public UIText[] scoreTexts = Array.Empty<UIText>();
+    public SceneObject[] watchButtons = Array.Empty<SceneObject>();
+
+    /// <summary>True when the day's play was kept as a recording this game can play back.</summary>
+    public Func<DateOnly, bool>? replayable;
 
     private readonly List<ChallengeScore> _listed = new();
     private DateOnly _today;
+    private int _listedVersion;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -59,16 +65,25 @@ public sealed class UIChallenge : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>Uses today's attempt and loads the scene again, which then plays the day's level.</summary>
+    /// <summary>Uses today's attempt and asks the host for a fresh game that plays the day's level.</summary>
     public void Play()
     {
         if (!IsOpen || !ChallengeAttempt.Take(_today))
         {
             return;
         }
-        ChallengeRun.Ask(_today);
         SceneObject.SetActive(false);
-        Engine.Scenes.LoadScene(Engine.Scenes.ActiveSceneIndex);
+        GameHandover.Ask(new Handover(HandoverKind.PlayChallenge, _today));
+    }
+
+    /// <summary>Asks the host to play back the kept recording of the score in row <paramref name="row"/>.</summary>
+    public void Watch(int row)
+    {
+        if (!IsOpen || row < 0 || row >= _listed.Count || replayable?.Invoke(_listed[row].Day) != true)
+        {
+            return;
+        }
+        GameHandover.Ask(new Handover(HandoverKind.WatchChallenge, _listed[row].Day));
     }
 
     private static string Status(bool open)
@@ -84,8 +99,17 @@ public sealed class UIChallenge : Component
     private static string Score(ChallengeScore s) =>
         string.Create(CultureInfo.InvariantCulture, $"{s.Power} power, {(s.Won ? "won" : "lost")} in {s.FightSeconds:0.0} s");
 
+    protected override void Update()
+    {
+        if (_listedVersion != ChallengeRun.RecordingsVersion)
+        {
+            ListScores();
+        }
+    }
+
     private void ListScores()
     {
+        _listedVersion = ChallengeRun.RecordingsVersion;
         _listed.Clear();
         _listed.AddRange(ChallengeScores.Read());
         Set(txtNoScores, _listed.Count == 0 ? "No scores yet: today's could be the first" : "");
@@ -98,6 +122,10 @@ public sealed class UIChallenge : Component
                 continue;
             }
             var s = _listed[i];
+            if (i < watchButtons.Length)
+            {
+                watchButtons[i].SetActive(replayable?.Invoke(s.Day) == true);
+            }
             scoreTexts[i].Text = string.Create(CultureInfo.InvariantCulture, $"{i + 1}. {s.Day:d MMM}  {Score(s)}");
         }
     }

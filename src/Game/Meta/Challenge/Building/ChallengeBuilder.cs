@@ -74,17 +74,23 @@ public static class ChallengeBuilder
         panel.txtNoScores = Line(card, "txtNoScores", -140f, 22f, UiFactory.Ink.WithAlpha(0.6f));
         var rows = new SceneObject[ChallengeScores.Kept];
         var texts = new UIText[rows.Length];
+        var watch = new SceneObject[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
             string name = "Score" + (i + 1).ToString(CultureInfo.InvariantCulture);
             // Children of the screen, as PLAY and CLOSE are: uiChallenge/ScoreN.
             rows[i] = UiFactory.Rect(screen, name, new Vector2(0f, -124f - (i * RowStep)), new Vector2(460f, 38f));
             UiFactory.Image(rows[i], UiFactory.Ink.WithAlpha(0.08f));
-            texts[i] = UiFactory.Text(rows[i], "txtScore", "", new Vector2(0f, 0f), new Vector2(440f, 36f), 20f, UiFactory.Ink, TextAlignment.Left);
+            texts[i] = UiFactory.Text(rows[i], "txtScore", "", new Vector2(-50f, 0f), new Vector2(340f, 36f), 20f, UiFactory.Ink, TextAlignment.Left);
             texts[i].Outline = false;
+            int row = i;
+            watch[i] = PanelParts.Button(rows[i], "Watch", "REPLAY", new Vector2(176f, 0f), new Vector2(96f, 32f), UiFactory.Accent,
+                () => panel.Watch(row), 18f).SceneObject;
         }
         panel.scoreRows = rows;
         panel.scoreTexts = texts;
+        panel.watchButtons = watch;
+        panel.replayable = ctx.App.Options.ChallengeReplayable;
 
         PanelParts.Button(screen, "Close", "CLOSE", new Vector2(0f, -368f), new Vector2(200f, 52f), UiFactory.Bad, panel.Close, 28f);
         screen.SetActive(false);
