@@ -102,7 +102,8 @@ public static class Program
                     };
                     if (replay is not null)
                     {
-                        app = GameApp.Start(game);
+                        // Watching a kept challenge: the screen says it is a replay, as it does from the card.
+                        app = GameApp.Start(game with { WatchedDay = played?.Challenge });
                         replayDump = ScriptRunner.Attach(app, Array.Empty<ScriptCommand>(), TextWriter.Null).Dump;
                         player = new StepPlayer(app.Engine, app.Ads, replay);
                         return app;
@@ -136,6 +137,7 @@ public static class Program
                 ReadsPlayer = replay is null,
                 SwitchedGame = () => session is not null && session.AfterStep() ? session.App : null,
                 Watching = () => session?.IsWatching == true,
+                LeaveWatching = () => session?.LeaveWatching(),
             });
             if (session?.LaunchRecorder is { } recorder && !recorder.Save(options.RecordPath!))
             {

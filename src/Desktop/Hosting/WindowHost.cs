@@ -237,7 +237,14 @@ public static class WindowHost
             // The settings screen (or a script) asked; the stored setting also wins over window.json at launch.
             mode.Toggle();
         }
-        if (options.ReadsPlayer && options.Watching?.Invoke() != true)
+        if (options.Watching?.Invoke() == true)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+            {
+                options.LeaveWatching?.Invoke();
+            }
+        }
+        else if (options.ReadsPlayer)
         {
             WindowInput.Read(engine, box);
             if (focus.Poll(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized()) is bool foreground)

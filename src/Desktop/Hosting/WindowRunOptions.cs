@@ -37,6 +37,9 @@ public sealed class WindowRunOptions
     /// <summary>Polled each frame: true while a recording plays in the player's place (input and focus are not read).</summary>
     public Func<bool>? Watching { get; init; }
 
+    /// <summary>Called when the player presses Esc while <see cref="Watching"/>: they want their game back.</summary>
+    public Action? LeaveWatching { get; init; }
+
     /// <summary>Polled every frame after the tick; true closes the window (the script ended).</summary>
     public Func<bool>? ShouldQuit { get; init; }
 

@@ -58,6 +58,9 @@ public sealed record GameOptions
     /// <summary>The challenge card opens at the first menu (back from watching a challenge).</summary>
     public bool OpensChallengeCard { get; init; }
 
+    /// <summary>The game plays back the kept challenge of this day to watch; the screen says so.</summary>
+    public DateOnly? WatchedDay { get; init; }
+
     /// <summary>The host keeps the challenges' recordings: true when <c>day</c>'s can be watched. Null: none can.</summary>
     public Func<DateOnly, bool>? ChallengeReplayable { get; init; }
 

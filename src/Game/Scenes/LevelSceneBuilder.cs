@@ -74,6 +74,11 @@ internal static class LevelSceneBuilder
             GhostBuilder.Build(ctx);
         }
 
+        if (app.Options.WatchedDay is { } watched)
+        {
+            ChallengeBuilder.WatchBadge(watched);
+        }
+
         var gm = ctx.GameManager;
         gm.cameraList = ctx.Cameras;
         gm.player = ctx.Character;

@@ -25,6 +25,7 @@ public sealed class PlaySession : IDisposable
     private StepPlayer? _player;
     private ReplaySave? _replaySave;
     private DateTimeOffset _calendarBeforeWatching;
+    private bool _leaveAsked;
 
     // While a game is recorded, the card offers to watch what its header says, as the game's replay will.
     private IReadOnlyList<DateOnly>? _frozen;
@@ -62,6 +63,9 @@ public sealed class PlaySession : IDisposable
     /// <summary>A game took over, with a log of its own; the host wires its probe, script runner, log echo and so on to it.</summary>
     public event Action<GameApp>? GameStarted;
 
+    /// <summary>The player had seen enough: the playback stops after the coming step and the game is back.</summary>
+    public void LeaveWatching() => _leaveAsked = _player is not null;
+
     /// <summary>The host printed the state (a script's dump): the recordings under way mark the moment, so their replays print it there too.</summary>
     public void Checkpoint()
     {
@@ -77,10 +81,11 @@ public sealed class PlaySession : IDisposable
     {
         if (_player is not null)
         {
-            if (!_player.IsFinished)
+            if (!_player.IsFinished && !_leaveAsked)
             {
                 return false;
             }
+            _leaveAsked = false;
             StopWatching();
             return true;
         }
@@ -176,6 +181,7 @@ public sealed class PlaySession : IDisposable
             Clips = _launch.Clips,
             Music = _launch.Music,
             LoadSeconds = _launch.LoadSeconds,
+            WatchedDay = day,
         });
         _player = new StepPlayer(App.Engine, App.Ads, recording);
         GameStarted?.Invoke(App);

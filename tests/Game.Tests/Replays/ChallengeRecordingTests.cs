@@ -3,6 +3,7 @@ using System.Text.Json;
 using RunBrawl.Game.Tests.Playtests;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness.CommandLine;
+using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Scripting;
 using RunBrawl.Platform.Replay;
@@ -102,8 +103,11 @@ public sealed class ChallengeRecordingTests
         Assert.Contains(recording.Steps, s => s.Input.HeldKeys != 0);
     }
 
-    [Fact]
-    public void TheCardsReplayPlaysTheChallengeBackAndReturnsToTheMenuWithTheSaveUntouched()
+    [Theory]
+    [InlineData(false)]
+    // The player leaves the playback in the middle of the run (Esc in the window).
+    [InlineData(true)]
+    public void TheCardsReplayPlaysTheChallengeBackAndReturnsToTheMenuWithTheSaveUntouched(bool leaveEarly)
     {
         using var root = new TempFolder();
         string save = Save(root);
@@ -121,13 +125,20 @@ public sealed class ChallengeRecordingTests
             if (game.Session.IsWatching)
             {
                 before ??= File.ReadAllBytes(prefs);
-                seen.Add(game.Probe.State + " " + game.Dump().Text("uiBase/Level/txtLevel"));
+                var dump = game.Dump();
+                seen.Add(game.Probe.State + " " + dump.Text("uiBase/Level/txtLevel") + " " + dump.Text("uiWatching/Badge/txtWatching"));
+                if (leaveEarly && game.Probe.State == RunState.Running)
+                {
+                    game.Session.LeaveWatching();
+                }
             }
         })[0];
 
-        // The whole challenge played again, fight included, as a challenge.
-        Assert.Contains("Battling Daily challenge", seen);
-        Assert.Contains("Decided Daily challenge", seen);
+        // The whole challenge played again, fight included, as a challenge, with the screen saying it is a replay.
+        const string Badge = " Daily challenge REPLAY of 1 Mar  -  Esc: back";
+        Assert.Contains("Running" + Badge, seen);
+        Assert.Equal(!leaveEarly, seen.Contains("Battling" + Badge));
+        Assert.Equal(!leaveEarly, seen.Contains("Decided" + Badge));
         Assert.NotNull(before);
         Assert.Equal(before, after);
         Assert.Equal("Menu", back.RootElement.GetProperty("state").GetString());

@@ -43,6 +43,19 @@ public static class ChallengeBuilder
         }
     }
 
+    /// <summary>
+    /// Says that a kept challenge is playing back, not the player: built last in the scene, so everything the
+    /// recorded play built keeps its place, and only in a game started to watch one.
+    /// </summary>
+    public static void WatchBadge(DateOnly day)
+    {
+        var screen = UiFactory.Screen("uiWatching", CardOrder + 2);
+        var pill = PanelParts.ReadingPill(screen, "Badge", new Vector2(0f, 150f), new Vector2(420f, 64f), new Vector2(0.5f, 0f));
+        var text = UiFactory.Text(pill, "txtWatching", string.Create(CultureInfo.InvariantCulture, $"REPLAY of {day:d MMM}  -  Esc: back"),
+            Vector2.Zero, new Vector2(400f, 56f), 24f, UiFactory.Paper);
+        text.Outline = false;
+    }
+
     private static UIChallenge Card(LevelSceneContext ctx)
     {
         var screen = PanelParts.Modal("uiChallenge", CardOrder);
