@@ -74,6 +74,16 @@ public static class PlayerPrefSave
         set => Store.SetInt("gate-assist", value);
     }
 
+    /// <summary>
+    /// The gate plays the how-to-play card has explained, one bit each in the order the worlds bring them in
+    /// (<see cref="Content.ContentKinds.GatePlays"/>); bits past them are ignored.
+    /// </summary>
+    public static int GatePlaysShown
+    {
+        get => Store.GetInt("gate-plays-shown", 0) & ((1 << Content.ContentKinds.GatePlays.Count) - 1);
+        set => Store.SetInt("gate-plays-shown", value);
+    }
+
     /// <summary>After a lost fight, 1 + the power the character brought to it; 0 once a fight is won.</summary>
     public static int LostAtPower
     {

@@ -27,6 +27,7 @@ public static class SavedValueRules
         .IntBetween("bonus-coin-level", 0, MaxUpgradeLevel)
         .IntBetween("daily-day", 0, DateOnly.MaxValue.DayNumber)
         .IntBetween("daily-streak", 0, 7)
+        .IntBetween("gate-plays-shown", 0, (1 << Content.ContentKinds.GatePlays.Count) - 1)
         .FloatBetween("music-volume", 0f, 1f)
         .FloatBetween("sound-volume", 0f, 1f);
 

@@ -33,6 +33,9 @@ public sealed partial class GameManager : Component
     public SceneObject? uiIngame;
     public UIBattle? uiBattle;
     public SceneObject? uiSetting;
+
+    /// <summary>The how-to-play card: the basics and the gate plays met so far.</summary>
+    public SceneObject? uiHowToPlay;
     public SceneObject? uiPause;
     public SceneObject? uiWin;
     public SceneObject? uiLose;

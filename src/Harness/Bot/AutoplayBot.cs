@@ -34,6 +34,7 @@ public sealed class AutoplayBot
     private const float EdgeMargin = 0.04f;
     private const string FocusResume = "uiFocusPause/Resume";
     private const string PauseContinue = "uiPause/Card/BtnUnpause";
+    private const string HowToPlayClose = "uiHowToPlay/Card/BtnUnpause";
 
     private readonly GameProbe _probe;
     private readonly ThingScan _scan = new();
@@ -123,6 +124,13 @@ public sealed class AutoplayBot
         {
             Release();
             TapEvery(close, ButtonFrames);
+            return;
+        }
+        // The how-to-play card opens by itself on a level with a gate play not yet explained: read, and go on.
+        if (_probe.FindButton(HowToPlayClose) is { } howTo)
+        {
+            Release();
+            TapEvery(howTo, ButtonFrames);
             return;
         }
         if (ResumeForeignPause())

@@ -47,7 +47,7 @@ public class ClimbHintsTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(Path.Combine(folder.Path, "prefs.json"),
-            "{\"version\":1,\"ints\":{\"level-current\":29,\"daily-day\":" + SaveFiles.HeadlessFirstDay + "},\"floats\":{},\"strings\":{\"money\":\"60\"}}");
+            "{\"version\":1,\"ints\":{\"level-current\":29,\"gate-plays-shown\":15,\"daily-day\":" + SaveFiles.HeadlessFirstDay + "},\"floats\":{},\"strings\":{\"money\":\"60\"}}");
         using var game = new GameFixture(seed: 2, ads: AdFillMode.NoFill, saveFolder: folder.Path);
         // A run that takes whatever lies in the middle of the road, then a fight with every tap it can make.
         var dumps = game.RunScript("""

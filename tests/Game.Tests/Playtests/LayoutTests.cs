@@ -22,6 +22,7 @@ public sealed class LayoutTests
         { "settings drop-down", "tap uiBase/BtnSetting" },
         { "help card", "tap uiMainMenu/OpenSetting" },
         { "quit dialog", "tap uiMainMenu/OpenExit" },
+        { "how-to-play card", "tap uiMainMenu/OpenHowToPlay" },
         { "settings screen", "tap uiBase/BtnSetting\nwait 0.8\ntap uiBase/settingRect/OpenSetting" },
         { "no-ads card", "tap uiMainMenu/btnRemoveAds" },
         { "no-ads card answering", "tap uiMainMenu/btnRemoveAds\ntap uiStore/Buy" },

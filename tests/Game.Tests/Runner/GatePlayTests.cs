@@ -106,26 +106,17 @@ public sealed class GatePlayTests
         Assert.Equal((taken, power), stage.Passed);
     }
 
-    /// <summary>The shipped data with level 1 replaced by a short road holding the pair under test, played by the bot.</summary>
+    /// <summary>The pair under test on a road of its own, played by the bot.</summary>
     private sealed class PlayStage : IDisposable
     {
-        private readonly string _root = Directory.CreateTempSubdirectory("runbrawl-plays-").FullName;
+        private readonly RoadContent _content;
         private readonly GameFixture _game;
 
         public PlayStage(string pair)
         {
-            string content = Path.Combine(_root, "content");
-            CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), content);
-            File.WriteAllText(Path.Combine(content, "levels", "level-01.json"), $$"""
-                {
-                  "world": "meadow",
-                  "track": { "points": [[0, 0, 0], [0, 0, 130], [0, 0, 260]], "width": 10 },
-                  "arena": { "distancePastEnd": 14 },
-                  "enemy": { "build": 0 },
-                  "gates": [ { "distance": 30, "operands": [5, 5] }, {{pair}} ]
-                }
-                """);
-            _game = new GameFixture(seed: 2, testLevel: 0, content: content);
+            _content = new RoadContent(pair);
+            // Every play already explained: the how-to-play card stays shut.
+            _game = new GameFixture(seed: 2, testLevel: 0, content: _content.Folder, saveFolder: SavedWithEveryPlayShown());
         }
 
         public (string Label, int After) Passed
@@ -193,21 +184,17 @@ public sealed class GatePlayTests
 
         public void Dispose()
         {
+            string saves = _game.SaveFolder;
             _game.Dispose();
-            Directory.Delete(_root, recursive: true);
+            _content.Dispose();
+            Directory.Delete(saves, recursive: true);
         }
 
-        private static void CopyFolder(string from, string to)
+        private static string SavedWithEveryPlayShown()
         {
-            Directory.CreateDirectory(to);
-            foreach (string file in Directory.GetFiles(from))
-            {
-                File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-            }
-            foreach (string folder in Directory.GetDirectories(from))
-            {
-                CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-            }
+            string folder = Directory.CreateTempSubdirectory("runbrawl-plays-").FullName;
+            File.WriteAllText(Path.Combine(folder, "prefs.json"), "{\"version\":1,\"ints\":{\"gate-plays-shown\":15},\"floats\":{},\"strings\":{}}");
+            return folder;
         }
     }
 

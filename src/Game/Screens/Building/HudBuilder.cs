@@ -18,6 +18,7 @@ public static class HudBuilder
     public const int TopBarOrder = 20;
     public const int IdleBannerOrder = 22;
     public const int PauseOrder = 40;
+    public const int HowToPlayOrder = 41;
     public const int SettingOrder = 42;
 
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -39,6 +40,10 @@ public static class HudBuilder
         keys.capture = capture;
         keys.focus = FocusRingBuilder.Build(top, capture);
         keys.closeSetting = setting.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
+        var howTo = HowToPlayBuilder.Build(HowToPlayOrder);
+        gm.uiHowToPlay = howTo.SceneObject;
+        top.AddComponent<HowToPlayCue>().card = howTo;
+        keys.closeHowTo = howTo.SceneObject.Find("Card/BtnUnpause")?.GetComponent<UIButton>();
         var (dropSound, dropMusic) = DropDown(top, uiBase, keys, setting, ctx.App.Options.DevMode);
         gm.uiBase = uiBase;
         Cues(top);

@@ -20,6 +20,7 @@ public static class MenuBuilder
     public const int ExitOrder = 44;
 
     private static readonly Vector2 TopRight = new(1f, 1f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
 
     /// <summary>Seconds the shop row takes to rise into place when the menu appears.</summary>
@@ -59,6 +60,13 @@ public static class MenuBuilder
             () => SettingsScreenBuilder.Open(setting), icon: IconName.Gear, anchor: TopRight);
         var quit = PanelParts.Button(menu, "OpenExit", "", new Vector2(-50f, -274f), new Vector2(64f, 64f), PanelParts.Off,
             () => exit.SceneObject.SetActive(true), icon: IconName.Power, anchor: TopRight);
+        // Under the settings drop-down's column: the card of the basics and the gate plays met so far.
+        var howTo = gm.uiHowToPlay?.GetComponent<UIHowToPlay>();
+        if (howTo is not null)
+        {
+            PanelParts.Button(menu, "OpenHowToPlay", "HELP", new Vector2(62f, -420f), new Vector2(104f, 56f), UiFactory.Cool,
+                () => howTo.Open(0), 26f, anchor: TopLeft);
+        }
         gm.uiMainMenu = menu;
         WardrobeBuilder.Build(ctx, menu);
         WorldStripBuilder.Build(ctx, menu);

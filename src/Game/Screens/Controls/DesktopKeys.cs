@@ -19,6 +19,7 @@ public sealed class DesktopKeys : Component
     public UIButton? closeExit;
     public UIButton? closeStore;
     public UIButton? closeSetting;
+    public UIButton? closeHowTo;
     public UIButton? unpause;
     public UIBase? topBar;
     public UIButton? settingToggle;
@@ -68,7 +69,7 @@ public sealed class DesktopKeys : Component
     {
         // Topmost first: the ad, the quit dialog, the purchase card, the help card and the pause panel each cover what follows.
         if (TapIfReachable(closeAd) || TapIfReachable(closeExit) || TapIfReachable(closeStore) || TapIfReachable(closeSetting)
-            || TapIfReachable(unpause))
+            || TapIfReachable(closeHowTo) || TapIfReachable(unpause))
         {
             return;
         }
