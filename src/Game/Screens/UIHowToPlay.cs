@@ -1,6 +1,7 @@
 using System.Numerics;
 using RunBrawl.Game.Content;
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Flow;
 using RunBrawl.Platform.Scenes;
 using RunBrawl.Platform.UI;
 
@@ -28,6 +29,9 @@ public sealed class UIHowToPlay : Component
     /// <summary>The plays marked new when the card last opened, as bits in the order of the plays.</summary>
     public int NewPlays { get; private set; }
 
+    // The card stopped a run (it opens as one starts): closing it sets the run going again.
+    private bool _heldRun;
+
     /// <summary>Shows the card with every play met so far, those in <paramref name="newPlays"/> marked new, and holds the clock.</summary>
     public void Open(int newPlays)
     {
@@ -50,6 +54,12 @@ public sealed class UIHowToPlay : Component
         }
         noPlays?.SetActive(met == 0);
         SceneObject.SetActive(true);
+        // Held as the pause panel holds a run: no steering and no pause over it (a focus switch included).
+        if (GameManager.Instance is { gameStart: true, gameEnd: false } gm)
+        {
+            gm.gameStart = false;
+            _heldRun = true;
+        }
         Engine.Time.TimeScale = 0f;
     }
 
@@ -57,6 +67,11 @@ public sealed class UIHowToPlay : Component
     public void BtnUnpause()
     {
         SceneObject.SetActive(false);
+        if (_heldRun && GameManager.Instance is { } gm)
+        {
+            gm.gameStart = true;
+        }
+        _heldRun = false;
         Engine.Time.TimeScale = 1f;
     }
 

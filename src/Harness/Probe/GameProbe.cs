@@ -124,9 +124,9 @@ public sealed class GameProbe
             {
                 return RunState.Approaching;
             }
-            // A paused run clears gameStart; its panel or the focus-loss card says the run is on even before the
-            // character has left the start line (a pause in the run's first frames).
-            if (gm.gameStart || IsPaused || Player?.characterGroup is { Distance: > 0f })
+            // A paused run clears gameStart; its panel, the focus-loss card or the how-to-play card (which opens as a
+            // run starts) says the run is on even before the character has left the start line.
+            if (gm.gameStart || IsPaused || (EngineObject.IsAlive(gm.uiHowToPlay) && gm.uiHowToPlay.ActiveSelf) || Player?.characterGroup is { Distance: > 0f })
             {
                 return RunState.Running;
             }

@@ -73,6 +73,25 @@ public sealed class HowToPlayTests
         Assert.True(dump.PlayerNumber("power") > 0f);
     }
 
+    [Fact]
+    public void BehindTheCardTheRunCannotBeSteeredAndAFocusSwitchDoesNotLetItGo()
+    {
+        using var road = new RoadContent(Pairs);
+        using var save = Save(null);
+        using var game = new GameFixture(seed: 2, ads: AdFillMode.NoFill, saveFolder: save.Path, testLevel: 0, content: road.Folder);
+
+        game.RunScript($"until state=Menu timeout 30\ntap uiMainMenu/PlayerGreeting\nuntil screen={Card} timeout 30");
+        float at = game.Probe.Player!.characterGroup!.Distance;
+        var held = game.RunScript("keydown right\nwait 1\nkeyup right\nbackground\nwait 1\nforeground\nwait 1\ndump")[0];
+
+        Assert.Equal(0f, held.PlayerNumber("x"));
+        Assert.Equal(at, game.Probe.Player!.characterGroup!.Distance);
+        Assert.Equal(new[] { Card }, held.Screens().Where(s => s is Card or "uiFocusPause" or "uiPause"));
+        var going = game.RunScript($"tap {Close}\nwait 1\ndump")[0];
+        Assert.Equal("Running", going.State());
+        Assert.True(game.Probe.Player!.characterGroup!.Distance > 5f);
+    }
+
     public static TheoryData<string, string> Closers => new()
     {
         { "its button", $"tap {Close}" },
