@@ -49,7 +49,7 @@ public sealed class AdmobManager : Component
             banner?.LoadAd();
         }
         // The app-open ad greets a launch; a game that takes over within one (the day's challenge) is none.
-        if (!LaunchOffers.Continued)
+        if (!LaunchOffers.Continues(Engine))
         {
             Invoke(nameof(DelayShowAppOpen), 2f);
         }

@@ -59,7 +59,7 @@ public sealed class GameApp
         engine.Ui.TextScale = GameSettings.TextScale;
         if (options.ContinuesLaunch)
         {
-            LaunchOffers.ContinueLaunch(MetaClock.Today);
+            LaunchOffers.ContinueLaunch(engine, MetaClock.Today);
             GameManager.firstTime = false;
         }
         if (options.ChallengeDay is { } day)

@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
+using RunBrawl.Game.Scenes;
 using RunBrawl.Game.Tests.Playtests;
 using RunBrawl.Game.Tests.Support;
 using RunBrawl.Harness.CommandLine;
 using RunBrawl.Harness.Probe;
 using RunBrawl.Harness.Replays;
 using RunBrawl.Harness.Scripting;
+using RunBrawl.Harness.Sessions;
 using RunBrawl.Platform.Replay;
 
 namespace RunBrawl.Game.Tests.Replays;
@@ -146,6 +148,38 @@ public sealed class ChallengeRecordingTests
         Assert.Contains("uiChallenge/Score1/Watch", Buttons(back));
         Assert.Null(back.AdShowing());
         Assert.Equal(3, back.StoredLevel());
+    }
+
+    [Fact]
+    public void ACrashInTheChallengeWritesTheChallengesRecordingBesideTheTrace()
+    {
+        using var root = new TempFolder();
+        string save = Save(root);
+        using var error = new StringWriter { NewLine = "\n" };
+        var running = new RunningRecording();
+        long steps = 0;
+        int code = ExitGuard.Run(
+            () =>
+            {
+                using var session = new PlaySession(new GameOptions { SaveFolder = save, Seed = 6, WallClockStart = DateTimeOffset.Parse(Day + "T09:00:00Z", CultureInfo.InvariantCulture) }, running: running);
+                var runner = ScriptRunner.Attach(session.App, ScriptParser.Parse(PlayChallenge.Split("autoplay on")[0]), TextWriter.Null);
+                session.GameStarted += runner.Follow;
+                while (runner.BeforeFrame())
+                {
+                    session.App.Engine.Tick(1.0 / 60);
+                    session.AfterStep();
+                }
+                steps = running.Recorder!.StepCount;
+                throw new InvalidOperationException("boom");
+            },
+            save,
+            error,
+            running);
+
+        Assert.Equal(ExitCodes.InternalError, code);
+        var play = Read(Path.Combine(save, RunningRecording.CrashFileName));
+        Assert.Equal(Day, play.Header.Option("challenge"));
+        Assert.Equal(steps, play.StepCount);
     }
 
     private static IReadOnlyList<string> Buttons(JsonDocument dump) =>
