@@ -187,6 +187,10 @@ internal static class FullBench
         var play = game.Play;
         o.WriteLine(string.Create(s_inv, $"  whole level, the run's start to the decided fight ({play.Count} frames, the held ones left out): median {play.Median:F1} ms, 95th percentile {play.P95:F1}, 99th {play.P99:F1}, worst {play.Max:F1}"));
         o.WriteLine(Line($"    worst frame {play.Max / Math.Max(play.Median, 1e-9):F1} x the median; bare loop's worst {bareWorst:F1} ms", "at most 2 x the median and the bare worst + 2 ms", play.Max <= 2 * play.Median && play.Max <= bareWorst + 2));
+        if (game.SlowestPlayFrames.Count > 0)
+        {
+            o.WriteLine("    slowest (engine frame, state: ms): " + string.Join(", ", game.SlowestPlayFrames));
+        }
         o.WriteLine(string.Create(s_inv, $"  the level scene's load: {game.LoadCoverFrames} frames not shown, {game.LoadCoverMs:F1} ms with the last picture still up (built, started, drawn once unseen, collected)"));
         o.WriteLine(Line($"    then its first frame shown (the load frame): {game.LoadFrameMs:F1} ms ({game.LoadFrameMs / Math.Max(play.Median, 1e-9):F1} x the median), the frame after it {game.AfterLoadMs:F1} ms", "at most 2 x the median frame", game.LoadFrameMs > 0 && game.LoadFrameMs <= 2 * play.Median));
         o.WriteLine(Line($"  in play: {game.Counters.Describe()}", "no collections, at most 1 MB", InPlayMet(game.Counters)));

@@ -35,6 +35,7 @@ internal sealed class WindowBench
     private readonly List<double> _allHeld = new();
     private readonly List<DrawReport> _draws = new(40_000);
     private readonly List<double> _play = new(40_000);
+    private readonly List<(long Frame, RunState State)> _playAt = new(40_000);
     private readonly PlayCounters _counters = new();
     private readonly List<DrawReport> _heldReports = new();
     private int _pair;
@@ -224,6 +225,7 @@ internal sealed class WindowBench
         if (_heldCount < 0 && _counters.Started && !_counters.Stopped)
         {
             _play.Add(ms);
+            _playAt.Add((engine.Time.FrameCount, _lastState));
         }
         if (_heldCount > SettleFrames)
         {
@@ -318,6 +320,8 @@ internal sealed class WindowBench
             WindowWidth = _window.Width,
             WindowHeight = _window.Height,
             Play = FrameStats.Of(_play),
+            SlowestPlayFrames = _play.Select((ms, i) => (ms, _playAt[i].Frame, _playAt[i].State)).OrderByDescending(f => f.ms).Take(8)
+                .Select(f => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{f.Frame} {f.State}: {f.ms:F1}")).ToList(),
             Counters = _counters,
             LoadCoverMs = _coverMs,
             LoadCoverFrames = _coverFrames,

@@ -35,6 +35,9 @@ internal sealed record WindowResult
     /// <summary>Every frame from the run's start to the decided fight, the held ones left out.</summary>
     public FrameStats Play { get; init; }
 
+    /// <summary>The slowest of those, as "engine frame state: ms".</summary>
+    public List<string> SlowestPlayFrames { get; init; } = new();
+
     public PlayCounters Counters { get; init; } = new();
 
     /// <summary>

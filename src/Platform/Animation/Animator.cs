@@ -15,11 +15,9 @@ public sealed class Animator : Component
     // The clip posed last and its pose, which bones take when they are next read.
     private ClipBinding? _binding;
     private float _posedTime;
-    private ClipChannel?[]? _posedPrior;
+    private AnimationClip? _posedPrior;
     private float _posedPreviousTime;
     private float _posedFade;
-    private Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]> _matches = new();
-    private ClipChannel?[]? _prior;
     private List<Component> _eventTargets = new();
     private AnimatorState? _state;
     private AnimatorState? _previous;
@@ -46,8 +44,6 @@ public sealed class Animator : Component
         _bindings = new Dictionary<AnimationClip, ClipBinding>();
         _binding = null;
         _posedPrior = null;
-        _matches = new Dictionary<(AnimationClip From, AnimationClip To), ClipChannel?[]>();
-        _prior = null;
         _eventTargets = new List<Component>();
     }
 
@@ -61,6 +57,22 @@ public sealed class Animator : Component
     }
 
     protected internal override void OnDisable() => Engine.Animators.Remove(this);
+
+    /// <summary>
+    /// Binds every clip of the controller to its bones now, as each clip's first play would: called where the body
+    /// is built, a clip first played in the middle of play (a first punch, a new build's run) makes no garbage then.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Controller is null)
+        {
+            return;
+        }
+        foreach (var state in Controller.States)
+        {
+            BindingOf(state.Clip);
+        }
+    }
 
     public void Play(string stateName)
     {
@@ -97,7 +109,6 @@ public sealed class Animator : Component
         _previousTime = _time;
         _fade = blend && _previous is not null && Controller!.CrossFade > 0f ? 0f : 1f;
         _state = state;
-        _prior = _previous is null ? null : MatchesOf(_previous.Clip, state.Clip);
         _time = 0f;
         FireEvents(state.Clip, -1f, 0f);
     }
@@ -227,7 +238,7 @@ public sealed class Animator : Component
             _binding = binding;
         }
         _posedTime = _time;
-        _posedPrior = _fade < 1f && _previous is not null ? _prior : null;
+        _posedPrior = _fade < 1f && _previous is not null ? _previous.Clip : null;
         _posedPreviousTime = _previousTime;
         _posedFade = _fade;
         binding.AwaitPose(this);
@@ -244,7 +255,7 @@ public sealed class Animator : Component
         {
             var channel = channels[i];
             var value = channel.Sample(_posedTime);
-            if (prior?[i] is { } from)
+            if (prior?.ChannelMatching(binding.Clip, i) is { } from)
             {
                 value = Vector3.Lerp(from.Sample(_posedPreviousTime), value, _posedFade);
             }
@@ -262,34 +273,6 @@ public sealed class Animator : Component
             }
         }
         binding.Requeue(bone);
-    }
-
-    /// <summary>For each channel of <paramref name="to"/>, the channel of <paramref name="from"/> it fades out of; matched once per pair of clips.</summary>
-    private ClipChannel?[] MatchesOf(AnimationClip from, AnimationClip to)
-    {
-        if (!_matches.TryGetValue((from, to), out var matches))
-        {
-            matches = new ClipChannel?[to.Channels.Count];
-            for (int i = 0; i < matches.Length; i++)
-            {
-                matches[i] = FindChannel(from, to.Channels[i].BonePath, to.Channels[i].Property);
-            }
-            _matches[(from, to)] = matches;
-        }
-        return matches;
-    }
-
-    private static ClipChannel? FindChannel(AnimationClip clip, string path, ChannelProperty property)
-    {
-        var channels = clip.Channels;
-        for (int i = 0; i < channels.Count; i++)
-        {
-            if (channels[i].Property == property && channels[i].BonePath == path)
-            {
-                return channels[i];
-            }
-        }
-        return null;
     }
 
     private ClipBinding BindingOf(AnimationClip clip)

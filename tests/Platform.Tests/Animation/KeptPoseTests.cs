@@ -98,6 +98,61 @@ public class KeptPoseTests
     }
 
     [Fact]
+    public void ACrossFadeBlendsEachBoneFromThatBonesChannelOfTheClipBeforeWhateverTheirOrder()
+    {
+        var t = new TestEngine();
+        var body = new SceneObject("body");
+        _ = new SceneObject("arm", body);
+        _ = new SceneObject("leg", body);
+        static ClipChannel Held(string bone, ChannelProperty property, Vector3 value) => new(bone, property, new Keyframe(0, value));
+        var stand = new AnimationClip("stand", 1f, loop: true, new[]
+        {
+            Held("arm", ChannelProperty.EulerAngles, new Vector3(0, 0, -40)),
+            Held("leg", ChannelProperty.EulerAngles, new Vector3(-30, 0, 0)),
+            Held("leg", ChannelProperty.Position, new Vector3(0, 5, 0)),
+        });
+        // The same bones listed the other way round; the leg's position only in the clip before.
+        var lunge = new AnimationClip("lunge", 1f, loop: true, new[]
+        {
+            Held("leg", ChannelProperty.EulerAngles, new Vector3(60, 0, 0)),
+            Held("arm", ChannelProperty.EulerAngles, new Vector3(0, 0, 80)),
+            Held("arm", ChannelProperty.Position, new Vector3(0, 1, 0)),
+        });
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = new AnimatorController("Stand") { CrossFade = 0.2f }
+            .AddState(new AnimatorState("Stand", stand))
+            .AddState(new AnimatorState("Lunge", lunge));
+        t.Step(5);
+
+        animator.Play("Lunge");
+        t.Step(3);
+
+        // A quarter of the way: 3 steps of 1/60 s into a fade of 0.2 s.
+        static Quaternion Turned(Vector3 degrees) => Quaternion.Normalize(EulerAngles.ToQuaternion(degrees));
+        Assert.True(Quaternion.Dot(Turned(new Vector3(-7.5f, 0, 0)), body.Find("leg")!.Transform.LocalRotation) > 0.99999f);
+        Assert.True(Quaternion.Dot(Turned(new Vector3(0, 0, -10)), body.Find("arm")!.Transform.LocalRotation) > 0.99999f);
+        // A channel with nothing of its own before it is posed as keyed.
+        Assert.Equal(new Vector3(0, 1, 0), body.Find("arm")!.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void APreparedAnimatorsFirstPlayOfEachClipMakesNoGarbage()
+    {
+        var (t, animator, _) = Rig(crossFade: 0.1f);
+        animator.Prepare();
+        t.Step(3);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        animator.Play("ArmOnly");
+        t.Step(10);
+        animator.Play("Both");
+        t.Step(10);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void TwoAnimatorsOnOneBoneEachLeaveTheirOwnChannels()
     {
         var (t, _, body) = Rig();

@@ -45,7 +45,9 @@ public static class EnemyBuilder
         Headband(model, look.Color);
 
         var body = model.Root;
-        body.AddComponent<Animator>().Controller = EnemyClips.Controller;
+        var animator = body.AddComponent<Animator>();
+        animator.Controller = EnemyClips.Controller;
+        animator.Prepare();
         var fighter = body.AddComponent<FightBack>();
         fighter.enemyStats = stats;
         fighter.offset = HitHeight;

@@ -168,7 +168,9 @@ public static class CharacterBuilder
     {
         var model = BodyModelFactory.Build(parent, "Body" + muscle.ToString(System.Globalization.CultureInfo.InvariantCulture), muscle, BodyLook.Player);
         var root = model.Root;
-        root.AddComponent<Animator>().Controller = FighterClips.ControllerFor(muscle);
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = FighterClips.ControllerFor(muscle);
+        animator.Prepare();
         var fighter = root.AddComponent<HandThrowing>();
         fighter.characterStats = attributes;
         fighter.ctrl = steering;

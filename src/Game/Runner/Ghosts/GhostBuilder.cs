@@ -43,6 +43,7 @@ public static class GhostBuilder
         var model = BodyModelFactory.Build(root, "GhostBody", 0, BodyLook.Player);
         var animator = model.Root.AddComponent<Animator>();
         animator.Controller = FighterClips.ControllerFor(0);
+        animator.Prepare();
         Fade(model.Root);
         var runner = root.AddComponent<GhostRunner>();
         runner.path = ghost;
