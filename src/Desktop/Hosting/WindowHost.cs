@@ -118,6 +118,8 @@ public static class WindowHost
                 audio.WentSilent -= log.Warning;
                 log = next.Log;
                 Adopt(next);
+                // Its first scene was built as it started: a scene change like any other, made under the cover.
+                cover.SceneBuilt();
             });
             engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)

@@ -13,6 +13,10 @@ public sealed class EffectManager : Component
     public const int HitEffectsReady = 12;
     public const int DamageNumbersReady = 8;
 
+    /// <summary>The run's pickups: a floating number lasts about four seconds, a pickup's burst under one.</summary>
+    public const int RunNumbersReady = 6;
+    public const int PickupBurstsReady = 3;
+
     private const float HitSeconds = 3f;
 
     public SceneObject? trapConsumeEff;
@@ -45,6 +49,18 @@ public sealed class EffectManager : Component
         {
             SCR_Pool.Prewarm(damageEff, DamageNumbersReady);
         }
+        // And for the run's pickups, so none is copied or destroyed as they are eaten.
+        if (pointEff is not null)
+        {
+            SCR_Pool.Prewarm(pointEff, RunNumbersReady);
+        }
+        foreach (var burst in new[] { foodConsumeEff, trapConsumeEff })
+        {
+            if (burst is not null)
+            {
+                SCR_Pool.Prewarm(burst, PickupBurstsReady);
+            }
+        }
         upgradeAtk?.SceneObject.SetActive(true);
         upgradeHP?.SceneObject.SetActive(true);
         upgradeCoin?.SceneObject.SetActive(true);
@@ -57,6 +73,17 @@ public sealed class EffectManager : Component
         {
             SCR_Pool.Place(fxHitEffect, at, Quaternion.Identity).SwitchOffAfter(HitSeconds);
         }
+    }
+
+    /// <summary>
+    /// A free pooled copy of <paramref name="template"/> at <paramref name="at"/> in the template's rotation, riding on
+    /// <paramref name="rider"/>: it goes back to the pool when it switches itself off.
+    /// </summary>
+    public static SceneObject PlaceOn(SceneObject template, Vector3 at, SceneObject rider)
+    {
+        var copy = SCR_Pool.Place(template, at, template.Transform.Rotation).SceneObject;
+        copy.SetParent(rider, worldPositionStays: true);
+        return copy;
     }
 
     /// <summary>Shows the wall-break effect at <paramref name="targetSpawn"/>; the wall's scale is not used.</summary>

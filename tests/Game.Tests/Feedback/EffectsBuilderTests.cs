@@ -116,6 +116,45 @@ public sealed class EffectsBuilderTests : IDisposable
         Assert.All(originals, r => Assert.Equal(1f, r.Material.Color.A, 3));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APickupsBurstRidesOnItsRiderAndSwitchesItselfOffForTheNextWhenItsSparksAreGone(bool trap)
+    {
+        _host.Step();
+        var template = trap ? _fx.trapConsumeEff! : _fx.foodConsumeEff!;
+        var made = SCR_Pool.GetObjectList(template);
+        Assert.Equal(EffectManager.PickupBurstsReady, made.Count);
+        var rider = new SceneObject("Rider");
+
+        var first = EffectManager.PlaceOn(template, new Vector3(0f, 1f, 0f), rider);
+        _host.Step(2);
+        Assert.Same(rider, first.Parent);
+        Assert.True(Sparking(first));
+        _host.Run(2.0);
+        Assert.False(first.ActiveSelf);
+        Assert.True(EngineObject.IsAlive(first));
+
+        // Every copy in turn: the first comes round again and sparks once more; none is made.
+        for (int i = 0; i < EffectManager.PickupBurstsReady; i++)
+        {
+            EffectManager.PlaceOn(template, new Vector3(i, 1f, 0f), rider);
+            _host.Step();
+        }
+        _host.Run(2.0);
+        var again = EffectManager.PlaceOn(template, new Vector3(9f, 1f, 0f), rider);
+        _host.Step(2);
+        Assert.Equal(EffectManager.PickupBurstsReady, made.Count);
+        Assert.True(Sparking(again));
+    }
+
+    private static bool Sparking(SceneObject copy)
+    {
+        var emitters = new List<ParticleEmitter>();
+        copy.GetComponentsInChildren(emitters);
+        return emitters.Any(e => e.ParticleCount > 0);
+    }
+
     [Fact]
     public void AHitShownAgainFromThePoolFlashesAndSparksAsNewAtItsNewPlace()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Observer;
+using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Runner.Track;
 using RunBrawl.Game.Screens.Widgets;
 using RunBrawl.Platform.Physics;
@@ -65,6 +66,41 @@ public class ItemAttributesTests
         var consume = Assert.Single(stage.Copies("FoodConsume"));
         Assert.Same(stage.CharacterObject, consume.Parent);
         Assert.Empty(stage.Copies("TrapConsume"));
+    }
+
+    [Fact]
+    public void PickupsShowTheNumberCopiesMadeAtTheScenesStartAndGiveThemBackWhenTheyHaveFaded()
+    {
+        var second = Spot + new Vector3(0f, 0f, 20f);
+        var stage = new TrackStage(_ =>
+        {
+            Item(i => i.powerPoint = 5f);
+            Item(i => i.powerPoint = -3f).Transform.Position = second;
+        });
+        using var _ = stage;
+        var made = SCR_Pool.GetObjectList(stage.Effects.pointEff!);
+        Assert.Equal(EffectManager.RunNumbersReady, made.Count);
+        Assert.All(made, copy => Assert.False(copy.ActiveSelf));
+
+        stage.Touch(Spot);
+        var first = Assert.Single(made, copy => copy.ActiveSelf);
+        Assert.Same(stage.CharacterObject, first.Parent);
+        stage.Run(5);
+        Assert.False(first.ActiveSelf);
+
+        stage.Touch(second);
+        var shown = Assert.Single(stage.Copies("PointEff"));
+        Assert.Equal(EffectManager.RunNumbersReady, made.Count);
+        Assert.Contains(shown, made);
+        Assert.Equal("-3", shown.GetComponent<DamageEffMove>()!.txtDamageTaken!.Text);
+        // Riding on the character from where it touched, and rising from there as a new copy would.
+        var start = shown.Transform.LocalPosition;
+        Assert.Equal(0f, start.X, 3);
+        Assert.Equal(0f, start.Z, 3);
+        Assert.InRange(start.Y, 2f, 2.1f);
+        Assert.True(shown.GetComponent<DamageEffMove>()!.IsRising);
+        stage.Run(0.6);
+        Assert.True(shown.Transform.LocalPosition.Y > 3.4f, $"{shown.Transform.LocalPosition}");
     }
 
     [Fact]

@@ -113,7 +113,7 @@ internal sealed class TrackStage : IDisposable
         return _events.Where(e => e.Kind == AudioEventKind.OneShot).Select(e => Audio.IndexOf(e.Clip!)).ToList();
     }
 
-    /// <summary>Copies of a template found in the scene, by the template's name.</summary>
+    /// <summary>Copies of a template shown in the scene, by the template's name (pooled ones switched off are not).</summary>
     public List<SceneObject> Copies(string name)
     {
         var found = new List<SceneObject>();
@@ -126,7 +126,7 @@ internal sealed class TrackStage : IDisposable
 
     private static void Collect(SceneObject obj, string name, List<SceneObject> found)
     {
-        if (obj.Name == name && !obj.PendingDestroyOrGone)
+        if (obj.Name == name && obj.ActiveSelf && !obj.PendingDestroyOrGone)
         {
             found.Add(obj);
         }

@@ -5,7 +5,8 @@ namespace RunBrawl.Game.Feedback.Effects;
 
 /// <summary>
 /// Plays every particle system of an effect copy once it stands where it was put, and can remove the copy
-/// when its particles are all gone. A pooled copy switched on again plays once more, flashes and all.
+/// when its particles are all gone (a pooled copy switches itself off instead, back to the pool). A pooled copy
+/// switched on again plays once more, flashes and all.
 /// </summary>
 public sealed class EffectBurst : Component
 {
@@ -41,6 +42,7 @@ public sealed class EffectBurst : Component
 
     protected override void OnEnable()
     {
+        _ending = false;
         _again = _started;
         if (_again)
         {
@@ -74,6 +76,11 @@ public sealed class EffectBurst : Component
             }
         }
         _ending = true;
+        if (GetComponent<PooledLife>() is not null)
+        {
+            SceneObject.SetActive(false);
+            return;
+        }
         Destroy(SceneObject);
     }
 

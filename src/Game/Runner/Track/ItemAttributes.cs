@@ -47,7 +47,7 @@ public sealed class ItemAttributes : Component
         }
         var p = other.Transform.Position;
         var owner = CharacterLookup.Of(other)?.SceneObject ?? target;
-        var point = SceneObject.Instantiate(effects.pointEff, RunNumberSpacing.Start(target, owner, new Vector3(p.X, p.Y + offset, p.Z)), target);
+        var point = EffectManager.PlaceOn(effects.pointEff, RunNumberSpacing.Start(target, owner, new Vector3(p.X, p.Y + offset, p.Z)), target);
         var label = point.GetComponent<DamageEffMove>()?.txtDamageTaken;
         if (label is null)
         {
@@ -86,7 +86,7 @@ public sealed class ItemAttributes : Component
         {
             return false;
         }
-        SceneObject.Instantiate(consume, new Vector3(p.X, p.Y + ConsumeEffectHeight, p.Z), target);
+        EffectManager.PlaceOn(consume, new Vector3(p.X, p.Y + ConsumeEffectHeight, p.Z), target);
 
         character.previousPower = character.power;
         character.power += powerPoint;
