@@ -100,6 +100,30 @@ public class ShippedContentTests
         Assert.Equal(ContentKinds.GatePlays.Order(), lastWorld.SelectMany(l => l.Data.Gates).Select(g => g.Play?.Kind).OfType<string>().Distinct().Order());
     }
 
+    [Fact]
+    public void WhereBothGatesAreOfAKindACountOrAFlipCanChangeWhichIsTheBetter()
+    {
+        static bool Grows(string op) => op is "Addition" or "Multiplication";
+        static int Apply(string op, int n, int p) => op switch { "Addition" => p + n, "Subtraction" => Math.Max(0, p - n), "Multiplication" => p * n, _ => p / n };
+        int checkedPairs = 0;
+        foreach (var level in Content.Levels)
+        {
+            foreach (var g in level.Data.Gates.Where(g => g.Play?.Kind is "counting" or "flipping" && Grows(g.Operators[0]) == Grows(g.Operators[1])))
+            {
+                var play = g.Play!;
+                int side = play.Gate;
+                string otherOp = play.Kind == "flipping" ? play.Operator : g.Operators[side];
+                int otherNumber = play.Kind == "flipping" ? play.Operand : play.From;
+                int Partner(int p) => Apply(g.Operators[1 - side], g.Operands[1 - side], p);
+                bool changes = Enumerable.Range(1, 900).Any(p =>
+                    Math.Sign(Apply(g.Operators[side], g.Operands[side], p) - Partner(p)) * Math.Sign(Apply(otherOp, otherNumber, p) - Partner(p)) < 0);
+                Assert.True(changes, $"level {level.Number}: the {play.Kind} pair at {g.Distance} m has the same better gate whatever it shows");
+                checkedPairs++;
+            }
+        }
+        Assert.True(checkedPairs > 0);
+    }
+
     private static int FirstOfWorld(int index)
     {
         while (index > 0 && Content.Levels[index - 1].World == Content.Levels[index].World)

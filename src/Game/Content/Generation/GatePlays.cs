@@ -26,8 +26,10 @@ internal static class GatePlays
         }
         // Their own draws, so that a level's other contents do not depend on them.
         var random = new LevelRandom(unchecked((seed * 31) + 977));
+        // A play matters most where both gates are of a kind (+ against x, - against :): the answer hangs on the numbers.
         var candidates = Enumerable.Range(1, gates.Count - 1).ToList();
         random.Shuffle(candidates);
+        candidates = candidates.OrderBy(i => Grows(gates[i].Operators[0]) == Grows(gates[i].Operators[1]) ? 0 : 1).ToList();
         var playing = candidates.Take(Math.Max(1, (int)MathF.Round(candidates.Count * PlayingShare))).Order().ToList();
         for (int j = 0; j < playing.Count; j++)
         {
@@ -44,40 +46,70 @@ internal static class GatePlays
     private static GatePlayData Make(string kind, GatePairData pair, int power, LevelRandom random)
     {
         int side = random.Below(2);
-        string op = pair.Operators[side];
-        int operand = pair.Operands[side];
         return kind switch
         {
             GatePlayData.Sliding => new GatePlayData { Kind = kind },
-            GatePlayData.Counting => new GatePlayData { Kind = kind, Gate = side, From = CountFrom(op, operand, random) },
-            GatePlayData.Flipping => new GatePlayData { Kind = kind, Gate = side, Operator = GatePlayReader.Partner(op), Operand = OtherFace(op, power, operand, random) },
+            GatePlayData.Counting => new GatePlayData { Kind = kind, Gate = side, From = CountFrom(pair, side, power, random) },
+            GatePlayData.Flipping => new GatePlayData { Kind = kind, Gate = side, Operator = GatePlayReader.Partner(pair.Operators[side]), Operand = OtherFace(pair, side, power, random) },
             _ => new GatePlayData { Kind = kind, Gate = side },
         };
     }
 
-    /// <summary>Where a count starts: well below or above the gate's own number, so that the first reading misleads.</summary>
-    private static int CountFrom(string op, int operand, LevelRandom random)
+    /// <summary>
+    /// Where a count starts: at a number that, for the power a fair player brings, points to the other gate, so
+    /// that the first reading misleads and the end of the count decides; failing that, well off the gate's own.
+    /// </summary>
+    private static int CountFrom(GatePairData pair, int side, int power, LevelRandom random)
     {
+        string op = pair.Operators[side];
+        int operand = pair.Operands[side];
         var (min, max) = GatePlayReader.Range(op);
+        var numbers = op is "Multiplication" or "Division"
+            ? Enumerable.Range(min, max - min + 1)
+            : Enumerable.Range(1, 24).Select(f => GateOperands.Five(operand * f / 10f)).Where(n => n >= 5 && n <= max);
+        var misleading = Opposite(pair, side, power, numbers.Where(n => n != operand).Distinct().ToList());
+        if (misleading.Count > 0)
+        {
+            return random.Pick(misleading);
+        }
         if (op is "Multiplication" or "Division")
         {
-            int step = 1 + random.Below(2);
-            bool up = operand - step >= min && (operand + step > max || random.Chance(0.5f));
-            return up ? operand - step : Math.Min(max, operand + step);
+            return operand > min ? operand - 1 : operand + 1;
         }
-        bool countsUp = operand > 10 && random.Chance(0.5f);
-        int from = countsUp
-            ? GateOperands.Five(operand * random.Range(0.2f, 0.5f))
-            : Math.Min(max / 5 * 5, GateOperands.Five(operand * random.Range(1.6f, 2.4f)));
-        return from != operand ? Math.Clamp(from, 5, max) : operand + 5;
+        int from = GateOperands.Five(operand * (random.Chance(0.5f) && operand > 10 ? random.Range(0.2f, 0.5f) : random.Range(1.6f, 2.4f)));
+        return from != operand ? Math.Clamp(from, 5, max / 5 * 5) : operand + 5;
     }
 
-    /// <summary>The face a flipping gate turns to, set at the power a fair player brings so that either face may be the better one.</summary>
-    private static int OtherFace(string op, int power, int operand, LevelRandom random) => op switch
+    /// <summary>The face a flipping gate turns to: one that, for a fair player's power, stands on the other side of the partner gate than its own face, so the beat decides.</summary>
+    private static int OtherFace(GatePairData pair, int side, int power, LevelRandom random)
     {
-        "Addition" => power * 3 <= GateOperands.FairLimit && random.Chance(0.4f) ? 3 : 2,
-        "Subtraction" => random.Chance(0.6f) ? 2 : 3,
-        "Multiplication" => Math.Clamp(GateOperands.Five(power * (operand - 1) * random.Range(0.6f, 1.4f)), 5, LevelReader.MaxAdditiveOperand),
-        _ => Math.Clamp(GateOperands.Five((power - (power / operand)) * random.Range(0.6f, 1.4f)), 5, LevelReader.MaxAdditiveOperand),
-    };
+        string other = GatePlayReader.Partner(pair.Operators[side]);
+        var (min, max) = GatePlayReader.Range(other);
+        var numbers = other is "Multiplication" or "Division"
+            ? Enumerable.Range(min, max - min + 1).Where(k => other == "Division" || power * k <= GateOperands.FairLimit).ToList()
+            : Enumerable.Range(1, 30).Select(f => GateOperands.Five(power * f / 10f)).Where(n => n <= max).Distinct().ToList();
+        var flipped = pair with { Operators = Swap(pair.Operators, side, other) };
+        var straddling = numbers.Where(n => Sign(flipped, side, n, power) != 0 && Sign(flipped, side, n, power) == -Sign(pair, side, pair.Operands[side], power)).ToList();
+        return straddling.Count > 0 ? random.Pick(straddling) : numbers.Count > 0 ? random.Pick(numbers) : min;
+    }
+
+    /// <summary>Of <paramref name="numbers"/>, those that on gate <paramref name="side"/> would make the other gate the better one, as its own number does not.</summary>
+    private static List<int> Opposite(GatePairData pair, int side, int power, List<int> numbers)
+    {
+        int own = Sign(pair, side, pair.Operands[side], power);
+        return own == 0 ? numbers : numbers.Where(n => Sign(pair, side, n, power) == -own).ToList();
+    }
+
+    /// <summary>1 when gate <paramref name="side"/> carrying <paramref name="number"/> leaves more than its partner at this power, -1 less, 0 the same.</summary>
+    private static int Sign(GatePairData pair, int side, int number, int power) => Math.Sign(
+        GateOperands.Apply(pair.Operators[side], number, power) - GateOperands.Apply(pair.Operators[1 - side], pair.Operands[1 - side], power));
+
+    private static string[] Swap(IReadOnlyList<string> operators, int side, string op)
+    {
+        var swapped = operators.ToArray();
+        swapped[side] = op;
+        return swapped;
+    }
+
+    private static bool Grows(string op) => op is "Addition" or "Multiplication";
 }
