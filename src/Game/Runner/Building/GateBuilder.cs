@@ -84,7 +84,7 @@ internal static class GateBuilder
         caption.Transform.LocalPosition = new Vector3(0f, CaptionHeight, 0f);
         var text = caption.AddComponent<WorldText>();
         text.Color = TrackPalette.GateLabel;
-        text.Size = 0.5f;
+        text.Size = 0.6f;
         return text;
     }
 
