@@ -16,7 +16,9 @@ namespace RunBrawl.FrameBench.Window;
 /// engine and draws, so those frames time the game at that moment. The held frame's draw list and a screenshot
 /// are saved for the bare loops. The hold is timed in <see cref="Pairs"/> stretches (one at the other window sizes); after each the game waits
 /// (drawing nothing) while the parent runs the naive and the bare loop, so that each trio is taken side by side.
-/// Then the level plays on to the decided fight.
+/// Then the level plays on to the decided fight. A frame's time is the gap between two frame starts less the
+/// driver's time in it (the script, the bot and the bench's bookkeeping, timed around the host's hooks): a player's
+/// frame has none of it.
 /// </summary>
 internal sealed class WindowBench
 {
@@ -52,6 +54,9 @@ internal sealed class WindowBench
     private (int Width, int Height) _window;
     private float _heldDistance;
     private string? _shot;
+    // The driver's time (script, bot, the bench's own bookkeeping) in the frame being timed: a player's frame has none.
+    private long _driverTicks;
+    private long _driverSince;
     private LoadPhase _load;
     private bool _lastShown;
     private double _coverMs;
@@ -149,15 +154,18 @@ internal sealed class WindowBench
 
     private void AfterDraw(DrawReport report)
     {
+        long begin = System.Diagnostics.Stopwatch.GetTimestamp();
         _counters.DriverBegin();
         _draws.Add(report);
         _lastShown = report.Shown;
         _counters.DriverEnd();
+        _driverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - begin;
     }
 
     private void BeforeFrame(Engine engine)
     {
         // The bench's own work (its bookkeeping, the script and the bot) is the driver's, not the game's.
+        _driverSince = System.Diagnostics.Stopwatch.GetTimestamp();
         _counters.DriverBegin();
         if (!_displayChecked)
         {
@@ -168,14 +176,16 @@ internal sealed class WindowBench
         }
         Frame(engine);
         _counters.DriverEnd();
+        _driverTicks += System.Diagnostics.Stopwatch.GetTimestamp() - _driverSince;
     }
 
     private void Frame(Engine engine)
     {
         if (_timer.Lap() is double ms)
         {
-            Attribute(ms, engine);
+            Attribute(ms - (_driverTicks * 1000.0 / System.Diagnostics.Stopwatch.Frequency), engine);
         }
+        _driverTicks = 0;
         if (_heldCount >= 0)
         {
             Hold(engine);
@@ -267,6 +277,8 @@ internal sealed class WindowBench
             _pair++;
             // The wait is no frame: the next stretch settles again before it is timed.
             _timer.Lap();
+            _driverSince = System.Diagnostics.Stopwatch.GetTimestamp();
+            _driverTicks = 0;
             _heldCount = 0;
             if (_pair == _pairs)
             {

@@ -20,7 +20,7 @@ namespace RunBrawl.Desktop.Hosting;
 /// canvas blended between the last two steps (a screenshot frame draws the last step itself) at the window's own
 /// pixel size in its letterboxed place (<see cref="FramePresenter"/>), take the screenshot when due, and stop when
 /// the game quits, the hook says so or the window is closed. A scene change is built, started, drawn once and
-/// collected under a cover of two frames that are not shown (<see cref="SceneChangeCover"/>). A game that takes over
+/// collected under a cover of frames that are not shown (<see cref="SceneChangeCover"/>). A game that takes over
 /// from the running one between two steps (the day's challenge, played fresh) goes on in the same window. Saved
 /// progress and the window's placement are stored on the way out.
 /// </summary>

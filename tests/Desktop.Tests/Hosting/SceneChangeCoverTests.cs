@@ -5,6 +5,10 @@ namespace RunBrawl.Desktop.Tests.Hosting;
 /// <summary>Which frames a scene change keeps off the screen, and when its cover ends.</summary>
 public sealed class SceneChangeCoverTests
 {
+    private static readonly CoverFrame s_shown = new(Shown: true, EndsCover: false);
+    private static readonly CoverFrame s_covered = new(Shown: false, EndsCover: false);
+    private static readonly CoverFrame s_lastCovered = new(Shown: false, EndsCover: true);
+
     [Fact]
     public void WithoutASceneChangeEveryFrameIsShownAndReadsTheStepperAsUsual()
     {
@@ -14,30 +18,35 @@ public sealed class SceneChangeCoverTests
         {
             Assert.False(cover.Starting);
             Assert.False(cover.JustBuilt);
-            Assert.Equal(new CoverFrame(Shown: true, EndsCover: false), cover.EndFrame(shotDue: false));
+            Assert.Equal(s_shown, cover.EndFrame(shotDue: false));
         }
     }
 
     [Fact]
-    public void TheBuildingFrameAndTheStartingFrameAreNotShownAndTheSecondEndsTheCover()
+    public void TheBuildingFrameAndTheStartingFramesAreNotShownAndTheLastEndsTheCover()
     {
         var cover = new SceneChangeCover();
 
         cover.SceneBuilt();
         Assert.True(cover.JustBuilt);
-        Assert.Equal(new CoverFrame(Shown: false, EndsCover: false), cover.EndFrame(shotDue: false));
+        Assert.Equal(s_covered, cover.EndFrame(shotDue: false));
 
-        // The next frame runs the scene's start: one step, no input.
+        // Then the scene's start and its first steps: one step a frame, no input.
+        for (int frame = 1; frame < SceneChangeCover.StartingFrames; frame++)
+        {
+            Assert.True(cover.Starting);
+            Assert.False(cover.JustBuilt);
+            Assert.Equal(s_covered, cover.EndFrame(shotDue: false));
+        }
         Assert.True(cover.Starting);
-        Assert.False(cover.JustBuilt);
-        Assert.Equal(new CoverFrame(Shown: false, EndsCover: true), cover.EndFrame(shotDue: false));
+        Assert.Equal(s_lastCovered, cover.EndFrame(shotDue: false));
 
         Assert.False(cover.Starting);
-        Assert.Equal(new CoverFrame(Shown: true, EndsCover: false), cover.EndFrame(shotDue: false));
+        Assert.Equal(s_shown, cover.EndFrame(shotDue: false));
     }
 
     [Fact]
-    public void ASceneBuiltByTheStartingStepIsCoveredFromTheStartAgain()
+    public void ASceneBuiltByAStartingStepIsCoveredFromTheStartAgain()
     {
         var cover = new SceneChangeCover();
         cover.SceneBuilt();
@@ -46,26 +55,38 @@ public sealed class SceneChangeCoverTests
         cover.SceneBuilt();
 
         Assert.True(cover.JustBuilt);
-        Assert.Equal(new CoverFrame(Shown: false, EndsCover: false), cover.EndFrame(shotDue: false));
-        Assert.True(cover.Starting);
-        Assert.Equal(new CoverFrame(Shown: false, EndsCover: true), cover.EndFrame(shotDue: false));
+        Assert.False(cover.Starting);
+        Assert.Equal(s_covered, cover.EndFrame(shotDue: false));
+        for (int frame = 1; frame < SceneChangeCover.StartingFrames; frame++)
+        {
+            Assert.Equal(s_covered, cover.EndFrame(shotDue: false));
+        }
+        Assert.Equal(s_lastCovered, cover.EndFrame(shotDue: false));
+    }
+
+    public static TheoryData<int> CoveredFrames()
+    {
+        var frames = new TheoryData<int>();
+        for (int frame = 0; frame <= SceneChangeCover.StartingFrames; frame++)
+        {
+            frames.Add(frame);
+        }
+        return frames;
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
+    [MemberData(nameof(CoveredFrames))]
     public void AScreenshotDueUnderTheCoverIsShownAndTheCoverKeepsItsCourse(int shotFrame)
     {
         var cover = new SceneChangeCover();
         cover.SceneBuilt();
 
-        var built = cover.EndFrame(shotDue: shotFrame == 0);
-        var starting = cover.EndFrame(shotDue: shotFrame == 1);
-
-        Assert.Equal(shotFrame == 0, built.Shown);
-        Assert.False(built.EndsCover);
-        Assert.Equal(shotFrame == 1, starting.Shown);
-        Assert.True(starting.EndsCover);
-        Assert.Equal(new CoverFrame(Shown: true, EndsCover: false), cover.EndFrame(shotDue: false));
+        for (int frame = 0; frame <= SceneChangeCover.StartingFrames; frame++)
+        {
+            var done = cover.EndFrame(shotDue: frame == shotFrame);
+            Assert.Equal(frame == shotFrame, done.Shown);
+            Assert.Equal(frame == SceneChangeCover.StartingFrames, done.EndsCover);
+        }
+        Assert.Equal(s_shown, cover.EndFrame(shotDue: false));
     }
 }
