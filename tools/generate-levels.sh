@@ -7,7 +7,7 @@
 set -euo pipefail
 cd "$(dirname "${BASH_SOURCE[0]}")/.."
 # Seed of each level, 1 to 30: a seed was changed where the first one laid the level out badly.
-seeds=(1 2 3 4 5 6 7 8 9 10 11 12 13 14 15 16 17 18 19 20 21 22 23 24 125 26 27 28 29 30)
+seeds=(1 2 3 4 5 6 7 8 9 10 11 12 213 14 15 16 17 18 19 20 21 322 523 24 125 26 27 28 29 30)
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 # Levels touched by hand after they were written.
 touched=" 1 "

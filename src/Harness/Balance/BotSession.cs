@@ -80,6 +80,7 @@ public sealed class BotSession : IDisposable
         float power = Probe.Player?.power ?? 0f;
         var passed = Probe.Player?.GetComponent<GatePassage>()?.Passed ?? Array.Empty<GatePassRecord>();
         int gates = passed.Sum(g => g.After - g.Before);
+        if (Environment.GetEnvironmentVariable("G22B_TRACE") is not null) { Console.Error.WriteLine($"L{level} a{attempt}: " + string.Join(" ", passed.Select(g => $"{g.Before}:{g.Label}->{g.After}")) + $" end {power}"); }
         int unchanged = passed.Count(g => g.After == g.Before);
         string world = App.Content.LevelAt(level - 1).World.Name;
 

@@ -187,6 +187,62 @@ public class ShippedContentTests
         }
     }
 
+    /// <summary>Traps standing just before a pair across one gate's half: what taking that gate costs.</summary>
+    private static List<(int Pair, int Side, List<PickupData> Traps)> Guards(LevelTemplateData level)
+    {
+        var guards = new List<(int, int, List<PickupData>)>();
+        for (int i = 0; i < level.Gates.Count; i++)
+        {
+            var near = level.Pickups.Where(p => p.IsBad && p.Distance < level.Gates[i].Distance && p.Distance > level.Gates[i].Distance - 3f).ToList();
+            if (near.Count > 0)
+            {
+                guards.Add((i, near[0].X < 0f ? 0 : 1, near));
+            }
+        }
+        return guards;
+    }
+
+    [Fact]
+    public void SomeBetterGatesStandBehindTrapsThatStillPayForAPlayerWhoTakesThem()
+    {
+        int guarded = 0, paying = 0;
+        foreach (var level in Content.Levels)
+        {
+            foreach (var (pair, side, traps) in Guards(level.Data))
+            {
+                var gate = level.Data.Gates[pair];
+                string where = $"level {level.Number}, the pair at {gate.Distance} m";
+                // Across the whole of one gate's half, too close to the pair to slip round it.
+                Assert.All(traps, t => Assert.Equal(side == 0, t.X < 0f));
+                Assert.True(traps.Min(t => MathF.Abs(t.X)) <= 1f && traps.Max(t => MathF.Abs(t.X)) >= 4f, $"{where}: the guard leaves a gap at its gate's edge");
+                var xs = traps.Select(t => MathF.Abs(t.X)).Order().ToList();
+                Assert.All(xs.Zip(xs.Skip(1)), g => Assert.True(g.Second - g.First <= 2f, $"{where}: a runner fits between two of the guard's traps"));
+                // The other gate's half is clean from the last row on.
+                Assert.DoesNotContain(level.Data.Pickups, p => p.IsBad && p.Distance > gate.Distance - 6f && p.Distance < gate.Distance && (side == 0 ? p.X > 0.5f : p.X < -0.5f));
+                Assert.DoesNotContain(level.Data.Ramps, r => r.Distance < gate.Distance && r.LandingDistance > gate.Distance - 3f);
+
+                // At the power a clean run brings there, the guarded gate after one of its traps still beats the other.
+                var before = level.Data with
+                {
+                    Gates = level.Data.Gates.Take(pair).ToList(),
+                    Pickups = level.Data.Pickups.Where(p => p.Distance < gate.Distance - 3f).ToList(),
+                    Walls = level.Data.Walls.Where(w => w.Distance < gate.Distance).ToList(),
+                };
+                int power = (int)BalanceModel.PowerPathsWithGates(before, Content.Data.GatePowerCeiling).Best;
+                var ops = pair == 0 ? new[] { "Addition", "Addition" } : gate.Operators.ToArray();
+                int toll = (int)-traps[0].PowerPoint;
+                int taken = Apply(ops[side], gate.Operands[side], Math.Max(0, power - toll)), other = Apply(ops[1 - side], gate.Operands[1 - side], power);
+                guarded++;
+                paying += taken > other ? 1 : 0;
+            }
+        }
+        Assert.True(Content.Levels.GroupBy(l => l.World).All(w => w.Any(l => Guards(l.Data).Count > 0)), "a world has no guarded gate");
+        // Usually worth the toll; now and then a strong run finds the clean gate the better one.
+        Assert.True(paying >= guarded * 0.75, $"{paying} of {guarded} guarded gates pay for their toll");
+    }
+
+    private static int Apply(string op, int n, int p) => op switch { "Addition" => p + n, "Subtraction" => Math.Max(0, p - n), "Multiplication" => p * n, _ => p / n };
+
     [Fact]
     public void NoPickupMovesPowerByMoreThanOneGrowthBand()
     {

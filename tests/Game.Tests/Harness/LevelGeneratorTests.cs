@@ -40,7 +40,10 @@ public class LevelGeneratorTests
         Assert.InRange(level.Track.Length, row.Length, row.Length * 1.05f);
         var items = d.Pickups.Concat(d.Walls.SelectMany(w => w.Items)).ToList();
         Assert.All(items, p => Assert.InRange(p.PowerPoint, -20f, 20f));
-        Assert.All(d.Pickups, p => Assert.Contains(p.X, new[] { -3f, 0f, 3f }));
+        // Rows stand on the three lanes; a gate's guard of traps stands across one gate's half just before its pair.
+        var guards = d.Pickups.Where(p => d.Gates.Any(g => g.Distance - p.Distance == GateGuard.Before)).ToList();
+        Assert.All(d.Pickups.Except(guards), p => Assert.Contains(p.X, new[] { -3f, 0f, 3f }));
+        Assert.All(guards, p => Assert.True(p.IsBad && MathF.Abs(p.X) is >= 0.5f and <= 4.5f, $"{p.Kind} at {p.X}"));
         foreach (var look in ItemTraitsLooks)
         {
             Assert.Contains(items, p => p.Kind == look);

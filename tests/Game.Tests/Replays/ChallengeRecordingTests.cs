@@ -93,7 +93,8 @@ public sealed class ChallengeRecordingTests
         Assert.Contains("\"Daily challenge\"", dumps[0], StringComparison.Ordinal);
         Assert.Contains("uiChallenge", dumps[1], StringComparison.Ordinal);
         Assert.Equal(dayBeforeKept, dumps[1].Contains("\"uiChallenge/Score2/Watch\"", StringComparison.Ordinal) || dumps[1].Contains("\"uiChallenge/Score1/Watch\"", StringComparison.Ordinal));
-        Assert.Contains("\"challenge-scores\":\"2027-03-01;", dumps[1], StringComparison.Ordinal);
+        // The day's score is kept, wherever it ranks against the day before's.
+        Assert.Matches("\"challenge-scores\":\"([^\"]*\\\\n)?2027-03-01;", dumps[1]);
         // The same process went on at the menu of its own save: level and progress kept, no ad on the way.
         Assert.Contains("\"state\":\"Menu\"", dumps[2], StringComparison.Ordinal);
         Assert.Contains("\"level-current\":3", dumps[2], StringComparison.Ordinal);

@@ -16,7 +16,8 @@ internal static class GatePlays
     /// <summary>The plays a level of world <paramref name="world"/> (from 1) may use, oldest first; none in the first.</summary>
     public static IReadOnlyList<string> For(int world) => ContentKinds.GatePlays.Take(Math.Clamp(world - 1, 0, ContentKinds.GatePlays.Count)).ToArray();
 
-    public static GatePairData[] Assign(IReadOnlyList<GatePairData> gates, int world, int[] fairPowers, int seed)
+    /// <param name="guarded">Pairs whose better gate stands behind traps: they keep still, so the guard stays before its gate, unless no other pair could play.</param>
+    public static GatePairData[] Assign(IReadOnlyList<GatePairData> gates, int world, int[] fairPowers, int seed, IReadOnlySet<int> guarded)
     {
         var result = gates.ToArray();
         var plays = For(world);
@@ -27,7 +28,11 @@ internal static class GatePlays
         // Their own draws, so that a level's other contents do not depend on them.
         var random = new LevelRandom(unchecked((seed * 31) + 977));
         // A play matters most where both gates are of a kind (+ against x, - against :): the answer hangs on the numbers.
-        var candidates = Enumerable.Range(1, gates.Count - 1).ToList();
+        var candidates = Enumerable.Range(1, gates.Count - 1).Where(i => !guarded.Contains(i)).ToList();
+        if (candidates.Count == 0)
+        {
+            candidates = Enumerable.Range(1, gates.Count - 1).ToList();
+        }
         random.Shuffle(candidates);
         candidates = candidates.OrderBy(i => Grows(gates[i].Operators[0]) == Grows(gates[i].Operators[1]) ? 0 : 1).ToList();
         var playing = candidates.Take(Math.Max(1, (int)MathF.Round(candidates.Count * PlayingShare))).Order().ToList();

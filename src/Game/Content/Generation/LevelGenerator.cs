@@ -8,8 +8,8 @@ namespace RunBrawl.Game.Content.Generation;
 /// Lays out one level from a difficulty row and a seed: a gently bending track, the gate pairs spread along it,
 /// walls and ramps between them, an optional speed section, and rows of pickups a dozen metres apart on the lanes
 /// -3, 0 and +3, each row one choice. Food values are then tuned so that taking the best of every row brings the
-/// row's power, and every level shows each kind of track object at least once. The same row and seed always give
-/// the same level.
+/// row's power, and every level shows each kind of track object at least once. Some pairs' better gate stands
+/// behind a guard of traps (<see cref="GateGuard"/>). The same row and seed always give the same level.
 /// </summary>
 public static class LevelGenerator
 {
@@ -75,7 +75,9 @@ public static class LevelGenerator
         var pickups = rows.SelectMany(r => r).ToList();
         TunePower(pickups, walls, row.BestPower, random);
         rows = pickups.GroupBy(p => p.Distance).OrderBy(g => g.Key).Select(g => g.ToList()).ToList();
-        gates = GateOperands.Choose(gates, pickups, walls, row.ArenaPower, random);
+        (gates, var guards) = GateOperands.Choose(gates, pickups, walls, ramps, row, random);
+        // The guards come after the food is tuned: a row of traps alone adds nothing to the best path.
+        pickups.AddRange(guards.SelectMany(g => g.Traps(gates[g.Pair])));
 
         var level = new GeneratedLevel
         {
@@ -94,7 +96,7 @@ public static class LevelGenerator
             Ramps = ramps.OrderBy(r => r.Distance).ToList(),
         };
         // Last, on draws of their own: plays leave the rest of a level as it was without them.
-        return level with { Gates = GatePlays.Assign(level.Gates, row.WorldNumber, GateOperands.FairPowers(level.Gates, level.Pickups, level.Walls), seed) };
+        return level with { Gates = GatePlays.Assign(level.Gates, row.WorldNumber, GateOperands.FairPowers(level.Gates, level.Pickups, level.Walls), seed, guards.Select(g => g.Pair).ToHashSet()) };
     }
 
     /// <summary>Control points every 43 m or so, straight for the first two, then wandering within the row's curve.</summary>

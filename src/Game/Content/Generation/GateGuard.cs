@@ -1,0 +1,30 @@
+using RunBrawl.Game.Content;
+
+namespace RunBrawl.Game.Content.Generation;
+
+/// <summary>
+/// Traps standing right in front of one gate of a pair, across its whole panel, so that taking that gate costs a
+/// toll while the other gate's half of the track stays clean. The generator guards the better gate only where it
+/// stays the better one after the toll for a player who brings a fair power.
+/// </summary>
+/// <param name="Pair">Index of the guarded pair in the level's gates.</param>
+/// <param name="Side">The guarded gate: 0 the left one, 1 the right.</param>
+/// <param name="Trap">The trap look the guard is made of.</param>
+internal sealed record GateGuard(int Pair, int Side, string Trap)
+{
+    /// <summary>Metres before the pair: too close to slip round the traps into the gate.</summary>
+    public const float Before = 1.5f;
+
+    /// <summary>Across the guarded half, close enough that no runner passes between two of them.</summary>
+    private static readonly float[] Lanes = { 0.9f, 2.5f, 4.1f };
+
+    /// <summary>What passing the guard costs at the least: one of its traps.</summary>
+    public int Toll => (int)-ItemTraits.UsualPower(Trap);
+
+    public IEnumerable<PickupData> Traps(GatePairData pair)
+    {
+        float side = Side == 0 ? -1f : 1f;
+        float at = pair.Distance - Before;
+        return Lanes.Select(x => ItemTraits.Make(Trap, at, side * x, ItemTraits.UsualPower(Trap)));
+    }
+}
