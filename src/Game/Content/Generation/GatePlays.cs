@@ -27,15 +27,16 @@ internal static class GatePlays
         }
         // Their own draws, so that a level's other contents do not depend on them.
         var random = new LevelRandom(unchecked((seed * 31) + 977));
-        // A play matters most where both gates are of a kind (+ against x, - against :): the answer hangs on the numbers.
+        // A play matters where both gates are of a kind (+ against x, - against :): the answer hangs on the numbers.
         var candidates = Enumerable.Range(1, gates.Count - 1).Where(i => !guarded.Contains(i)).ToList();
         if (candidates.Count == 0)
         {
             candidates = Enumerable.Range(1, gates.Count - 1).ToList();
         }
         random.Shuffle(candidates);
-        candidates = candidates.OrderBy(i => Grows(gates[i].Operators[0]) == Grows(gates[i].Operators[1]) ? 0 : 1).ToList();
-        var playing = candidates.Take(Math.Max(1, (int)MathF.Round(candidates.Count * PlayingShare))).Order().ToList();
+        // A gain against a loss plays only when the level has no pair of one kind: there the sign alone decides.
+        var ofAKind = candidates.Where(i => Grows(gates[i].Operators[0]) == Grows(gates[i].Operators[1])).ToList();
+        var playing = (ofAKind.Count > 0 ? ofAKind : candidates).Take(Math.Max(1, (int)MathF.Round(candidates.Count * PlayingShare))).Order().ToList();
         for (int j = 0; j < playing.Count; j++)
         {
             int i = playing[j];
