@@ -11,6 +11,7 @@ internal sealed class PlayCounters
 {
     private readonly int[] _collectionsAtStart = new int[3];
     private long _bytesAtStart;
+    private long _mainBytesAtStart;
     private long _driverStart;
 
     public int Gen0 { get; set; }
@@ -21,6 +22,9 @@ internal sealed class PlayCounters
 
     /// <summary>Everything the process allocated in play, on every thread.</summary>
     public long ProcessBytes { get; set; }
+
+    /// <summary>What the main thread allocated in play, the driver's work included; the rest was other threads'.</summary>
+    public long MainThreadBytes { get; set; }
 
     /// <summary>What the script and the bot allocated in play (on the main thread, measured around their work).</summary>
     public long DriverBytes { get; set; }
@@ -44,6 +48,7 @@ internal sealed class PlayCounters
             _collectionsAtStart[gen] = GC.CollectionCount(gen);
         }
         _bytesAtStart = GC.GetTotalAllocatedBytes(precise: true);
+        _mainBytesAtStart = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void Stop()
@@ -54,6 +59,7 @@ internal sealed class PlayCounters
         }
         Stopped = true;
         ProcessBytes = GC.GetTotalAllocatedBytes(precise: true) - _bytesAtStart;
+        MainThreadBytes = GC.GetAllocatedBytesForCurrentThread() - _mainBytesAtStart;
         // A gen-1 collection also counts as a gen-0 one, a gen-2 one as all three: each is reported once, at its own generation.
         int all0 = GC.CollectionCount(0) - _collectionsAtStart[0];
         int all1 = GC.CollectionCount(1) - _collectionsAtStart[1];
@@ -76,5 +82,5 @@ internal sealed class PlayCounters
     public GcFigures Figures => new(Gen0, Gen1, Gen2);
 
     public string Describe() => string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{Gen0} gen-0, {Gen1} gen-1, {Gen2} gen-2 collections; {GameBytes / 1024.0:F0} KB allocated by the game ({ProcessBytes / 1024.0:F0} KB with the script and bot)");
+        $"{Gen0} gen-0, {Gen1} gen-1, {Gen2} gen-2 collections; {GameBytes / 1024.0:F0} KB allocated by the game, {(ProcessBytes - MainThreadBytes) / 1024.0:F0} KB of it on other threads ({ProcessBytes / 1024.0:F0} KB with the script and bot)");
 }

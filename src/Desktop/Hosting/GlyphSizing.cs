@@ -41,7 +41,10 @@ internal sealed class GlyphSizing
         if (_making is null && renderer.FontFile is not null && wanted != renderer.GlyphSize && wanted != _tried)
         {
             _tried = wanted;
-            _making = Task.Run(() => TextPainter.Prepare(wanted));
+            _making = Make(wanted);
         }
     }
+
+    // Apart, so that the size the worker captures is not boxed for it every frame, whether or not one starts.
+    private static Task<PreparedFonts?> Make(int size) => Task.Run(() => TextPainter.Prepare(size));
 }

@@ -19,7 +19,8 @@ public sealed class GhostRecorder : Platform.Scenes.Component
     /// <summary>The power of the ghost on file when the level was built (0 without one).</summary>
     public float bestPower;
 
-    private readonly List<Vector2> _samples = new();
+    // Made with the level for a run of 100 s, the longest levels' run and more, so the list does not grow in play.
+    private readonly List<Vector2> _samples = new(1024);
     private float _sinceSample;
     private bool _running;
     private bool _done;
