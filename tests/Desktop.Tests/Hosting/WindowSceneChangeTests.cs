@@ -49,8 +49,10 @@ public sealed class WindowSceneChangeTests
         Assert.True(headless.ExitCode == 0, $"headless exit {headless.ExitCode}: {headless.Stderr}");
         Assert.True(window.ExitCode == WindowHost.ExitOk, $"window exit {window.ExitCode}: {window.Stderr}");
         var expected = Comparable(headless.Stdout);
+        var played = Comparable(window.Stdout);
         Assert.Equal(2, expected.Count);
-        Assert.Equal(expected, Comparable(window.Stdout));
+        Assert.True(expected.SequenceEqual(played),
+            $"headless:\n{string.Join('\n', expected)}\nwindow:\n{string.Join('\n', played)}\nwindow's stderr: {window.Stderr}");
     }
 
     /// <summary>The dump lines less what differs between hosts by design: the calendar and the log (the window's audio line).</summary>
