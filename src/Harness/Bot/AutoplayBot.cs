@@ -325,7 +325,8 @@ public sealed class AutoplayBot
                     _lanes.AddPull(ahead, side, 1f + (MathF.Abs(item.powerPoint) / 10f), 1.5f);
                     break;
                 case ItemAttributes item when !player.shielded:
-                    _lanes.AddTrap(ahead, side, -(2f + (MathF.Abs(item.powerPoint) / 5f)));
+                    // Handed on with the gates: a trap right before a gate is that gate's toll.
+                    _gateAim.SeeTrap(ahead, side, item.powerPoint);
                     break;
                 case TreasureAttributes:
                     _lanes.AddPull(ahead, side, 0.5f, 1.5f);

@@ -10,7 +10,8 @@ namespace RunBrawl.Harness.Bot;
 /// picks and away from the whole panel of the other. A gate seen without its partner pulls (or pushes) by what
 /// it would do alone. A pair that plays is read as it will be when the character gets there: a counting gate
 /// by the number it counts to, a flipping one by the face it will show, sliding ones where they will stand; a
-/// hidden number is waited for in the middle of the pair, from where either gate is a short step.
+/// hidden number is waited for in the middle of the pair, from where either gate is a short step. Traps standing
+/// right before a gate's panel are its toll, counted in what the gate is worth; every other trap pushes as usual.
 /// </summary>
 internal sealed class GateAim
 {
@@ -21,11 +22,18 @@ internal sealed class GateAim
     private const float Width = 2f;
     private const float SlowestSpeed = 1f;
 
+    // A trap this far or less before a gate, within its panel, guards it: passing the gate means passing the trap.
+    private const float GuardDepth = 3f;
+
+    // Metres before a guard at which a character lined up on its gate is committed: it touches a trap whatever it does.
+    private const float Committed = 1.5f;
+
     // Where along a panel to avoid it, in half-widths from its centre: both edges and the middle.
     private static readonly float[] s_panelPoints = { -1f, 0f, 1f };
 
     private readonly List<Gate> _seen = new();
     private readonly List<Reading> _read = new();
+    private readonly List<(float Ahead, float Side, float Power)> _traps = new();
 
     public GateChoice Choice { get; set; } = GateChoice.Best;
 
@@ -35,7 +43,14 @@ internal sealed class GateAim
     /// <summary>Which attempt this is (the scene's load count): a random chooser picks anew each time.</summary>
     public int Attempt { get; set; }
 
-    public void Clear() => _seen.Clear();
+    public void Clear()
+    {
+        _seen.Clear();
+        _traps.Clear();
+    }
+
+    /// <summary>A trap the bot noticed this look, placed on the track.</summary>
+    public void SeeTrap(float ahead, float side, float power) => _traps.Add((ahead, side, power));
 
     /// <summary>A gate the bot noticed this look.</summary>
     public void See(Gate gate)
@@ -56,6 +71,14 @@ internal sealed class GateAim
         {
             _read.Add(Read(_seen[i], frame, speed));
         }
+        float at = frame.Place(player.Transform.Position).Side;
+        foreach (var trap in _traps)
+        {
+            if (!Guards(trap, frame, at))
+            {
+                lanes.AddTrap(trap.Ahead, trap.Side, -(2f + (MathF.Abs(trap.Power) / 5f)));
+            }
+        }
         for (int i = 0; i < _read.Count; i++)
         {
             var gate = _read[i];
@@ -73,13 +96,40 @@ internal sealed class GateAim
             if (weight >= 0f)
             {
                 var (ahead, side) = frame.Place(gate.At);
-                lanes.AddPull(ahead, side, weight, Width);
+                // Through a guard on one of its traps: lined up on one, the runner pays it alone.
+                lanes.AddPull(ahead, gate.Guarded ? gate.Through : side, weight, Width);
             }
             else
             {
                 Avoid(lanes, frame, gate, weight);
             }
         }
+    }
+
+    /// <summary>Whether the trap stands right before a seen gate's panel; if so, while it still lies on the way there, it adds to that gate's toll (the largest of its traps).</summary>
+    private bool Guards((float Ahead, float Side, float Power) trap, TrackFrame frame, float at)
+    {
+        for (int i = 0; i < _read.Count; i++)
+        {
+            var gate = _read[i];
+            var (ahead, side) = frame.Place(gate.At);
+            float half = (gate.Gate.GetComponent<BoxCollider>()?.Size.X ?? 0f) / 2f;
+            if (ahead - trap.Ahead is > 0f and <= GuardDepth && MathF.Abs(trap.Side - side) <= half)
+            {
+                // Lined up in the gate's way and this close, the character is paying (or has paid) the toll: it
+                // holds its line. From beside the gate, the way there still crosses the guard.
+                bool committed = trap.Ahead <= Committed && MathF.Abs(at - side) <= half;
+                bool nearer = !gate.Guarded || MathF.Abs(trap.Side - side) < MathF.Abs(gate.Through - side);
+                _read[i] = gate with
+                {
+                    Guarded = true,
+                    Toll = committed ? gate.Toll : Math.Max(gate.Toll, (int)MathF.Abs(trap.Power)),
+                    Through = committed ? at : nearer ? trap.Side : gate.Through,
+                };
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>What the gate will carry and where it will stand when the character reaches it; the sign reader takes what it shows now.</summary>
@@ -131,14 +181,14 @@ internal sealed class GateAim
         return -1;
     }
 
-    /// <summary>What the gate is worth to this bot: its power change, turned round when it looks for the worst; by its kind alone for the sign reader.</summary>
+    /// <summary>What the gate is worth to this bot: its power change after its toll, turned round when it looks for the worst; by its kind alone for the sign reader.</summary>
     private int Worth(Reading gate, int now, int ceiling)
     {
         if (Choice == GateChoice.Sign)
         {
             return Grows(gate) ? 10 : -10;
         }
-        int gain = GatePower.Apply(gate.Strategy!, now, ceiling) - now;
+        int gain = GatePower.Apply(gate.Strategy!, Math.Max(0, now - gate.Toll), ceiling) - now;
         return Choice == GateChoice.Worst ? -gain : gain;
     }
 
@@ -172,5 +222,14 @@ internal sealed class GateAim
     private readonly record struct Reading(Gate Gate, IGateOperatorStrategy? Strategy, Vector3 At)
     {
         public bool Hidden { get; init; }
+
+        /// <summary>Traps stand right before it.</summary>
+        public bool Guarded { get; init; }
+
+        /// <summary>What its guard of traps takes first, unless the character is already paying it.</summary>
+        public int Toll { get; init; }
+
+        /// <summary>Metres off the centre line of the guard's trap nearest the gate's middle: the way through.</summary>
+        public float Through { get; init; }
     }
 }

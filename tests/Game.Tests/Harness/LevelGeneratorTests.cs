@@ -43,7 +43,7 @@ public class LevelGeneratorTests
         // Rows stand on the three lanes; a gate's guard of traps stands across one gate's half just before its pair.
         var guards = d.Pickups.Where(p => d.Gates.Any(g => g.Distance - p.Distance == GateGuard.Before)).ToList();
         Assert.All(d.Pickups.Except(guards), p => Assert.Contains(p.X, new[] { -3f, 0f, 3f }));
-        Assert.All(guards, p => Assert.True(p.IsBad && MathF.Abs(p.X) is >= 0.5f and <= 4.5f, $"{p.Kind} at {p.X}"));
+        Assert.All(guards, p => Assert.True(p.IsBad && MathF.Abs(p.X) is >= 0.3f and <= 4.8f, $"{p.Kind} at {p.X}"));
         foreach (var look in ItemTraitsLooks)
         {
             Assert.Contains(items, p => p.Kind == look);

@@ -2,14 +2,15 @@ namespace RunBrawl.Game.Tests.Support;
 
 /// <summary>
 /// The shipped data in a temp folder with level 1 replaced by a straight 260 m road holding the given gate pairs
-/// after a first pair of +5 and +5: a level of exactly the gates a test needs, played as any other.
+/// after a first pair of +5 and +5, and any pickups given: a level of exactly the gates a test needs, played as any other.
 /// </summary>
 internal sealed class RoadContent : IDisposable
 {
     private readonly string _root = Directory.CreateTempSubdirectory("runbrawl-road-").FullName;
 
     /// <param name="pairs">The pairs after the first, as JSON objects joined by commas.</param>
-    public RoadContent(string pairs)
+    /// <param name="pickups">Food and traps on the road, as JSON objects joined by commas.</param>
+    public RoadContent(string pairs, string pickups = "")
     {
         Folder = Path.Combine(_root, "content");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), Folder);
@@ -19,7 +20,8 @@ internal sealed class RoadContent : IDisposable
               "track": { "points": [[0, 0, 0], [0, 0, 130], [0, 0, 260]], "width": 10 },
               "arena": { "distancePastEnd": 14 },
               "enemy": { "build": 0 },
-              "gates": [ { "distance": 30, "operands": [5, 5] }, {{pairs}} ]
+              "gates": [ { "distance": 30, "operands": [5, 5] }, {{pairs}} ],
+              "pickups": [ {{pickups}} ]
             }
             """);
     }

@@ -12,11 +12,14 @@ namespace RunBrawl.Game.Content.Generation;
 /// <param name="Trap">The trap look the guard is made of.</param>
 internal sealed record GateGuard(int Pair, int Side, string Trap)
 {
-    /// <summary>Metres before the pair: too close to slip round the traps into the gate.</summary>
-    public const float Before = 1.5f;
+    /// <summary>Metres before the pair: a runner touching the gate still touches the guard, so no swerve slips round it.</summary>
+    public const float Before = 1f;
 
-    /// <summary>Across the guarded half, close enough that no runner passes between two of them.</summary>
-    private static readonly float[] Lanes = { 0.9f, 2.5f, 4.1f };
+    /// <summary>
+    /// Across the guarded half from just inside the middle (a runner brushing the gate's inner edge passes the first)
+    /// to the edge, close enough together that no runner passes between two of them.
+    /// </summary>
+    private static readonly float[] Lanes = { 0.4f, 1.9f, 3.4f, 4.7f };
 
     /// <summary>What passing the guard costs at the least: one of its traps.</summary>
     public int Toll => (int)-ItemTraits.UsualPower(Trap);
