@@ -83,6 +83,7 @@ public sealed class SceneRenderer : IDisposable
     /// </summary>
     internal void Draw(Engine engine, Texture2D? scene)
     {
+        _text.NextFrame();
         _immediate.Begin();
         _text.BindShapes();
         var main = engine.Cameras.Main;

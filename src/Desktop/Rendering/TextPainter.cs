@@ -145,6 +145,9 @@ internal sealed unsafe class TextPainter : IDisposable
         }
     }
 
+    /// <summary>Once a frame, so that texts no longer drawn give their bytes to new ones.</summary>
+    public void NextFrame() => _cache.NextFrame();
+
     /// <summary>Gives raylib its own white texel back for shapes.</summary>
     public void UnbindShapes()
     {

@@ -64,6 +64,50 @@ public sealed class FillAndTextTests
         Assert.NotSame(first, cache.Get("+20"));
     }
 
+    [Fact]
+    public void ATextNoLongerDrawnGivesItsBytesToTheNextNewTextThatFits()
+    {
+        var cache = new Utf8Cache();
+        var steady = cache.Get("Level 30");
+        var score = cache.Get("125");
+
+        for (int frame = 0; frame <= 2 * Utf8Cache.StaleFrames; frame++)
+        {
+            cache.NextFrame();
+            Assert.Same(steady, cache.Get("Level 30"));
+        }
+        var next = cache.Get("126");
+        var longer = cache.Get("a longer text than any before");
+
+        Assert.Same(score, next);
+        Assert.Equal("126\0"u8.ToArray(), next);
+        Assert.NotSame(score, longer);
+        Assert.Equal("a longer text than any before\0", Encoding.UTF8.GetString(longer));
+        Assert.Same(steady, cache.Get("Level 30"));
+    }
+
+    [Fact]
+    public void TextsThatKeepChangingMakeNoGarbageOnceAFewHaveComeAndGone()
+    {
+        var cache = new Utf8Cache();
+        var texts = Enumerable.Range(0, 400).Select(i => (1000 + i).ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        for (int i = 0; i < 100; i++)
+        {
+            cache.Get(texts[i]);
+            cache.NextFrame();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 100; i < texts.Length; i++)
+        {
+            cache.Get(texts[i]);
+            cache.NextFrame();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1399\0"u8.ToArray(), cache.Get("1399")[..5]);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");
 }
