@@ -65,6 +65,11 @@ public sealed class GatePlayTests
             Assert.All(passing, s => Assert.Equal(s.LeftAt.Z < s.RightAt.Z, s.LeftLabelY < s.RightLabelY));
         }
         Assert.Equal(("x3", 45), stage.Passed);
+        // Once decided (in a frame's trigger step, after the pair's tick), the pair stops where it was and its captions go.
+        var decided = samples.Where(s => s.Decided).ToList();
+        Assert.True(decided.Count > 1);
+        Assert.All(decided, s => Assert.Equal((decided[0].LeftAt, decided[0].RightAt), (s.LeftAt, s.RightAt)));
+        Assert.All(decided.Skip(1), s => Assert.Equal("", s.RightCaption));
     }
 
     [Fact]

@@ -39,6 +39,7 @@ public abstract class GatePlay : Component
         _runner = null;
         _settled = false;
         RunSeconds = 0f;
+        (Left, Right, Pair) = (null, null, null);
     }
 
     protected override void Start()
@@ -61,6 +62,8 @@ public abstract class GatePlay : Component
         {
             return;
         }
+        // The gate group adds the pair's record when it starts, which may come after this start.
+        Pair ??= GetComponent<GatePair>();
         if (Pair is { Decided: true })
         {
             if (!_settled)
