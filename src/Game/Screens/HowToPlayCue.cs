@@ -1,6 +1,5 @@
 using RunBrawl.Game.Core;
 using RunBrawl.Game.Flow;
-using RunBrawl.Game.Meta.Challenge;
 using RunBrawl.Game.Runner.Gates;
 using RunBrawl.Platform.Scenes;
 
@@ -26,8 +25,9 @@ public sealed class HowToPlayCue : Component
             return;
         }
         _checked = true;
-        // The day's challenge is one try, kept as it was played: nothing stops it.
-        if (ChallengeRun.Active || DataManager.instance?.PlacedLevel is not { } level)
+        // The day's challenge may bring a play from any world: it is explained there too, before the run goes,
+        // and the card's time counts neither for the score nor against it.
+        if (DataManager.instance?.PlacedLevel is not { } level)
         {
             return;
         }

@@ -13,13 +13,14 @@ namespace RunBrawl.Game.Tests.Faults;
 /// <summary>
 /// The built game, autoplaying headless, killed with SIGKILL at 50 random moments on one save folder, so that
 /// progress builds up from kill to kill. The game saves at the end of every frame that changed something, and a
-/// dump is printed between frames, so each dump shows what was on disk when it was printed; what the test read
-/// last before the kill is therefore on disk, or a state of a later frame. After every kill a fresh store must
-/// load the folder without an error line and hold every key of the last dump read: coins at least as many (the
-/// bot never shops, so coins only grow), the level index no lower (unless the last win went one past the last
-/// level, which the next load brings back to it), the flags of the result screens and of the interstitial pacing
-/// as they may have moved on, the last-seen time no earlier, and every other value exactly as dumped. The next launch must then start from
-/// exactly the coins that store read, without an error line of its own.
+/// dump is printed between frames, so each dump shows what was on disk when it was printed; what the test read last
+/// before the kill is therefore on disk, or a state of a later frame. After every kill a fresh store must load the
+/// folder without an error line and hold every key of the last dump read: coins at least as many (the bot never
+/// shops, so coins only grow), the level index no lower (unless the last win went one past the last level, which
+/// the next load brings back to it), the flags of the result screens, of the interstitial pacing and of the last
+/// lost fight as they may have moved on, the last-seen time no earlier, the gate plays explained no fewer, and
+/// every other value exactly as dumped. The next launch must then start from exactly the coins that store read,
+/// without an error line of its own.
 /// </summary>
 public class KillTests
 {
@@ -27,8 +28,9 @@ public class KillTests
     private const int FirstKillMs = 100;
     private const int LastKillMs = 1600;
 
-    // Values a later frame may have changed either way.
-    private static readonly HashSet<string> s_moving = new(StringComparer.Ordinal) { "restart", "inter-ready", "inter-interval" };
+    // Values a later frame may have changed either way: the result screens' and the ad pacing's flags, and the
+    // power of the last lost fight, which the next result sets or clears.
+    private static readonly HashSet<string> s_moving = new(StringComparer.Ordinal) { "restart", "inter-ready", "inter-interval", "lost-at-power" };
 
     private readonly ITestOutputHelper _output;
 
@@ -132,6 +134,16 @@ public class KillTests
                 if (string.CompareOrdinal(now, was) < 0)
                 {
                     yield return $"the last-seen time went back from {was} to {now}";
+                }
+            }
+            else if (key == "gate-plays-shown")
+            {
+                // A run that meets a new gate play adds its bit; none is ever taken away.
+                int was = pref.Value.GetInt32();
+                int now = store.GetInt(key, 0);
+                if ((now & was) != was)
+                {
+                    yield return $"the gate plays explained went from {was} to {now}";
                 }
             }
             else if (!s_moving.Contains(key) && Describe(store, key) != pref.Value.GetRawText())

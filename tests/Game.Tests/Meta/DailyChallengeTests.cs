@@ -108,6 +108,24 @@ public class DailyChallengeTests : IDisposable
         Assert.False(Directory.Exists(ghosts) && Directory.EnumerateFiles(ghosts).Any());
     }
 
+    [Fact]
+    public void AChallengeFromALaterWorldExplainsItsGatePlaysBeforeTheRunGoes()
+    {
+        // A new save in the first world has met no play; this day's level counts and slides.
+        using var game = Launch(Save(0, "2027-03-03"), "2027-03-03");
+        game.RunScript(OpenCard + "tap uiChallenge/Play\nuntil screen=uiHowToPlay timeout 20");
+        float opened = game.Probe.Player!.characterGroup!.Distance;
+        var held = game.RunScript("wait 2\ndump")[0];
+        float at = game.Probe.Player!.characterGroup!.Distance;
+        var going = game.RunScript("tap uiHowToPlay/Card/BtnUnpause\nwait 1\ndump")[0];
+
+        Assert.Equal("Daily challenge", held.Text("uiBase/Level/txtLevel"));
+        Assert.Equal(3, held.Pref("gate-plays-shown"));
+        Assert.Equal(opened, at);
+        Assert.Equal("Running", going.State());
+        Assert.True(game.Probe.Player!.characterGroup!.Distance > 5f);
+    }
+
     [Theory]
     // The same day again, in the same launch or the next one: no attempt. The day after: one. A clock set back
     // before the day played: none, said once.
