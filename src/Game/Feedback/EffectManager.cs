@@ -17,6 +17,11 @@ public sealed class EffectManager : Component
     public const int RunNumbersReady = 6;
     public const int PickupBurstsReady = 3;
 
+    /// <summary>A wall break stays five seconds; three cover walls met closer together than that.</summary>
+    public const int WallBreaksReady = 3;
+
+    private const float WallBreakSeconds = 5f;
+
     private const float HitSeconds = 3f;
 
     public SceneObject? trapConsumeEff;
@@ -61,6 +66,10 @@ public sealed class EffectManager : Component
                 SCR_Pool.Prewarm(burst, PickupBurstsReady);
             }
         }
+        if (fxDestroyWall is not null)
+        {
+            SCR_Pool.Prewarm(fxDestroyWall, WallBreaksReady);
+        }
         upgradeAtk?.SceneObject.SetActive(true);
         upgradeHP?.SceneObject.SetActive(true);
         upgradeCoin?.SceneObject.SetActive(true);
@@ -94,7 +103,6 @@ public sealed class EffectManager : Component
         {
             return;
         }
-        var copy = Instantiate(fxDestroyWall, targetSpawn, Quaternion.Identity);
-        Destroy(copy, 5f);
+        SCR_Pool.Place(fxDestroyWall, targetSpawn, Quaternion.Identity).SwitchOffAfter(WallBreakSeconds);
     }
 }

@@ -56,25 +56,39 @@ public sealed class EffectManagerTests : IDisposable
     }
 
     [Fact]
-    public void WallBreakCopyStandsAtTheSpotUnrotatedAtItsOwnScaleAndGoesAfterFiveSeconds()
+    public void WallBreakCopyStandsAtTheSpotUnrotatedAtItsOwnScaleSwitchesOffAfterFiveSecondsAndComesRoundAgain()
     {
         var template = SceneObject.CreateTemplate("fxDestroyWall");
         template.Transform.EulerAngles = new Vector3(0f, 45f, 30f);
         template.Transform.LocalScale = new Vector3(0.5f);
         var manager = Build(template);
         _stage!.Step();
+        var made = SCR_Pool.GetObjectList(template);
+        Assert.Equal(EffectManager.WallBreaksReady, made.Count);
+        Assert.All(made, c => Assert.False(c.ActiveSelf));
 
         manager.SpawnFxDestroyWall(new Vector3(4f, 1f, -2f), new Vector3(3f, 3f, 3f));
-        var copy = _stage.Engine.Objects.Roots.Single(r => r.Name == "fxDestroyWall");
+        var copy = Assert.Single(made, c => c.ActiveSelf);
 
         Assert.Equal(new Vector3(4f, 1f, -2f), copy.Transform.Position);
         Assert.Equal(Quaternion.Identity, copy.Transform.Rotation);
         Assert.Equal(new Vector3(0.5f), copy.Transform.LocalScale);
         Assert.Equal(30f, template.Transform.EulerAngles.Z, 3);
         _stage.Run(4.9);
-        Assert.False(copy.IsDestroyed);
+        Assert.True(copy.ActiveSelf);
         _stage.Run(0.2);
-        Assert.True(copy.IsDestroyed);
+        Assert.False(copy.ActiveSelf);
+        Assert.False(copy.IsDestroyed);
+
+        // Walls met faster than one a break's time take the other copies; none is made.
+        for (int i = 0; i < EffectManager.WallBreaksReady; i++)
+        {
+            manager.SpawnFxDestroyWall(new Vector3(i, 0f, 10f * i), Vector3.One);
+            _stage.Run(1.0);
+        }
+        Assert.Equal(EffectManager.WallBreaksReady, made.Count);
+        Assert.Equal(new Vector3(0f, 0f, 0f), copy.Transform.Position);
+        Assert.All(made, c => Assert.True(c.ActiveSelf));
     }
 
     [Fact]

@@ -148,6 +148,35 @@ public sealed class EffectsBuilderTests : IDisposable
         Assert.True(Sparking(again));
     }
 
+    [Fact]
+    public void AWallBreakShownAgainFromThePoolThrowsItsBricksAsNewAtItsNewPlace()
+    {
+        _host.Step();
+        var made = SCR_Pool.GetObjectList(_fx.fxDestroyWall!);
+        Assert.Equal(EffectManager.WallBreaksReady, made.Count);
+
+        _fx.SpawnFxDestroyWall(new Vector3(0f, 1f, 0f), Vector3.One);
+        var first = Assert.Single(made, c => c.ActiveSelf);
+        _host.Step(2);
+        Assert.True(Sparking(first));
+        _host.Run(5.1);
+        Assert.False(first.ActiveSelf);
+        Assert.False(Sparking(first));
+
+        for (int i = 0; i < EffectManager.WallBreaksReady; i++)
+        {
+            _fx.SpawnFxDestroyWall(new Vector3(i, 1f, 20f), Vector3.One);
+            _host.Step();
+        }
+        _host.Run(5.1);
+        _fx.SpawnFxDestroyWall(new Vector3(3f, 1f, 40f), Vector3.One);
+        var again = Assert.Single(made, c => c.ActiveSelf);
+        _host.Step(2);
+        Assert.Equal(EffectManager.WallBreaksReady, made.Count);
+        Assert.Equal(new Vector3(3f, 1f, 40f), again.Transform.Position);
+        Assert.True(Sparking(again));
+    }
+
     private static bool Sparking(SceneObject copy)
     {
         var emitters = new List<ParticleEmitter>();

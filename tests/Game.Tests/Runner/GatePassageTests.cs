@@ -1,6 +1,7 @@
 using System.Numerics;
 using Observer;
 using RunBrawl.Game.Core;
+using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Runner;
 using RunBrawl.Game.Runner.Gates;
@@ -204,6 +205,60 @@ public class GatePassageTests
         stage.Run(2);
         Assert.Empty(stage.Copies("gateNumberEff"));
         Assert.Empty(stage.Copies("Shard"));
+    }
+
+    [Fact]
+    public void TheNextGatesNumberAndPopReplayOnTheSameCopiesAndABreaksShardsAreMadeWithTheGateAndSwitchOff()
+    {
+        using var stage = GateStage(out var passage, out var pairs, (OperatorType.Addition, 35, OperatorType.Multiplication, 3), (OperatorType.Multiplication, 2, OperatorType.Subtraction, 10));
+        passage.numberEff = GateEffects.Number();
+        passage.growPopEff = GateEffects.GrowPop();
+        var plus = pairs[0][0].SceneObject;
+        var shards = Shards(plus);
+        Assert.Equal(6, shards.Count);
+        Assert.All(shards, s => Assert.False(s.ActiveSelf));
+
+        stage.CharacterObject.Transform.Position = Left;
+        stage.Step();
+        var number = Assert.Single(stage.Copies("gateNumberEff"));
+        var pop = Assert.Single(stage.Copies("gateGrowEff"));
+        stage.Run(0.2);
+        Assert.All(shards, s => Assert.True(s.ActiveSelf));
+        var flying = shards[0].GetComponent<MeshRenderer>()!;
+        float midAlpha = flying.Material.Color.A;
+        Assert.InRange(midAlpha, 0.05f, 0.99f);
+        Assert.NotEqual(Vector3.Zero, shards[0].Transform.LocalEulerAngles);
+        Assert.Same(plus, shards[0].Parent);
+        stage.Run(2);
+        Assert.Empty(stage.Copies("gateNumberEff"));
+        Assert.Empty(stage.Copies("gateGrowEff"));
+        Assert.Equal(shards, Shards(plus));
+        Assert.All(shards, s => Assert.False(s.ActiveSelf));
+
+        stage.CharacterObject.Transform.Position = Left + PairStep;
+        stage.Step();
+        Assert.Same(number, Assert.Single(stage.Copies("gateNumberEff")));
+        Assert.Same(pop, Assert.Single(stage.Copies("gateGrowEff")));
+        var text = number.GetComponent<WorldText>()!;
+        Assert.Equal("x2", text.Text);
+        Assert.Equal(1f, text.Color.A, 3);
+        stage.Run(0.5);
+        Assert.Equal("90", text.Text);
+        Assert.True(number.Transform.Position.Y > stage.CharacterObject.Transform.Position.Y + passage.numberHeight);
+        Assert.Same(number, Assert.Single(SCR_Pool.GetObjectList(passage.numberEff)));
+    }
+
+    private static List<SceneObject> Shards(SceneObject gate)
+    {
+        var found = new List<SceneObject>();
+        for (int i = 0; i < gate.ChildCount; i++)
+        {
+            if (gate.GetChild(i).Name == "Shard")
+            {
+                found.Add(gate.GetChild(i));
+            }
+        }
+        return found;
     }
 
     public enum Effect

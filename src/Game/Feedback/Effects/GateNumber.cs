@@ -7,7 +7,10 @@ using RunBrawl.Platform.Tweens;
 
 namespace RunBrawl.Game.Feedback.Effects;
 
-/// <summary>The number a gate leaves above the character: its label ("x3"), then the power it made, rising and fading.</summary>
+/// <summary>
+/// The number a gate leaves above the character: its label ("x3"), then the power it made, rising and fading.
+/// A pooled copy switches itself off at the end and plays again when shown again.
+/// </summary>
 public sealed class GateNumber : Component
 {
     private const float LabelSeconds = 0.45f;
@@ -18,6 +21,8 @@ public sealed class GateNumber : Component
     public float rise = 0.9f;
 
     private string _result = "";
+    private bool _started;
+    private bool _again;
 
     /// <summary>Set by the gate in the frame of the copy.</summary>
     public void Show(string gateLabel, int power, Color color)
@@ -31,6 +36,30 @@ public sealed class GateNumber : Component
     }
 
     protected override void Start()
+    {
+        _started = true;
+        Play();
+    }
+
+    protected override void OnCloned()
+    {
+        _started = false;
+        _again = false;
+    }
+
+    // Played in the next update: a copy is switched on before it is moved to its place.
+    protected override void OnEnable() => _again = _started;
+
+    protected override void Update()
+    {
+        if (_again)
+        {
+            _again = false;
+            Play();
+        }
+    }
+
+    private void Play()
     {
         Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0f, rise, 0f), RiseSeconds).SetEase(Ease.OutCubic);
         StartRoutine(Swap());
@@ -51,6 +80,11 @@ public sealed class GateNumber : Component
         yield return Wait.ForSeconds(RiseSeconds - LabelSeconds - FadeSeconds + 0.2f);
         label.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
         yield return Wait.ForSeconds(FadeSeconds);
+        if (GetComponent<PooledLife>() is not null)
+        {
+            SceneObject.SetActive(false);
+            yield break;
+        }
         Destroy(SceneObject);
     }
 }

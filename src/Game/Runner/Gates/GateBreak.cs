@@ -30,6 +30,36 @@ public sealed class GateBreak : Component
     public Color closedLabelColor = Color.FromBytes(190, 194, 204, 150);
 
     private bool _done;
+    private readonly List<ShardFlight> _shards = new();
+    private Material? _flash;
+    private Material? _closedPanel;
+    private Material? _closedBadge;
+
+    protected override void OnCloned()
+    {
+        _shards.Clear();
+        _flash = _closedPanel = _closedBadge = null;
+    }
+
+    // The pieces and materials a break or a close needs are made with the level, none while it is played.
+    protected override void Start()
+    {
+        if (panel is not null)
+        {
+            _flash = new Material(panel.Material.Name + "-flash", flashColor) { Unlit = true };
+            _closedPanel = new Material(panel.Material.Name + "-closed", closedPanelColor) { Unlit = true };
+            for (int i = 0; i < Columns * Rows; i++)
+            {
+                var piece = PrimitiveParts.Part(SceneObject, "Shard", Shape.Cube, new Material("gate-shard", Color.White) { Unlit = true }, Vector3.Zero, Vector3.One);
+                piece.SetActive(false);
+                _shards.Add(piece.AddComponent<ShardFlight>());
+            }
+        }
+        if (badge is not null)
+        {
+            _closedBadge = new Material(badge.Material.Name + "-closed", closedPanelColor) { Unlit = true };
+        }
+    }
 
     /// <summary>Flashes the panel, then throws its pieces forward and apart; the label turns <paramref name="resultColor"/> and shrinks away.</summary>
     public void Break(Color resultColor)
@@ -53,7 +83,7 @@ public sealed class GateBreak : Component
             var source = panel.Material;
             if (!GameSettings.IsOn(GameSettings.ReduceFlashes))
             {
-                panel.Material = new Material(source.Name + "-flash", flashColor) { Unlit = true };
+                panel.Material = _flash ?? new Material(source.Name + "-flash", flashColor) { Unlit = true };
             }
             StartRoutine(Shatter(source.Color));
         }
@@ -73,11 +103,11 @@ public sealed class GateBreak : Component
         }
         if (badge is not null)
         {
-            badge.Material = new Material(badge.Material.Name + "-closed", closedPanelColor) { Unlit = true };
+            badge.Material = _closedBadge ?? new Material(badge.Material.Name + "-closed", closedPanelColor) { Unlit = true };
         }
         if (panel is not null)
         {
-            panel.Material = new Material(panel.Material.Name + "-closed", closedPanelColor) { Unlit = true };
+            panel.Material = _closedPanel ?? new Material(panel.Material.Name + "-closed", closedPanelColor) { Unlit = true };
         }
     }
 
@@ -102,15 +132,14 @@ public sealed class GateBreak : Component
     /// <summary>One piece of the panel: outwards from the middle and on along the track, tumbling and fading.</summary>
     private void Throw(Vector3 at, Vector3 fromMiddle, Vector3 size, Color color, int index)
     {
-        var material = new Material("gate-shard", color) { Unlit = true };
-        var piece = PrimitiveParts.Part(SceneObject, "Shard", Shape.Cube, material, at, size);
+        if (index >= _shards.Count)
+        {
+            return;
+        }
+        var shard = _shards[index];
+        shard.Transform.LocalScale = size;
         var outwards = new Vector3(fromMiddle.X * 2.6f, (fromMiddle.Y * 1.6f) + 1.8f, 2f + (index % 3));
-        piece.Transform.TweenLocalPosition(at + outwards, ShardSeconds).SetEase(Ease.OutQuad);
         float spin = index % 2 == 0 ? 1f : -1f;
-        piece.Transform.TweenLocalRotation(new Vector3(90f * spin, 140f * spin, 60f), ShardSeconds).SetEase(Ease.OutQuad);
-        var renderer = piece.GetComponent<MeshRenderer>()!;
-        Engine.Tweens.To(renderer, () => material.Color.A, a => material.Color = material.Color.WithAlpha(a), 0f, ShardSeconds)
-            .SetEase(Ease.InQuad).SetOwner(renderer);
-        Destroy(piece, ShardSeconds + 0.05f);
+        shard.Launch(at, at + outwards, new Vector3(90f * spin, 140f * spin, 60f), color, ShardSeconds);
     }
 }

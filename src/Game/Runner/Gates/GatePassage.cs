@@ -38,12 +38,32 @@ public sealed class GatePassage : Component
     public Color lossColor = Color.FromBytes(240, 76, 76);
     public Color evenColor = Color.FromBytes(245, 245, 250);
 
+    /// <summary>Copies made at the start: a number shows for under two seconds, a pop for under one.</summary>
+    public const int NumbersReady = 2;
+    public const int PopsReady = 2;
+
     private List<GatePassRecord> passed = new();
 
     /// <summary>The gates that acted in this run, in order.</summary>
     public IReadOnlyList<GatePassRecord> Passed => passed;
 
     protected override void OnCloned() => passed = new List<GatePassRecord>();
+
+    // The effect manager, built before the character, empties the pool in its own start, before this one.
+    protected override void Start()
+    {
+        if (numberEff is not null)
+        {
+            SCR_Pool.Prewarm(numberEff, NumbersReady);
+        }
+        foreach (var pop in new[] { growPopEff, shrinkPopEff })
+        {
+            if (pop is not null)
+            {
+                SCR_Pool.Prewarm(pop, PopsReady);
+            }
+        }
+    }
 
     /// <summary>Acts on the character if this gate has an operator and its pair has not been decided yet.</summary>
     public void Pass(Gate gate)
@@ -98,14 +118,14 @@ public sealed class GatePassage : Component
         var feet = body.Transform.Position;
         if (numberEff is not null)
         {
-            var number = Instantiate(numberEff, feet + new Vector3(0f, numberHeight * body.Transform.LossyScale.Y, 0f), body);
+            var number = EffectManager.PlaceOn(numberEff, feet + new Vector3(0f, numberHeight * body.Transform.LossyScale.Y, 0f), body);
             number.GetComponent<GateNumber>()?.Show(gate.Label, after, color);
         }
         int buildBefore = Build(before), buildAfter = Build(after);
         var pop = buildAfter > buildBefore ? growPopEff : buildAfter < buildBefore ? shrinkPopEff : null;
         if (pop is not null)
         {
-            Instantiate(pop, feet, body);
+            EffectManager.PlaceOn(pop, feet, body);
         }
     }
 
