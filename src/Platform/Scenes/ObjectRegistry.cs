@@ -20,6 +20,12 @@ public sealed class ObjectRegistry
     private readonly List<(SceneObject Obj, double DueTime)> _delayedDestroys = new();
     private readonly List<SceneObject> _destroyNow = new();
     private readonly List<SceneObject> _walk = new();
+
+    // Snapshots of the trees being switched on or off: each walk appends its own and cuts it off when done, so nested
+    // walks (a hook switching another object) stack up in the same lists and switching allocates nothing. A hook
+    // that throws leaves its walk's entries behind, never read again.
+    private readonly List<Component> _componentSnapshots = new();
+    private readonly List<SceneObject> _childSnapshots = new();
     private bool _updatablesHaveHoles;
     private int _lastInstanceId;
 
@@ -132,39 +138,54 @@ public sealed class ObjectRegistry
             return;
         }
         // Components may deactivate their own object from a hook; walk a snapshot.
-        var components = obj.ComponentList.ToArray();
-        foreach (var c in components)
+        int first = _componentSnapshots.Count;
+        _componentSnapshots.AddRange(obj.ComponentList);
+        int end = _componentSnapshots.Count;
+        for (int i = first; i < end && obj.ActiveInHierarchy; i++)
         {
-            if (!obj.ActiveInHierarchy)
-            {
-                return;
-            }
+            var c = _componentSnapshots[i];
             Wake(c);
             if (c.Enabled && !c.IsDestroyed)
             {
                 EnableComponent(c);
             }
         }
-        var children = obj.ChildList.ToArray();
-        foreach (var child in children)
+        _componentSnapshots.RemoveRange(first, end - first);
+        if (!obj.ActiveInHierarchy)
         {
-            if (child.ActiveSelf && obj.ActiveInHierarchy)
+            return;
+        }
+        first = _childSnapshots.Count;
+        _childSnapshots.AddRange(obj.ChildList);
+        end = _childSnapshots.Count;
+        for (int i = first; i < end; i++)
+        {
+            if (_childSnapshots[i].ActiveSelf && obj.ActiveInHierarchy)
             {
-                ActivateTree(child);
+                ActivateTree(_childSnapshots[i]);
             }
         }
+        _childSnapshots.RemoveRange(first, end - first);
     }
 
     internal void DeactivateTree(SceneObject obj)
     {
-        foreach (var c in obj.ComponentList.ToArray())
+        int first = _componentSnapshots.Count;
+        _componentSnapshots.AddRange(obj.ComponentList);
+        int end = _componentSnapshots.Count;
+        for (int i = first; i < end; i++)
         {
-            DisableComponent(c);
+            DisableComponent(_componentSnapshots[i]);
         }
-        foreach (var child in obj.ChildList.ToArray())
+        _componentSnapshots.RemoveRange(first, end - first);
+        first = _childSnapshots.Count;
+        _childSnapshots.AddRange(obj.ChildList);
+        end = _childSnapshots.Count;
+        for (int i = first; i < end; i++)
         {
-            DeactivateTree(child);
+            DeactivateTree(_childSnapshots[i]);
         }
+        _childSnapshots.RemoveRange(first, end - first);
     }
 
     private static void Wake(Component c)
