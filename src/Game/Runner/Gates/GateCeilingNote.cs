@@ -11,8 +11,7 @@ public sealed class GateCeilingNote : Component
     public Gate? gate;
     public WorldText? label;
 
-    private CharacterAttributes? _character;
-    private GatePassage? _passage;
+    private RunnerLookup _runner;
 
     protected override void Update()
     {
@@ -20,18 +19,12 @@ public sealed class GateCeilingNote : Component
         {
             return;
         }
-        if (!IsAlive(_character))
+        if (_runner.Find(Engine) is not { } character)
         {
-            _character = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
-            _passage = _character?.GetComponent<GatePassage>();
-            if (!IsAlive(_character))
-            {
-                return;
-            }
+            return;
         }
-        int power = (int)MathF.Max(_character.power, 0f);
-        int ceiling = _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling;
-        bool over = strategy.ApplyOperator(power) > ceiling;
+        int power = (int)MathF.Max(character.power, 0f);
+        bool over = strategy.ApplyOperator(power) > _runner.Ceiling;
         // Both texts are made once per face, so a run formats nothing frame by frame.
         string text = over ? gate.CappedLabel : gate.Label;
         if (!ReferenceEquals(label.Text, text))

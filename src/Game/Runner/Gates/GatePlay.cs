@@ -18,7 +18,7 @@ public abstract class GatePlay : Component
     /// <summary>The second caption, under the other gate, for a play that moves both.</summary>
     public WorldText? otherCaption;
 
-    private CharacterAttributes? _runner;
+    private RunnerLookup _runner;
     private bool _settled;
 
     /// <summary>Game seconds since the run started; the plays that keep a beat run on it.</summary>
@@ -36,7 +36,7 @@ public abstract class GatePlay : Component
 
     protected override void OnCloned()
     {
-        _runner = null;
+        _runner = default;
         _settled = false;
         RunSeconds = 0f;
         (Left, Right, Pair) = (null, null, null);
@@ -84,15 +84,11 @@ public abstract class GatePlay : Component
     /// <summary>Metres along the track from the runner to the pair; very far before there is a runner.</summary>
     public float MetresAhead()
     {
-        if (!IsAlive(_runner))
+        if (_runner.Find(Engine) is not { } runner)
         {
-            _runner = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
-            if (!IsAlive(_runner))
-            {
-                return float.MaxValue;
-            }
+            return float.MaxValue;
         }
-        return Vector3.Dot(Transform.Position - _runner.Transform.Position, Transform.Forward);
+        return Vector3.Dot(Transform.Position - runner.Transform.Position, Transform.Forward);
     }
 
     /// <summary>Called once both gates carry their file's faces: make every face the play will show.</summary>

@@ -24,8 +24,7 @@ public sealed class GateTint : Component
     public Color lossPanel = Color.FromBytes(235, 70, 70, 110);
     public Color evenPanel = Color.FromBytes(200, 204, 214, 90);
 
-    private CharacterAttributes? _character;
-    private GatePassage? _passage;
+    private RunnerLookup _runner;
     private Material? _own;
     private Material? _kindPanel;
     private Color _kindLabel;
@@ -46,16 +45,11 @@ public sealed class GateTint : Component
             Untint();
             return;
         }
-        if (!IsAlive(_character))
+        if (_runner.Find(Engine) is not { } character)
         {
-            _character = Engine.Objects.FindWithTag("Player")?.GetComponent<CharacterAttributes>();
-            _passage = _character?.GetComponent<GatePassage>();
-            if (!IsAlive(_character))
-            {
-                return;
-            }
+            return;
         }
-        int power = (int)MathF.Max(_character.power, 0f);
+        int power = (int)MathF.Max(character.power, 0f);
         bool safe = Palette.ColourBlind;
         if (_tinted && power == _shownPower && ReferenceEquals(strategy, _shownFor) && safe == _shownSafe)
         {
@@ -70,7 +64,7 @@ public sealed class GateTint : Component
         _shownPower = power;
         _shownSafe = safe;
         _shownFor = strategy;
-        int after = GatePower.Apply(strategy, power, _passage?.powerCeiling ?? GatePassage.DefaultPowerCeiling);
+        int after = GatePower.Apply(strategy, power, _runner.Ceiling);
         int sign = Math.Sign(after - power);
         if (label is not null)
         {
