@@ -30,9 +30,12 @@ public sealed class DamageNumbers : Component
     public string opponentTag = "Enemy";
 
     private int _shown;
+    private NumberLabels _texts = new("-");
 
     /// <summary>How many numbers this fighter has shown since the scene began.</summary>
     public int Shown => _shown;
+
+    protected override void OnCloned() => _texts = new NumberLabels("-");
 
     /// <summary>Copies <paramref name="template"/> over this fighter's head, showing "-" and the damage truncated.</summary>
     public SceneObject Show(SceneObject template, float damage)
@@ -42,7 +45,7 @@ public sealed class DamageNumbers : Component
         var text = copy.GetComponent<DamageEffMove>()?.txtDamageTaken;
         if (text is not null)
         {
-            text.Text = "-" + ((int)damage).ToString(CultureInfo.InvariantCulture);
+            text.Text = _texts.For((int)damage);
             text.Color = hurtsPlayer ? Palette.Bad(color) : Palette.Good(color);
         }
         return copy;

@@ -33,8 +33,12 @@ public sealed class CharacterAttributes : Component
     public bool speedBool;
     public RoutineHandle? speedCou;
 
+    private Tween<Vector3>? _resize;
+
     /// <summary>The growth band holds the power: one more <see cref="PowerModified"/> would not step it.</summary>
     public bool BandHolds => sizeMin <= power && power < sizeMax;
+
+    protected override void OnCloned() => _resize = null;
 
     protected override void OnEnable()
     {
@@ -95,7 +99,7 @@ public sealed class CharacterAttributes : Component
             }
             if (muscle < listSize.Count)
             {
-                Transform.TweenScale(Vector3.One * listSize[muscle], 0.5f).SetEase(Ease.Linear);
+                Resize(Vector3.One * listSize[muscle]);
             }
             if (muscle < listAtkSpeed.Count)
             {
@@ -137,6 +141,17 @@ public sealed class CharacterAttributes : Component
         EffectManager.instance?.stunEff?.SetActive(false);
         speed = originalSpeed;
         SetSpeed(null);
+    }
+
+    // Every band change plays the same tween again: the newest size wins, as a new tween would.
+    private void Resize(Vector3 scale)
+    {
+        if (_resize is null)
+        {
+            _resize = Transform.TweenScale(scale, 0.5f).SetEase(Ease.Linear).SetReusable();
+            return;
+        }
+        _resize.Restart(scale);
     }
 
     private void StepBand(float direction)

@@ -8,7 +8,7 @@ namespace RunBrawl.Platform.Timing;
 /// </summary>
 public sealed class DelayedCallScheduler
 {
-    private const double Epsilon = 1e-6;
+    private const double Epsilon = GameClock.WaitTolerance;
     private readonly GameClock _clock;
     private readonly List<DelayedCall> _calls = new();
     private readonly List<DelayedCall> _due = new();

@@ -49,6 +49,15 @@ public sealed class GameClock
     /// <summary>Scaled seconds the game has run.</summary>
     public double GameTime { get; private set; }
 
+    /// <summary>Slack when a wait's end is compared with the clock: sums of frame times land a hair short of it.</summary>
+    public const double WaitTolerance = 1e-6;
+
+    /// <summary>
+    /// True once game time has reached <paramref name="gameTime"/>, on the same frame a routine's wait or a delayed
+    /// call due then would run: for a component that keeps its own timetable in its updates.
+    /// </summary>
+    public bool HasReached(double gameTime) => GameTime + WaitTolerance >= gameTime;
+
     /// <summary>Real seconds since the engine started, holds included (the host's clock).</summary>
     public double RealTime { get; private set; }
 

@@ -10,8 +10,9 @@ namespace RunBrawl.Platform.Tweens;
 /// The start value is read from the getter when the tween starts: in the first
 /// <see cref="TweenRunner.Update"/> in which its delay has passed (for no delay, the first update after
 /// creation), so a tween always continues from whatever the value is by then. The whole timeline is
-/// derived from one accumulated double, so long runs and loops do not drift. Handles are never reused:
-/// keeping a stale one and killing it later is harmless.
+/// derived from one accumulated double, so long runs and loops do not drift. Handles are never reused
+/// unless their maker asks for it with <see cref="SetReusable"/>: keeping a stale one and killing it later
+/// is harmless.
 /// </remarks>
 public abstract class Tween
 {
@@ -34,6 +35,7 @@ public abstract class Tween
     private double _elapsed;
     private bool _started;
     private bool _finished;
+    private bool _reusable;
 
     private protected Tween(object? target, float duration)
     {
@@ -47,6 +49,15 @@ public abstract class Tween
 
     /// <summary>The object this tween animates; <see cref="TweenRunner.KillAll"/> finds tweens by it.</summary>
     public object? Target { get; }
+
+    /// <summary>The runner that lists this tween; <see cref="Restart()"/> lists it there again.</summary>
+    internal TweenRunner? Runner { get; set; }
+
+    /// <summary>True once <see cref="SetReusable"/> was called.</summary>
+    public bool IsReusable => _reusable;
+
+    /// <summary>Counts the tween's plays; the runner's entry of an earlier play is stale and skipped.</summary>
+    internal int Play { get; private set; }
 
     /// <summary>
     /// False once the tween has completed or been killed, or when its target or owner (an
@@ -123,6 +134,40 @@ public abstract class Tween
     public Tween SetOwner(EngineObject? owner)
     {
         _owner = owner;
+        return this;
+    }
+
+    /// <summary>
+    /// Lets the maker play this tween again with <see cref="Restart()"/> instead of making a new one (no new tween
+    /// or closures per play). The handle is its maker's: anyone else keeping it could stop a later play.
+    /// </summary>
+    public Tween SetReusable()
+    {
+        _reusable = true;
+        return this;
+    }
+
+    /// <summary>
+    /// Plays a reusable tween again from the start, from whatever the value is then, with the same settings. The
+    /// runner lists it again as if it had just been made (after the tweens made before, so it wins over them on a
+    /// shared value; queued for the next update when called during one, from a completion for instance). Restarting
+    /// a running tween starts it over. Nothing plays once its target or owner is destroyed.
+    /// </summary>
+    public Tween Restart()
+    {
+        if (!_reusable)
+        {
+            throw new InvalidOperationException("Only a tween made reusable (SetReusable) can be restarted.");
+        }
+        if (IsOrphaned)
+        {
+            return this;
+        }
+        _elapsed = 0d;
+        _started = false;
+        _finished = false;
+        Play++;
+        Runner?.Relist(this);
         return this;
     }
 
@@ -205,7 +250,12 @@ public abstract class Tween
     {
         _finished = true;
         bool endsAtStart = _duration > 0d && _loopType == LoopType.Yoyo && _loops > 0 && _loops % 2 == 0;
+        int play = Play;
         ApplyExact(!endsAtStart);
-        _onComplete?.Invoke();
+        // A setter that restarted the tween began a new play; the old one does not complete.
+        if (play == Play)
+        {
+            _onComplete?.Invoke();
+        }
     }
 }

@@ -8,42 +8,44 @@ namespace RunBrawl.Platform.Tweens;
 /// frame's full delta. A tween created during an update (from a completion callback or a setter) is
 /// queued and first advanced by the following update, so a chain of callbacks cannot run away within
 /// one frame. Killing during an update is safe at any time; dead tweens are dropped after the pass.</para>
-/// <para>Tweens are advanced in creation order, so when two tweens write the same value the newer wins.</para>
-/// <para>The update allocates nothing: tweens live in two lists that only grow when tweens are created.</para>
+/// <para>Tweens are advanced in creation order, so when two tweens write the same value the newer wins. A
+/// restarted tween (<see cref="Tween.Restart()"/>) counts as made at its restart: it is listed again at the end and
+/// its earlier entry is skipped and dropped.</para>
+/// <para>The update allocates nothing: tweens live in two lists that only grow when tweens are made or restarted.</para>
 /// </remarks>
 public sealed class TweenRunner
 {
-    private static readonly Predicate<Tween> s_isInactive = static tween => !tween.IsActive;
+    private static readonly Predicate<Entry> s_isDone = static entry => !entry.IsCurrent || !entry.Tween.IsActive;
 
-    private readonly List<Tween> _tweens = new();
-    private readonly List<Tween> _queued = new();
+    private readonly List<Entry> _tweens = new();
+    private readonly List<Entry> _queued = new();
     private int _busy;
 
     /// <summary>Tweens that have not completed or died yet, including ones created this frame.</summary>
     public int ActiveCount => CountActive(_tweens) + CountActive(_queued);
 
-    public Tween To(object? target, Func<float> getter, Action<float> setter, float endValue, float duration)
+    public Tween<float> To(object? target, Func<float> getter, Action<float> setter, float endValue, float duration)
         => Add(new ValueTween<float>(target, getter, setter, endValue, duration, LerpFloat));
 
-    public Tween To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
+    public Tween<Vector2> To(object? target, Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration)
         => Add(new ValueTween<Vector2>(target, getter, setter, endValue, duration, Vector2.Lerp));
 
-    public Tween To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
+    public Tween<Vector3> To(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float duration)
         => Add(new ValueTween<Vector3>(target, getter, setter, endValue, duration, Vector3.Lerp));
 
     /// <summary>Four components, e.g. an RGBA colour.</summary>
-    public Tween To(object? target, Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration)
+    public Tween<Vector4> To(object? target, Func<Vector4> getter, Action<Vector4> setter, Vector4 endValue, float duration)
         => Add(new ValueTween<Vector4>(target, getter, setter, endValue, duration, Vector4.Lerp));
 
     /// <summary>A rotation, turning the shortest way (spherical interpolation).</summary>
-    public Tween To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
+    public Tween<Quaternion> To(object? target, Func<Quaternion> getter, Action<Quaternion> setter, Quaternion endValue, float duration)
         => Add(new ValueTween<Quaternion>(target, getter, setter, endValue, duration, Quaternion.Slerp));
 
     /// <summary>
     /// Euler angles in degrees, each interpolated linearly through the whole difference with no wrapping,
     /// so (0, -1080, 0) from zero makes three full turns. Use the quaternion overload for the shortest way.
     /// </summary>
-    public Tween ToEulerAngles(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration)
+    public Tween<Vector3> ToEulerAngles(object? target, Func<Vector3> getter, Action<Vector3> setter, Vector3 endDegrees, float duration)
         => Add(new ValueTween<Vector3>(target, getter, setter, endDegrees, duration, Vector3.Lerp));
 
     /// <summary>Advances every tween by its clock's delta, for a frame in which the game is not held.</summary>
@@ -70,7 +72,11 @@ public sealed class TweenRunner
             // Count re-read each pass: a callback may clear the list; additions wait in the queue.
             for (int i = 0; i < _tweens.Count; i++)
             {
-                _tweens[i].Step(scaledDeltaTime, unscaledDeltaTime, realDeltaTime);
+                var entry = _tweens[i];
+                if (entry.IsCurrent)
+                {
+                    entry.Tween.Step(scaledDeltaTime, unscaledDeltaTime, realDeltaTime);
+                }
             }
         }
         finally
@@ -106,23 +112,28 @@ public sealed class TweenRunner
     /// <summary>Stops every tween without completing it.</summary>
     public void Clear()
     {
-        foreach (var tween in _tweens)
+        foreach (var entry in _tweens)
         {
-            tween.Kill();
+            entry.Tween.Kill();
         }
-        foreach (var tween in _queued)
+        foreach (var entry in _queued)
         {
-            tween.Kill();
+            entry.Tween.Kill();
         }
         _tweens.Clear();
         _queued.Clear();
     }
 
-    private Tween Add(Tween tween)
+    private T Add<T>(T tween)
+        where T : Tween
     {
-        (_busy > 0 ? _queued : _tweens).Add(tween);
+        tween.Runner = this;
+        Relist(tween);
         return tween;
     }
+
+    /// <summary>Lists a new or restarted tween after every other, for this update's pass or, during one, the next.</summary>
+    internal void Relist(Tween tween) => (_busy > 0 ? _queued : _tweens).Add(new Entry(tween, tween.Play));
 
     private void EndBusy()
     {
@@ -130,22 +141,22 @@ public sealed class TweenRunner
         {
             return;
         }
-        _tweens.RemoveAll(s_isInactive);
+        _tweens.RemoveAll(s_isDone);
         if (_queued.Count > 0)
         {
-            _queued.RemoveAll(s_isInactive);
+            _queued.RemoveAll(s_isDone);
             _tweens.AddRange(_queued);
             _queued.Clear();
         }
     }
 
-    private static int KillIn(List<Tween> tweens, int count, object target, bool complete)
+    private static int KillIn(List<Entry> tweens, int count, object target, bool complete)
     {
         int killed = 0;
         for (int i = 0; i < count && i < tweens.Count; i++)
         {
-            var tween = tweens[i];
-            if (tween.IsActive && ReferenceEquals(tween.Target, target))
+            var (tween, current) = (tweens[i].Tween, tweens[i].IsCurrent);
+            if (current && tween.IsActive && ReferenceEquals(tween.Target, target))
             {
                 tween.Kill(complete);
                 killed++;
@@ -154,12 +165,12 @@ public sealed class TweenRunner
         return killed;
     }
 
-    private static int CountActive(List<Tween> tweens)
+    private static int CountActive(List<Entry> tweens)
     {
         int count = 0;
-        foreach (var tween in tweens)
+        foreach (var entry in tweens)
         {
-            if (tween.IsActive)
+            if (entry.IsCurrent && entry.Tween.IsActive)
             {
                 count++;
             }
@@ -168,4 +179,10 @@ public sealed class TweenRunner
     }
 
     private static float LerpFloat(float from, float to, float t) => from + (to - from) * t;
+
+    /// <summary>A tween as listed for one of its plays; the entry of an earlier play is stale.</summary>
+    private readonly record struct Entry(Tween Tween, int Play)
+    {
+        public bool IsCurrent => Tween.Play == Play;
+    }
 }

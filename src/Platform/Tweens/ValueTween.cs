@@ -1,13 +1,13 @@
 namespace RunBrawl.Platform.Tweens;
 
 /// <summary>A tween of one value type, read and written through a getter and a setter.</summary>
-internal sealed class ValueTween<T> : Tween
+internal sealed class ValueTween<T> : Tween<T>
     where T : struct
 {
     private readonly Func<T> _getter;
     private readonly Action<T> _setter;
     private readonly Func<T, T, float, T> _interpolate;
-    private readonly T _end;
+    private T _end;
     private T _start;
 
     public ValueTween(object? target, Func<T> getter, Action<T> setter, T end, float duration, Func<T, T, float, T> interpolate)
@@ -20,6 +20,10 @@ internal sealed class ValueTween<T> : Tween
         _end = end;
         _interpolate = interpolate;
     }
+
+    public override T EndValue => _end;
+
+    private protected override void SetEnd(T endValue) => _end = endValue;
 
     private protected override void CaptureStart() => _start = _getter();
 

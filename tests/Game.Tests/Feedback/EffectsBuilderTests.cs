@@ -1,4 +1,5 @@
 using System.Numerics;
+using RunBrawl.Game.Battle;
 using RunBrawl.Game.Feedback;
 using RunBrawl.Game.Feedback.Building;
 using RunBrawl.Game.Feedback.Effects;
@@ -222,6 +223,37 @@ public sealed class EffectsBuilderTests : IDisposable
         Assert.Equal(new Vector3(7f, 2f, 0f), again.Transform.Position);
         _host.Run(0.5);
         Assert.All(renderers, r => Assert.Equal(0f, r.Material.Color.A, 3));
+    }
+
+    [Fact]
+    public void BlowsShownWithThePooledHitsAndNumbersMakeNoGarbage()
+    {
+        var fighter = new SceneObject("Fighter");
+        var numbers = fighter.AddComponent<DamageNumbers>();
+        _host.Step();
+        void Blow(int i)
+        {
+            _fx.ShowHit(new Vector3(i % 3, 1f, 0f));
+            numbers.Show(_fx.damageEff!, 40 + (i % 2));
+            _host.Step(20);
+        }
+        // Each copy's first showing (its start), and the two numbers' texts.
+        for (int i = 0; i < EffectManager.HitEffectsReady; i++)
+        {
+            Blow(i);
+        }
+        _host.Run(3.1);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 3 * EffectManager.HitEffectsReady; i++)
+        {
+            Blow(i);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(EffectManager.HitEffectsReady, SCR_Pool.GetObjectList(_fx.fxHitEffect!).Count);
+        Assert.Equal("-41", numbers.Show(_fx.damageEff!, 41.7f).GetComponent<DamageEffMove>()!.txtDamageTaken!.Text);
     }
 
     [Theory]

@@ -248,6 +248,34 @@ public class GatePassageTests
         Assert.Same(number, Assert.Single(SCR_Pool.GetObjectList(passage.numberEff)));
     }
 
+    [Fact]
+    public void PassingGatesOnceTheirEffectsHavePlayedMakesNoGarbage()
+    {
+        using var stage = GateStage(out var passage, out var pairs,
+            (OperatorType.Addition, 15, OperatorType.Multiplication, 3),
+            (OperatorType.Addition, 20, OperatorType.Subtraction, 10),
+            (OperatorType.Subtraction, 30, OperatorType.Addition, 50));
+        passage.numberEff = GateEffects.Number();
+        passage.growPopEff = GateEffects.GrowPop();
+        passage.shrinkPopEff = GateEffects.ShrinkPop();
+        void Pass(int pair)
+        {
+            stage.CharacterObject.Transform.Position = Left + (PairStep * pair);
+            stage.Run(2.5);
+        }
+        // The first pass shows each copy once; a shrink pop's copy is made by a pass apart.
+        Pass(0);
+        Pass(2);
+        stage.TakeSounds();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Pass(1);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(new[] { 25, 0, 20 }, passage.Passed.Select(p => p.After));
+    }
+
     private static List<SceneObject> Shards(SceneObject gate)
     {
         var found = new List<SceneObject>();

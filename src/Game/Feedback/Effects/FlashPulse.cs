@@ -7,7 +7,8 @@ namespace RunBrawl.Game.Feedback.Effects;
 
 /// <summary>
 /// A quick flash: the object swells to <see cref="endScale"/> while its meshes fade out. With reduce flashes on it
-/// is smaller and dimmer, and one past the <see cref="FlashBudget"/> is not shown at all.
+/// is smaller and dimmer, and one past the <see cref="FlashBudget"/> is not shown at all. Its settings are read when
+/// it wakes, as a template's copy.
 /// </summary>
 public sealed class FlashPulse : Component
 {
@@ -19,8 +20,8 @@ public sealed class FlashPulse : Component
 
     private List<MeshRenderer> _renderers = new();
     private List<Color> _colors = new();
-    private List<Func<float>> _alphas = new();
-    private List<Action<float>> _setAlphas = new();
+    private List<Tween<float>> _fades = new();
+    private Tween<Vector3>? _swell;
     private Vector3 _startScale;
     private bool _started;
 
@@ -28,12 +29,13 @@ public sealed class FlashPulse : Component
     {
         _renderers = new List<MeshRenderer>();
         _colors = new List<Color>();
-        _alphas = new List<Func<float>>();
-        _setAlphas = new List<Action<float>>();
+        _fades = new List<Tween<float>>();
+        _swell = null;
         _started = false;
     }
 
-    // Made with the copy (for a pooled one, at the scene's start), not at its first flash.
+    // Made with the copy (for a pooled one, at the scene's start), not at its first flash: its materials and
+    // its tweens, stopped until each flash plays them again.
     protected override void Awake()
     {
         _startScale = Transform.LocalScale;
@@ -45,9 +47,13 @@ public sealed class FlashPulse : Component
             var own = new Material(source.Name, source.Color) { Unlit = source.Unlit };
             renderer.Material = own;
             _colors.Add(source.Color);
-            _alphas.Add(() => own.Color.A);
-            _setAlphas.Add(a => own.Color = own.Color.WithAlpha(a));
+            var fade = Engine.Tweens.To(renderer, () => own.Color.A, a => own.Color = own.Color.WithAlpha(a), 0f, fadeDuration)
+                .SetDelay(fadeDelay).SetEase(Ease.Linear).SetOwner(renderer).SetReusable();
+            fade.Kill();
+            _fades.Add(fade);
         }
+        _swell = Transform.TweenScale(endScale, duration).SetEase(ease).SetReusable();
+        _swell.Kill();
     }
 
     protected override void Start()
@@ -96,13 +102,11 @@ public sealed class FlashPulse : Component
             alpha = FlashBudget.Softer;
             reach = Transform.LocalScale + ((endScale - Transform.LocalScale) * FlashBudget.Softer);
         }
-        Transform.TweenScale(reach, duration).SetEase(ease);
+        _swell?.Restart(reach);
         for (int i = 0; i < _renderers.Count; i++)
         {
-            var renderer = _renderers[i];
-            renderer.Material.Color = _colors[i].WithAlpha(_colors[i].A * alpha);
-            Engine.Tweens.To(renderer, _alphas[i], _setAlphas[i], 0f, fadeDuration)
-                .SetDelay(fadeDelay).SetEase(Ease.Linear).SetOwner(renderer);
+            _renderers[i].Material.Color = _colors[i].WithAlpha(_colors[i].A * alpha);
+            _fades[i].Restart();
         }
     }
 }

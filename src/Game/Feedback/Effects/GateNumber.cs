@@ -1,15 +1,13 @@
-using System.Globalization;
 using System.Numerics;
 using RunBrawl.Platform.Rendering;
 using RunBrawl.Platform.Scenes;
-using RunBrawl.Platform.Timing;
 using RunBrawl.Platform.Tweens;
 
 namespace RunBrawl.Game.Feedback.Effects;
 
 /// <summary>
 /// The number a gate leaves above the character: its label ("x3"), then the power it made, rising and fading.
-/// A pooled copy switches itself off at the end and plays again when shown again.
+/// A pooled copy switches itself off at the end and plays again when shown again, with the same tweens.
 /// </summary>
 public sealed class GateNumber : Component
 {
@@ -23,17 +21,32 @@ public sealed class GateNumber : Component
     private string _result = "";
     private bool _started;
     private bool _again;
+    private Stage _stage;
+    private double _stageEnds;
+    private Tween<Vector3>? _rise;
+    private Tween<float>? _pop;
+    private Tween<float>? _fade;
 
-    /// <summary>Set by the gate in the frame of the copy.</summary>
-    public void Show(string gateLabel, int power, Color color)
+    private enum Stage
     {
-        _result = power.ToString(CultureInfo.InvariantCulture);
+        Done,
+        Label,
+        Power,
+        Fading,
+    }
+
+    /// <summary>Set by the gate in the frame of the copy: the gate's label, then the power it made.</summary>
+    public void Show(string gateLabel, string power, Color color)
+    {
+        _result = power;
         if (text is not null)
         {
             text.Text = gateLabel;
             text.Color = color;
         }
     }
+
+    protected override void Awake() => Prepare();
 
     protected override void Start()
     {
@@ -45,10 +58,16 @@ public sealed class GateNumber : Component
     {
         _started = false;
         _again = false;
+        _stage = Stage.Done;
+        _rise = null;
+        _pop = null;
+        _fade = null;
     }
 
     // Played in the next update: a copy is switched on before it is moved to its place.
     protected override void OnEnable() => _again = _started;
+
+    protected override void OnDisable() => _stage = Stage.Done;
 
     protected override void Update()
     {
@@ -56,35 +75,82 @@ public sealed class GateNumber : Component
         {
             _again = false;
             Play();
+            return;
+        }
+        if (_stage == Stage.Done || !Engine.Time.HasReached(_stageEnds))
+        {
+            return;
+        }
+        switch (_stage)
+        {
+            case Stage.Label:
+                ShowPower();
+                break;
+            case Stage.Power:
+                FadeOut();
+                break;
+            default:
+                End();
+                break;
+        }
+    }
+
+    /// <summary>The rise, the pop and the fade, made stopped with the copy (a pooled one's at the scene's start).</summary>
+    private void Prepare()
+    {
+        if (_rise is null)
+        {
+            _rise = Transform.TweenLocalPosition(Vector3.Zero, RiseSeconds).SetEase(Ease.OutCubic).SetReusable();
+            _rise.Kill();
+        }
+        if (_pop is null && text is not null)
+        {
+            var label = text;
+            _pop = Engine.Tweens.To(label, () => label.Size, v => label.Size = v, label.Size, 0.25f).SetEase(Ease.OutBack).SetOwner(this).SetReusable();
+            _fade = label.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear).SetReusable();
+            _pop.Kill();
+            _fade.Kill();
         }
     }
 
     private void Play()
     {
-        Transform.TweenLocalPosition(Transform.LocalPosition + new Vector3(0f, rise, 0f), RiseSeconds).SetEase(Ease.OutCubic);
-        StartRoutine(Swap());
+        Prepare();
+        _rise!.Restart(Transform.LocalPosition + new Vector3(0f, rise, 0f));
+        Next(text is null ? Stage.Done : Stage.Label, LabelSeconds);
     }
 
-    private IEnumerator<Wait> Swap()
+    private void ShowPower()
     {
-        yield return Wait.ForSeconds(LabelSeconds);
-        if (text is null)
-        {
-            yield break;
-        }
-        text.Text = _result;
-        var label = text;
+        var label = text!;
+        label.Text = _result;
         float size = label.Size;
         label.Size = size * 1.5f;
-        Engine.Tweens.To(label, () => label.Size, v => label.Size = v, size, 0.25f).SetEase(Ease.OutBack).SetOwner(this);
-        yield return Wait.ForSeconds(RiseSeconds - LabelSeconds - FadeSeconds + 0.2f);
-        label.TweenFade(0f, FadeSeconds).SetEase(Ease.Linear);
-        yield return Wait.ForSeconds(FadeSeconds);
+        Prepare();
+        _pop!.Restart(size);
+        Next(Stage.Power, RiseSeconds - LabelSeconds - FadeSeconds + 0.2f);
+    }
+
+    private void FadeOut()
+    {
+        _fade!.Restart();
+        Next(Stage.Fading, FadeSeconds);
+    }
+
+    private void End()
+    {
+        _stage = Stage.Done;
         if (GetComponent<PooledLife>() is not null)
         {
             SceneObject.SetActive(false);
-            yield break;
+            return;
         }
         Destroy(SceneObject);
+    }
+
+    private void Next(Stage stage, float seconds)
+    {
+        _stage = stage;
+        _stageEnds = Engine.Time.GameTime + seconds;
     }
 }

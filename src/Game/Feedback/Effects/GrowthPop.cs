@@ -25,21 +25,26 @@ public sealed class GrowthPop : Component
     public Color growColor = Color.FromBytes(255, 250, 215);
     public Color shrinkColor = Color.FromBytes(150, 170, 200);
 
-    private Tween? _settle;
+    private Tween<Vector3>? _settle;
 
-    protected override void OnCloned() => ring = new List<ParticleEmitter>(ring);
+    protected override void OnCloned()
+    {
+        ring = new List<ParticleEmitter>(ring);
+        _settle = null;
+    }
 
     /// <summary>Springs the body bigger (<paramref name="grew"/>) or smaller; growing also sounds unless told not to.</summary>
     public void Play(bool grew, bool withSound = true)
     {
         if (body is not null)
         {
-            _settle?.Kill();
             // Reduce motion keeps a third of the overshoot and lets it settle without the wobble.
             bool calm = GameSettings.IsOn(GameSettings.ReduceMotion);
             float pop = (grew ? growScale : shrinkScale) - 1f;
             body.LocalScale = Vector3.One * (1f + (calm ? pop / 3f : pop));
-            _settle = body.TweenScale(Vector3.One, settleSeconds).SetEase(calm ? Ease.OutQuad : Ease.OutElastic);
+            // A pop during the last one's settle starts it over, on the same tween.
+            _settle = _settle is null ? body.TweenScale(Vector3.One, settleSeconds).SetReusable() : _settle.Restart();
+            _settle.SetEase(calm ? Ease.OutQuad : Ease.OutElastic);
         }
         var color = grew ? growColor : shrinkColor;
         foreach (var emitter in ring)

@@ -34,11 +34,20 @@ public sealed class GateBreak : Component
     private Material? _flash;
     private Material? _closedPanel;
     private Material? _closedBadge;
+    private Tween<float>? _shrink;
+    private Tween<float>? _vanish;
+    private Tween<Vector4>? _grey;
+    private bool _shattering;
+    private double _shatterAt;
+    private Color _pieceColor;
 
     protected override void OnCloned()
     {
         _shards.Clear();
         _flash = _closedPanel = _closedBadge = null;
+        _shrink = _vanish = null;
+        _grey = null;
+        _shattering = false;
     }
 
     // The pieces and materials a break or a close needs are made with the level, none while it is played.
@@ -59,6 +68,18 @@ public sealed class GateBreak : Component
         {
             _closedBadge = new Material(badge.Material.Name + "-closed", closedPanelColor) { Unlit = true };
         }
+        PrepareLabel();
+    }
+
+    protected override void OnDisable() => _shattering = false;
+
+    protected override void Update()
+    {
+        if (_shattering && Engine.Time.HasReached(_shatterAt))
+        {
+            _shattering = false;
+            Shatter();
+        }
     }
 
     /// <summary>Flashes the panel, then throws its pieces forward and apart; the label turns <paramref name="resultColor"/> and shrinks away.</summary>
@@ -73,10 +94,10 @@ public sealed class GateBreak : Component
         if (label is not null)
         {
             label.Color = resultColor;
-            var text = label;
+            PrepareLabel();
             // The floating number takes over the message: the label shrinks away instead of crowding it.
-            Engine.Tweens.To(text, () => text.Size, v => text.Size = v, text.Size * 0.5f, 0.2f).SetEase(Ease.InQuad).SetOwner(this);
-            text.TweenFade(0f, 0.15f).SetEase(Ease.Linear);
+            _shrink!.Restart(label.Size * 0.5f);
+            _vanish!.Restart();
         }
         if (panel is not null)
         {
@@ -85,7 +106,9 @@ public sealed class GateBreak : Component
             {
                 panel.Material = _flash ?? new Material(source.Name + "-flash", flashColor) { Unlit = true };
             }
-            StartRoutine(Shatter(source.Color));
+            _pieceColor = source.Color;
+            _shatterAt = Engine.Time.GameTime + FlashSeconds;
+            _shattering = true;
         }
     }
 
@@ -99,7 +122,8 @@ public sealed class GateBreak : Component
         _done = true;
         if (label is not null)
         {
-            label.TweenColor(closedLabelColor, 0.25f);
+            PrepareLabel();
+            _grey!.Restart();
         }
         if (badge is not null)
         {
@@ -111,9 +135,29 @@ public sealed class GateBreak : Component
         }
     }
 
-    private IEnumerator<Wait> Shatter(Color pieceColor)
+    /// <summary>The label's tweens, made stopped with the gate and played by a break or a close.</summary>
+    private void PrepareLabel()
     {
-        yield return Wait.ForSeconds(FlashSeconds);
+        if (label is not null && _shrink is null)
+        {
+            MakeLabelTweens(label);
+        }
+    }
+
+    // Apart from the check above: the closure over the text is made on entry to the method that holds it.
+    private void MakeLabelTweens(WorldText text)
+    {
+        _shrink = Engine.Tweens.To(text, () => text.Size, v => text.Size = v, text.Size, 0.2f).SetEase(Ease.InQuad).SetOwner(this).SetReusable();
+        _vanish = text.TweenFade(0f, 0.15f).SetEase(Ease.Linear).SetReusable();
+        _grey = text.TweenColor(closedLabelColor, 0.25f).SetReusable();
+        _shrink.Kill();
+        _vanish.Kill();
+        _grey.Kill();
+    }
+
+    private void Shatter()
+    {
+        var pieceColor = _pieceColor;
         var source = panel!.SceneObject;
         var size = source.Transform.LocalScale;
         var centre = source.Transform.LocalPosition;
@@ -141,5 +185,7 @@ public sealed class GateBreak : Component
         var outwards = new Vector3(fromMiddle.X * 2.6f, (fromMiddle.Y * 1.6f) + 1.8f, 2f + (index % 3));
         float spin = index % 2 == 0 ? 1f : -1f;
         shard.Launch(at, at + outwards, new Vector3(90f * spin, 140f * spin, 60f), color, ShardSeconds);
+        // Thrown during the updates, after the pieces' turn: it takes this frame's step now, as a piece in flight does.
+        shard.Fly();
     }
 }

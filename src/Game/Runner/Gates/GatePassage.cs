@@ -43,11 +43,16 @@ public sealed class GatePassage : Component
     public const int PopsReady = 2;
 
     private List<GatePassRecord> passed = new();
+    private NumberLabels? _powerTexts;
 
     /// <summary>The gates that acted in this run, in order.</summary>
     public IReadOnlyList<GatePassRecord> Passed => passed;
 
-    protected override void OnCloned() => passed = new List<GatePassRecord>();
+    protected override void OnCloned()
+    {
+        passed = new List<GatePassRecord>();
+        _powerTexts = null;
+    }
 
     // The effect manager, built before the character, empties the pool in its own start, before this one.
     protected override void Start()
@@ -55,6 +60,8 @@ public sealed class GatePassage : Component
         if (numberEff is not null)
         {
             SCR_Pool.Prewarm(numberEff, NumbersReady);
+            // Every power a gate can make, written once at the start.
+            _powerTexts = new NumberLabels(premade: Math.Max(powerCeiling, 0));
         }
         foreach (var pop in new[] { growPopEff, shrinkPopEff })
         {
@@ -119,7 +126,8 @@ public sealed class GatePassage : Component
         if (numberEff is not null)
         {
             var number = EffectManager.PlaceOn(numberEff, feet + new Vector3(0f, numberHeight * body.Transform.LossyScale.Y, 0f), body);
-            number.GetComponent<GateNumber>()?.Show(gate.Label, after, color);
+            _powerTexts ??= new NumberLabels();
+            number.GetComponent<GateNumber>()?.Show(gate.Label, _powerTexts.For(after), color);
         }
         int buildBefore = Build(before), buildAfter = Build(after);
         var pop = buildAfter > buildBefore ? growPopEff : buildAfter < buildBefore ? shrinkPopEff : null;

@@ -41,7 +41,10 @@ public sealed class ShardFlight : Component
         SceneObject.SetActive(true);
     }
 
-    protected override void Update()
+    protected override void Update() => Fly();
+
+    /// <summary>One frame of the flight; the gate calls it for the frame a piece is thrown in.</summary>
+    public void Fly()
     {
         _elapsed += Engine.Time.DeltaTime;
         float t = MathF.Min(_elapsed / _seconds, 1f);

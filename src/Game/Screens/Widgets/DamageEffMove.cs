@@ -21,6 +21,8 @@ public sealed class DamageEffMove : Component
     private bool _again;
     private float _startAlpha = 1f;
     private Action? _fadeAndGo;
+    private Tween<float>? _rise;
+    private Tween<float>? _fade;
 
     /// <summary>True until the number has finished rising (also before it starts, in the frame of its copy).</summary>
     public bool IsRising => !_risen;
@@ -33,13 +35,18 @@ public sealed class DamageEffMove : Component
         Rise();
     }
 
-    protected override void Awake() => _fadeAndGo = FadeAndGo;
+    protected override void Awake()
+    {
+        _fadeAndGo = FadeAndGo;
+        Prepare();
+    }
 
     protected override void OnCloned()
     {
         _started = false;
         _again = false;
         _fadeAndGo = null;
+        _rise = _fade = null;
     }
 
     protected override void OnEnable()
@@ -66,15 +73,32 @@ public sealed class DamageEffMove : Component
         }
     }
 
+    /// <summary>The rise and the fade, made stopped with the copy (a pooled one's at the scene's start) and played by each showing.</summary>
+    private void Prepare()
+    {
+        if (_rise is null)
+        {
+            _rise = Transform.TweenMoveY(0f, riseSeconds).SetEase(Ease.Linear).OnComplete(_fadeAndGo ?? FadeAndGo).SetReusable();
+            _rise.Kill();
+        }
+        if (_fade is null && txtDamageTaken is not null)
+        {
+            _fade = txtDamageTaken.TweenFade(0f, fadeSeconds).SetEase(Ease.Linear).SetReusable();
+            _fade.Kill();
+        }
+    }
+
     private void Rise()
     {
-        Transform.TweenMoveY(Transform.Position.Y + offset, riseSeconds).SetEase(Ease.Linear).OnComplete(_fadeAndGo ?? FadeAndGo);
+        Prepare();
+        _rise!.Restart(Transform.Position.Y + offset);
     }
 
     private void FadeAndGo()
     {
         _risen = true;
-        txtDamageTaken?.TweenFade(0f, fadeSeconds).SetEase(Ease.Linear);
+        Prepare();
+        _fade?.Restart();
         if (GetComponent<PooledLife>() is { } life)
         {
             life.SwitchOffAfter(removeAfterSeconds);
