@@ -45,8 +45,8 @@ public static class WindowHost
             errors.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        // The synthesiser (with the music's stream file), the fonts' glyphs, outlines and mip levels, and the level
-        // scene's first-use work are done while the window opens.
+        // The synthesiser (with the music's stream file), the fonts' glyphs, outlines and mip levels, the drawing
+        // code and the level scene's first-use work are done while the window opens.
         var sounds = Task.Run(() =>
         {
             var bank = SoundBank.Create();
@@ -54,10 +54,11 @@ public static class WindowHost
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
         var fonts = Task.Run(() => TextPainter.Prepare());
+        var drawing = Task.Run(() => CodeWarmup.Prepare(typeof(WindowHost).Assembly));
         var warmup = LevelSceneWarmup.Start();
         // Start-up's garbage (synthesis buffers, glyph bitmaps, the warm-up's reflection) is collected before the
         // level scene loads, so that the collection it would bring on does not land in the level's build.
-        _ = Task.WhenAll(sounds, fonts, warmup).ContinueWith(_ => GC.Collect(), TaskScheduler.Default);
+        _ = Task.WhenAll(sounds, fonts, drawing, warmup).ContinueWith(_ => GC.Collect(), TaskScheduler.Default);
         Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
         if (!Raylib.IsWindowReady())

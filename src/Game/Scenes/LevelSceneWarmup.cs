@@ -1,6 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
-using System.Runtime.CompilerServices;
 using RunBrawl.Game.Battle.Bodies;
 using RunBrawl.Game.Battle.Enemy;
 using RunBrawl.Platform.Runtime;
@@ -29,37 +26,7 @@ public static class LevelSceneWarmup
             _ = FighterClips.ControllerFor(build);
         }
         _ = EnemyClips.Controller;
-        PrepareCode(typeof(LevelSceneWarmup).Assembly);
-        PrepareCode(typeof(Engine).Assembly);
-    }
-
-    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
-    // Readies whatever code is there: a member a trimmed release left out needs no readying.
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only prepares the code that was kept.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only prepares the code that was kept.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only prepares the code that was kept.")]
-    private static void PrepareCode(Assembly assembly)
-    {
-        foreach (var type in assembly.GetTypes())
-        {
-            // Open generics have no code of their own; a delegate's methods are the runtime's.
-            if (type.ContainsGenericParameters || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
-            {
-                continue;
-            }
-            foreach (var method in type.GetMethods(Declared))
-            {
-                // Readying a P/Invoke loads its library, which may not exist here (kernel32 off Windows).
-                if (!method.IsAbstract && !method.ContainsGenericParameters && (method.Attributes & MethodAttributes.PinvokeImpl) == 0)
-                {
-                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-            }
-            foreach (var constructor in type.GetConstructors(Declared))
-            {
-                RuntimeHelpers.PrepareMethod(constructor.MethodHandle);
-            }
-        }
+        CodeWarmup.Prepare(typeof(LevelSceneWarmup).Assembly);
+        CodeWarmup.Prepare(typeof(Engine).Assembly);
     }
 }
