@@ -70,6 +70,8 @@ public sealed class EffectManager : Component
         {
             SCR_Pool.Prewarm(fxDestroyWall, WallBreaksReady);
         }
+        // The confetti's particle buffers are made now, not in the frame the enemy falls.
+        winConfettiOnMap?.WakeTree();
         upgradeAtk?.SceneObject.SetActive(true);
         upgradeHP?.SceneObject.SetActive(true);
         upgradeCoin?.SceneObject.SetActive(true);

@@ -8,7 +8,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     public const int Capacity = 4096;
 
-    private readonly List<AudioEvent> _events = new();
+    // Room for a level's sounds from the start, so recording them makes no garbage while it is played.
+    private readonly List<AudioEvent> _events = new(256);
 
     public IReadOnlyList<AudioEvent> Events => _events;
 

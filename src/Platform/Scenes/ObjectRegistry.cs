@@ -131,6 +131,24 @@ public sealed class ObjectRegistry
         }
     }
 
+    /// <summary>Runs Awake on every component under <paramref name="obj"/> that has not woken, switched on or not.</summary>
+    internal void WakeTree(SceneObject obj)
+    {
+        if (Deferring || obj.IsTemplate || obj.IsDestroyed)
+        {
+            return;
+        }
+        // A hook may add components or children; those made now wake as they are made, or with their object.
+        foreach (var c in obj.ComponentList.ToArray())
+        {
+            Wake(c);
+        }
+        foreach (var child in obj.ChildList.ToArray())
+        {
+            WakeTree(child);
+        }
+    }
+
     internal void ActivateTree(SceneObject obj)
     {
         if (Deferring || !obj.ActiveInHierarchy)

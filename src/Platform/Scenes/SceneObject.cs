@@ -287,6 +287,13 @@ public sealed class SceneObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Wakes every component of this switched-off subtree now (what Awake makes, it makes at this time, a scene's
+    /// start say, not when the subtree is first shown); nothing is switched on, enabled or started. A template, or
+    /// a scene still being built (whose hooks are held back), is left alone.
+    /// </summary>
+    public void WakeTree() => Engine.Objects.WakeTree(this);
+
     public void SetActive(bool active)
     {
         if (_activeSelf == active || IsDestroyed)

@@ -55,6 +55,38 @@ public class SwitchingTests
     }
 
     [Fact]
+    public void WakingASwitchedOffTreeRunsOnlyAwakeAndItsFirstShowingDoesNotWakeItAgain()
+    {
+        var journal = new List<string>();
+        SceneObject? root = null, template = null;
+        var t = new TestEngine(_ =>
+        {
+            root = new SceneObject("root");
+            HookRecorder.AddTo(root, journal, "r");
+            var child = new SceneObject("child", root);
+            HookRecorder.AddTo(child, journal, "c");
+            HookRecorder.AddTo(new SceneObject("off", child), journal, "o").SceneObject.SetActive(false);
+            root.SetActive(false);
+            // Waking while the scene is built would run hooks held back: it waits for the scene.
+            root.WakeTree();
+            template = SceneObject.CreateTemplate("template");
+            HookRecorder.AddTo(template, journal, "t");
+        });
+        t.Step();
+        Assert.Empty(journal);
+
+        root!.WakeTree();
+        template!.WakeTree();
+        root.WakeTree();
+        Assert.Equal(new[] { "r:awake", "c:awake", "o:awake" }, journal);
+
+        journal.Clear();
+        root.SetActive(true);
+        t.Step();
+        Assert.Equal(new[] { "r:enable", "c:enable", "r:start", "c:start", "r:update", "c:update" }, journal);
+    }
+
+    [Fact]
     public void SwitchingADeepTreeOnAndOffAllocatesNothing()
     {
         SceneObject? root = null;
