@@ -33,17 +33,34 @@ public static class AtomicFile
     /// </summary>
     public static bool WriteNew(string path, Action<Stream> write)
     {
-        ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(write);
-        bool wasLink = IsLink(path);
-        File.Delete(path);
-        using (var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        using (var stream = CreateNew(path, bufferSize: 4096, out bool wasLink))
         {
             write(stream);
             // Without this, ext4 can commit a later rename before the data and leave an empty file.
             stream.Flush(flushToDisk: true);
+            return wasLink;
         }
+    }
+
+    /// <summary>
+    /// The same with bytes already made: written in one go with no stream buffer, so a caller that keeps its
+    /// own buffer (the save, while a level is played) makes little garbage.
+    /// </summary>
+    public static bool WriteNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = CreateNew(path, bufferSize: 0, out bool wasLink);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
         return wasLink;
+    }
+
+    private static FileStream CreateNew(string path, int bufferSize, out bool wasLink)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        wasLink = IsLink(path);
+        File.Delete(path);
+        return new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize);
     }
 
     /// <summary>

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text.Json;
+
 namespace RunBrawl.Platform.Storage;
 
 /// <summary>
@@ -7,6 +10,11 @@ namespace RunBrawl.Platform.Storage;
 /// </summary>
 internal sealed class StoreFileWriter
 {
+    // Kept from save to save: the document is made in the same buffer each time.
+    private readonly ArrayBufferWriter<byte> _document = new();
+    private Utf8JsonWriter? _json;
+    private string[] _keys = [];
+
     public StoreFileWriter(string folder, string fileName)
     {
         Folder = folder;
@@ -35,7 +43,17 @@ internal sealed class StoreFileWriter
     /// </summary>
     public bool Write(StoreValues values, bool mainIsUnfit)
     {
-        bool removedLink = AtomicFile.WriteNew(TempPath, stream => StoreSerializer.Write(stream, values));
+        _document.ResetWrittenCount();
+        if (_json is null)
+        {
+            _json = new Utf8JsonWriter(_document, StoreSerializer.Options);
+        }
+        else
+        {
+            _json.Reset(_document);
+        }
+        StoreSerializer.Write(_json, values, ref _keys);
+        bool removedLink = AtomicFile.WriteNew(TempPath, _document.WrittenSpan);
 
         // Between these two renames only the backup exists; it holds the last complete state.
         // If the main file is missing (an earlier save stopped here) the backup already is that state.

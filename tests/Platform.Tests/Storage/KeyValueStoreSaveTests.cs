@@ -42,6 +42,61 @@ public sealed class KeyValueStoreSaveTests : IDisposable
     }
 
     [Fact]
+    public void Saves_made_in_the_kept_buffer_match_a_fresh_document_as_keys_come_and_go()
+    {
+        var store = Open();
+        for (int round = 0; round < 4; round++)
+        {
+            for (int i = 0; i < 3 + (round * 7); i++)
+            {
+                store.SetInt("n" + i, i * round);
+                store.SetFloat("f" + (i % 5), i / 3f);
+                store.SetString("s" + (20 - i), "text " + round);
+            }
+            if (round == 2)
+            {
+                // Another kind under the same key leaves its old section.
+                store.SetString("n2", "now a string");
+                store.SetInt("s20", 7);
+            }
+            store.Flush();
+
+            Assert.Equal(store.Snapshot(), File.ReadAllBytes(MainPath));
+        }
+    }
+
+    [Fact]
+    public void The_document_of_a_save_is_made_without_garbage_once_its_buffers_are_grown()
+    {
+        var values = new StoreValues();
+        for (int i = 0; i < 40; i++)
+        {
+            values.PutInt("int " + i, i);
+            values.PutFloat("float " + i, i / 7f);
+            values.PutString("string " + i, "value " + i);
+        }
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        using var json = new System.Text.Json.Utf8JsonWriter(buffer, StoreSerializer.Options);
+        string[] keys = [];
+        StoreSerializer.Write(json, values, ref keys);
+        using var fresh = new MemoryStream();
+        StoreSerializer.Write(fresh, values);
+        Assert.Equal(fresh.ToArray(), buffer.WrittenSpan.ToArray());
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 20; n++)
+        {
+            buffer.ResetWrittenCount();
+            json.Reset(buffer);
+            StoreSerializer.Write(json, values, ref keys);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(fresh.Length, buffer.WrittenCount);
+    }
+
+    [Fact]
     public void Flush_writes_even_when_nothing_changed()
     {
         var store = Open();
