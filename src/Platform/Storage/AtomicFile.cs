@@ -82,9 +82,31 @@ public static class AtomicFile
             Discard(temp);
             throw;
         }
-        DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        FlushFolderOf(path);
         return wasLink;
     }
+
+    /// <summary>The same with bytes already made, written unbuffered (see <see cref="WriteNew(string, ReadOnlySpan{byte})"/>).</summary>
+    public static bool Replace(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string temp = path + TempSuffix;
+        bool wasLink;
+        try
+        {
+            wasLink = WriteNew(temp, bytes);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Discard(temp);
+            throw;
+        }
+        FlushFolderOf(path);
+        return wasLink;
+    }
+
+    private static void FlushFolderOf(string path) => DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
 
     /// <summary>Removes a half-written temp file after a failed write; never throws.</summary>
     public static void Discard(string path)

@@ -41,6 +41,30 @@ public sealed class GhostTests
         Assert.True(nearest < 0.5f, $"the ghost is {nearest} m from its run");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(16)]
+    public void ARunSavedFromAKeptBufferLoadsBackSampleForSampleAndAShorterOneLeavesNoTail(int kept)
+    {
+        using var save = new TempFolder();
+        byte[] file = new byte[kept];
+        var longRun = Enumerable.Range(0, 300).Select(i => new Vector2(i * 0.7f, MathF.Sin(i) * 2f)).ToList();
+        Assert.True(GhostFile.Save(save.Path, 2, 512.5f, longRun, new Log(), ref file));
+        var loaded = GhostFile.Load(save.Path, 2, new Log())!;
+        Assert.Equal(512.5f, loaded.Power);
+        Assert.Equal(longRun, loaded.Samples);
+        Assert.Equal(GhostFile.BytesFor(300), new FileInfo(GhostFile.PathFor(save.Path, 2)).Length);
+
+        var shortRun = longRun.Take(7).ToList();
+        var grown = file;
+        Assert.True(GhostFile.Save(save.Path, 2, 9f, shortRun, new Log(), ref file));
+        Assert.Same(grown, file);
+        Assert.Equal(shortRun, GhostFile.Load(save.Path, 2, new Log())!.Samples);
+        var path = new GhostPath(9f, shortRun);
+        Assert.True(GhostFile.Save(save.Path, 3, path, new Log()));
+        Assert.Equal(File.ReadAllBytes(GhostFile.PathFor(save.Path, 3)), File.ReadAllBytes(GhostFile.PathFor(save.Path, 2)));
+    }
+
     [Fact]
     public void AWorseRunLeavesTheGhostAndTheSettingTurnsItOff()
     {

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Globalization;
 using System.Numerics;
 using RunBrawl.Platform.Diagnostics;
@@ -55,26 +56,44 @@ public static class GhostFile
         return null;
     }
 
+    /// <summary>Bytes of the file of a ghost of <paramref name="samples"/> samples (at most <see cref="GhostPath.MaxSamples"/> are kept).</summary>
+    public static int BytesFor(int samples) => HeaderBytes + (Math.Clamp(samples, 0, GhostPath.MaxSamples) * 8);
+
     /// <summary>Writes the level's ghost the way saves are written; false (and one line in the log) when it could not be.</summary>
     public static bool Save(string saveFolder, int levelIndex, GhostPath ghost, Log log)
     {
+        ArgumentNullException.ThrowIfNull(ghost);
+        byte[] file = [];
+        return Save(saveFolder, levelIndex, ghost.Power, ghost.Samples, log, ref file);
+    }
+
+    /// <summary>
+    /// The same for a run's <paramref name="samples"/> as they stand, made in <paramref name="file"/> (grown when too
+    /// small): a recorder that keeps it from the level's start saves its run without garbage of its own.
+    /// </summary>
+    public static bool Save(string saveFolder, int levelIndex, float power, IReadOnlyList<Vector2> samples, Log log, ref byte[] file)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
         string path = PathFor(saveFolder, levelIndex);
+        int count = Math.Min(samples.Count, GhostPath.MaxSamples);
+        int length = BytesFor(count);
+        if (file.Length < length)
+        {
+            file = new byte[length];
+        }
+        var bytes = file.AsSpan(0, length);
+        s_magic.CopyTo(bytes);
+        BinaryPrimitives.WriteSingleLittleEndian(bytes[8..], power);
+        BinaryPrimitives.WriteInt32LittleEndian(bytes[12..], count);
+        for (int i = 0; i < count; i++)
+        {
+            BinaryPrimitives.WriteSingleLittleEndian(bytes[(HeaderBytes + (i * 8))..], samples[i].X);
+            BinaryPrimitives.WriteSingleLittleEndian(bytes[(HeaderBytes + (i * 8) + 4)..], samples[i].Y);
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Replace(path, stream =>
-            {
-                using var writer = new BinaryWriter(stream, System.Text.Encoding.UTF8, leaveOpen: true);
-                writer.Write(s_magic);
-                writer.Write(ghost.Power);
-                int count = Math.Min(ghost.Samples.Count, GhostPath.MaxSamples);
-                writer.Write(count);
-                for (int i = 0; i < count; i++)
-                {
-                    writer.Write(ghost.Samples[i].X);
-                    writer.Write(ghost.Samples[i].Y);
-                }
-            });
+            AtomicFile.Replace(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

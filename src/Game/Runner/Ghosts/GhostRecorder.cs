@@ -21,6 +21,7 @@ public sealed class GhostRecorder : Platform.Scenes.Component
 
     // Made with the level for a run of 100 s, the longest levels' run and more, so the list does not grow in play.
     private readonly List<Vector2> _samples = new(1024);
+    private byte[] _file = new byte[GhostFile.BytesFor(1024)];
     private float _sinceSample;
     private bool _running;
     private bool _done;
@@ -66,7 +67,7 @@ public sealed class GhostRecorder : Platform.Scenes.Component
             return;
         }
         Sample();
-        if (GhostFile.Save(saveFolder, levelIndex, new GhostPath(attributes.power, new List<Vector2>(_samples)), Engine.Log))
+        if (GhostFile.Save(saveFolder, levelIndex, attributes.power, _samples, Engine.Log, ref _file))
         {
             bestPower = attributes.power;
         }
