@@ -19,17 +19,56 @@ public static class CodeWarmup
     public static void Prepare(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
+        var held = new HashSet<Type>();
         foreach (var type in assembly.GetTypes())
         {
-            PrepareType(type);
+            PrepareType(type, held);
         }
     }
 
-    /// <summary>Readies a type's own methods and constructors (not those of its nested types: an assembly's walk has them).</summary>
-    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only prepares the code that was kept.")]
+    /// <summary>
+    /// Readies a type's own methods and constructors (not those of its nested types: an assembly's walk has them),
+    /// and the collections of values its fields hold.
+    /// </summary>
     public static void PrepareType(Type type)
     {
         ArgumentNullException.ThrowIfNull(type);
+        PrepareType(type, new HashSet<Type>());
+    }
+
+    private static void PrepareType(Type type, HashSet<Type> held)
+    {
+        PrepareOwn(type);
+        PrepareHeld(type, held);
+    }
+
+    /// <summary>
+    /// Readies the collections of values a type's fields hold (a list of one of our structs): the runtime has no
+    /// precompiled code for a generic type over a value type it has never seen. Over classes they share code the
+    /// runtime already has.
+    /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only prepares the code that was kept.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Only prepares the code that was kept.")]
+    private static void PrepareHeld(Type type, HashSet<Type> held)
+    {
+        if (type.ContainsGenericParameters)
+        {
+            return;
+        }
+        foreach (var field in type.GetFields(Declared))
+        {
+            var fieldType = field.FieldType;
+            if (fieldType.IsConstructedGenericType && !fieldType.ContainsGenericParameters && !typeof(Delegate).IsAssignableFrom(fieldType)
+                && fieldType.GenericTypeArguments.Any(a => a.IsValueType) && held.Add(fieldType))
+            {
+                PrepareOwn(fieldType);
+            }
+        }
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only prepares the code that was kept.")]
+    private static void PrepareOwn(Type type)
+    {
         // Open generics have no code of their own; a delegate's methods are the runtime's.
         if (type.ContainsGenericParameters || type.IsInterface || typeof(Delegate).IsAssignableFrom(type))
         {

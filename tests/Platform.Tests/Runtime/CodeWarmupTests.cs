@@ -10,7 +10,7 @@ public sealed class CodeWarmupTests
     {
         // As the warm-up walks an assembly: every type, the compiler's nested one (the routine's) included. No other
         // test calls these, so whatever they need is compiled here or by the calls below.
-        var types = typeof(WarmupFixture).GetNestedTypes(System.Reflection.BindingFlags.NonPublic).Append(typeof(WarmupFixture));
+        var types = typeof(WarmupFixture).GetNestedTypes(System.Reflection.BindingFlags.NonPublic).Append(typeof(WarmupFixture)).Append(typeof(WarmupEntry));
         var worker = new Thread(() =>
         {
             foreach (var type in types)
@@ -39,17 +39,23 @@ public sealed class CodeWarmupTests
         int Steps();
     }
 
-    // An interface's methods and property and a routine: what a component's hooks and routines are made of.
+    private readonly record struct WarmupEntry(int Value);
+
+    // An interface's methods and property, a routine and a list of a struct of ours: what a component's hooks and
+    // routines are made of, and what they keep.
     private sealed class WarmupFixture : IWarmupFixture
     {
+        private readonly List<WarmupEntry> _entries = new();
+
         public int Operand => 4;
 
         public int Read() => 3;
 
         public int Steps()
         {
+            _entries.Add(new WarmupEntry(5));
             int total = 0;
-            foreach (int step in Count(5))
+            foreach (int step in Count(_entries[^1].Value))
             {
                 total = step;
             }
