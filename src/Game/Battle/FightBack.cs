@@ -19,6 +19,8 @@ public sealed class FightBack : Component
     /// <summary>The six attack states are this prefix and one digit.</summary>
     private const int AttackCount = 6;
 
+    private static readonly string[] s_attacks = Enumerable.Range(0, AttackCount).Select(n => "Fight" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
     public SceneObject? opponent;
     public EnemyAttributes? enemyStats;
     public float offset = 1.5f;
@@ -70,8 +72,7 @@ public sealed class FightBack : Component
 
     private void FightsBack(object? obj)
     {
-        int n = Engine.Random.Range(0, AttackCount);
-        Anim?.Play("Fight" + n.ToString(CultureInfo.InvariantCulture));
+        Anim?.Play(s_attacks[Engine.Random.Range(0, AttackCount)]);
     }
 
     /// <summary>Called by the attack clips at their impact moment.</summary>

@@ -99,7 +99,8 @@ public sealed class UIBattle : Component
         {
             return false;
         }
-        text.Text = T(current) + "/" + T(full);
+        // One string a blow, formatted in place.
+        text.Text = string.Create(CultureInfo.InvariantCulture, $"{(int)current}/{(int)full}");
         if (bar is null)
         {
             return false;
@@ -110,7 +111,4 @@ public sealed class UIBattle : Component
 
     /// <summary>Into 0..full; never throws, even for a full value that is not positive.</summary>
     private static float ClampHp(float hp, float full) => hp < 0f ? 0f : hp > full ? full : hp;
-
-    /// <summary>Hit points are shown truncated toward zero, in plain digits.</summary>
-    private static string T(float x) => ((int)x).ToString(CultureInfo.InvariantCulture);
 }

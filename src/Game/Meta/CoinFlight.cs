@@ -42,6 +42,9 @@ public sealed class CoinFlight : Component
     private double _from;
     private double _to;
     private float _elapsed = -1f;
+    private Tween<Vector3>? _pulse;
+    private double _shown = double.NaN;
+    private string? _shownText;
 
     internal static void ResetForNewGame() => s_pendingFrom = double.NaN;
 
@@ -120,7 +123,8 @@ public sealed class CoinFlight : Component
         if (IsAlive(counter))
         {
             counter.Transform.LocalScale = new Vector3(1.15f, 1.15f, 1f);
-            counter.Transform.TweenScale(Vector3.One, 0.12f);
+            // Each landing plays the counter's pulse again: the newest landing's, as before, with no new tween.
+            _pulse = _pulse is null ? counter.Transform.TweenScale(Vector3.One, 0.12f).SetReusable() : _pulse.Restart();
         }
         if (last)
         {
@@ -133,9 +137,18 @@ public sealed class CoinFlight : Component
 
     private void ShowCount(double amount)
     {
-        if (counterText is not null)
+        if (counterText is null)
         {
-            counterText.Text = CurrencyManager.Convert(Math.Floor(amount));
+            return;
         }
+        // The count stands still for frames at a time: its text is made again only when it moves (or was replaced).
+        double whole = Math.Floor(amount);
+        if (whole == _shown && ReferenceEquals(counterText.Text, _shownText))
+        {
+            return;
+        }
+        _shown = whole;
+        _shownText = CurrencyManager.Convert(whole);
+        counterText.Text = _shownText;
     }
 }
