@@ -71,5 +71,6 @@ public sealed class DelayedCallScheduler
 
     internal void Clear() => _calls.Clear();
 
-    private sealed record DelayedCall(Component Target, string Operation, Action<Component> Action, double DueTime, long Frame);
+    // A value, so scheduling a call (each attack's cooldown, say) makes no garbage.
+    private readonly record struct DelayedCall(Component Target, string Operation, Action<Component> Action, double DueTime, long Frame);
 }

@@ -103,6 +103,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void DelayedCallsAreScheduledAndRunWithoutGarbage()
+    {
+        var (t, owner) = Setup();
+        for (int warm = 0; warm < 3; warm++)
+        {
+            owner.Invoke(nameof(Owner.DelayPing), 0.1f);
+            t.Step(10);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 20; n++)
+        {
+            owner.Invoke(nameof(Owner.DelayPing), 0.1f);
+            t.Step(10);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(23, owner.Calls);
+    }
+
+    [Fact]
     public void DelayedCallOfADestroyedOwnerDiesSilently()
     {
         var (t, owner) = Setup();
