@@ -1,4 +1,3 @@
-using System.Collections.Immutable;
 using RunBrawl.Platform.Runtime;
 using RunBrawl.Platform.Scenes;
 
@@ -6,13 +5,15 @@ namespace Observer;
 
 /// <summary>
 /// The game's publish/subscribe hub: synchronous delivery, in order of registration, to the handlers registered
-/// at the moment of the post. Chains are immutable, so handlers may register or remove during a dispatch.
+/// at the moment of the post; handlers may register or remove during a dispatch. An event's chain is changed in
+/// place, so registering and removing make no garbage, except while a post walks it: then the change is made on a
+/// copy and the post goes on with the chain as it was.
 /// </summary>
 public sealed class EventDispatcher : Component
 {
     private static EventDispatcher? s_instance;
 
-    private Dictionary<EventID, ImmutableList<Action<object?>>> _listeners = new();
+    private Dictionary<EventID, Chain> _listeners = new();
 
     /// <summary>The bus in use; created on first use.</summary>
     public static EventDispatcher Instance
@@ -30,8 +31,8 @@ public sealed class EventDispatcher : Component
 
     public static bool HasInstance => IsLive(s_instance);
 
-    /// <summary>Events that have an entry, for tests and the debugger.</summary>
-    internal IReadOnlyDictionary<EventID, ImmutableList<Action<object?>>> Listeners => _listeners;
+    /// <summary>Whether the event has an entry, for tests and the debugger.</summary>
+    internal bool HasEntry(EventID eventID) => _listeners.ContainsKey(eventID);
 
     private static bool IsLive(EventDispatcher? bus)
         => bus is not null && !bus.IsDestroyed && !bus.SceneObject.PendingDestroyOrGone && ReferenceEquals(bus.Engine, Engine.Current);
@@ -59,7 +60,12 @@ public sealed class EventDispatcher : Component
 
     public void RegisterListener(EventID eventID, Action<object?> callback)
     {
-        _listeners[eventID] = _listeners.TryGetValue(eventID, out var chain) ? chain.Add(callback) : ImmutableList.Create(callback);
+        ArgumentNullException.ThrowIfNull(callback);
+        if (!_listeners.TryGetValue(eventID, out var chain))
+        {
+            _listeners[eventID] = chain = new Chain(new List<Action<object?>>());
+        }
+        Changeable(eventID, chain).Add(callback);
     }
 
     public void RemoveListener(EventID eventID, Action<object?> callback)
@@ -68,10 +74,10 @@ public sealed class EventDispatcher : Component
         {
             return;
         }
-        int index = chain.LastIndexOf(callback);
+        int index = chain.Handlers.LastIndexOf(callback);
         if (index >= 0)
         {
-            _listeners[eventID] = chain.RemoveAt(index);
+            Changeable(eventID, chain).RemoveAt(index);
         }
     }
 
@@ -81,15 +87,44 @@ public sealed class EventDispatcher : Component
         {
             return;
         }
-        if (chain.IsEmpty)
+        var handlers = chain.Handlers;
+        if (handlers.Count == 0)
         {
             _listeners.Remove(eventID);
             return;
         }
-        foreach (var handler in chain)
+        chain.Walks++;
+        try
         {
-            handler(param);
+            for (int i = 0; i < handlers.Count; i++)
+            {
+                handlers[i](param);
+            }
         }
+        finally
+        {
+            chain.Walks--;
+        }
+    }
+
+    /// <summary>The chain's list to change: the chain's own, or a new copy when a post is walking it.</summary>
+    private List<Action<object?>> Changeable(EventID eventID, Chain chain)
+    {
+        if (chain.Walks == 0)
+        {
+            return chain.Handlers;
+        }
+        var copy = new Chain(new List<Action<object?>>(chain.Handlers));
+        _listeners[eventID] = copy;
+        return copy.Handlers;
+    }
+
+    /// <summary>One event's handlers, and how many posts are walking them now.</summary>
+    private sealed class Chain(List<Action<object?>> handlers)
+    {
+        public List<Action<object?>> Handlers { get; } = handlers;
+
+        public int Walks { get; set; }
     }
 
     public void ClearAllListener() => _listeners.Clear();

@@ -26,7 +26,7 @@ public class EventDispatcherTests
     {
         EventDispatcher.Instance.PostEvent(EventID.PlayerJump, null);
         Assert.Empty(_calls);
-        Assert.False(EventDispatcher.Instance.Listeners.ContainsKey(EventID.PlayerJump));
+        Assert.False(EventDispatcher.Instance.HasEntry(EventID.PlayerJump));
     }
 
     [Fact]
@@ -51,10 +51,10 @@ public class EventDispatcherTests
         var bus = EventDispatcher.Instance;
         bus.RegisterListener(EventID.SetSpeed, A);
         bus.RemoveListener(EventID.SetSpeed, A);
-        Assert.True(bus.Listeners.ContainsKey(EventID.SetSpeed));
+        Assert.True(bus.HasEntry(EventID.SetSpeed));
         bus.PostEvent(EventID.SetSpeed, null);
         Assert.Empty(_calls);
-        Assert.False(bus.Listeners.ContainsKey(EventID.SetSpeed));
+        Assert.False(bus.HasEntry(EventID.SetSpeed));
         bus.RegisterListener(EventID.SetSpeed, A);
         bus.PostEvent(EventID.SetSpeed, null);
         Assert.Equal(new[] { "A" }, _calls);
@@ -69,6 +69,59 @@ public class EventDispatcherTests
         bus.PostEvent(EventID.ThrowingHands, null);
         bus.PostEvent(EventID.ThrowingHands, null);
         Assert.Equal(new[] { "remover", "B", "remover" }, _calls);
+    }
+
+    [Fact]
+    public void AHandlerAddedDuringAPostRunsFromTheNextPostAndOneRemovedAndAddedBackRunsOnceMore()
+    {
+        var bus = EventDispatcher.Instance;
+        Action<object?> b = B;
+        int posts = 0;
+        bus.RegisterListener(EventID.PowerModified, _ =>
+        {
+            _calls.Add("outer");
+            if (++posts == 1)
+            {
+                bus.RegisterListener(EventID.PowerModified, A);
+                bus.RemoveListener(EventID.PowerModified, b);
+                bus.RegisterListener(EventID.PowerModified, b);
+                // A nested post already sees the chain as changed.
+                bus.PostEvent(EventID.SetSpeed, null);
+            }
+        });
+        bus.RegisterListener(EventID.PowerModified, b);
+        bus.RegisterListener(EventID.SetSpeed, _ => _calls.Add("nested"));
+
+        bus.PostEvent(EventID.PowerModified, null);
+        bus.PostEvent(EventID.PowerModified, null);
+
+        Assert.Equal(new[] { "outer", "nested", "B", "outer", "A", "B" }, _calls);
+    }
+
+    [Fact]
+    public void RegisteringAndRemovingOutsideAPostMakesNoGarbage()
+    {
+        var bus = EventDispatcher.Instance;
+        Action<object?> a = A, b = B;
+        bus.RegisterListener(EventID.PlayerJump, a);
+        bus.RegisterListener(EventID.PlayerJump, b);
+        bus.RemoveListener(EventID.PlayerJump, a);
+        bus.RemoveListener(EventID.PlayerJump, b);
+        _calls.Capacity = 100;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 50; n++)
+        {
+            bus.RegisterListener(EventID.PlayerJump, a);
+            bus.RegisterListener(EventID.PlayerJump, b);
+            bus.PostEvent(EventID.PlayerJump, null);
+            bus.RemoveListener(EventID.PlayerJump, a);
+            bus.RemoveListener(EventID.PlayerJump, b);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, _calls.Count);
     }
 
     [Fact]
