@@ -22,7 +22,7 @@ public static class GameSettings
     public static readonly Setting FullScreen = Setting.Switch("full-screen");
 
     /// <summary>How sharp the window draws the 3D scene, in percent of its resolution; 0 is auto (sharp while it keeps 60 frames a second). The UI is always sharp.</summary>
-    public static readonly Setting RenderScale = Setting.Choice("render-scale", 0, 0, 100, 75, 50);
+    public static readonly Setting RenderScale = Setting.AutoChoice("render-scale", 100, 75, 50);
     public static readonly Setting TextSize = Setting.Choice("text-size", 100, 100, 125, 150);
     public static readonly Setting ReduceMotion = Setting.Switch("reduce-motion");
     public static readonly Setting ReduceFlashes = Setting.Switch("reduce-flashes");

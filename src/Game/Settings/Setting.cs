@@ -35,6 +35,9 @@ public sealed class Setting
 
     public bool IsNumber => Kind != SettingKind.KeyBinding;
 
+    /// <summary>A choice whose 0 means "let the game decide" (shown as "AUTO").</summary>
+    public bool ZeroIsAuto { get; private init; }
+
     public string DefaultText => IsNumber ? DefaultNumber.ToString(CultureInfo.InvariantCulture) : DefaultKey;
 
     internal static Setting Volume(string name) => new(name, SettingKind.Volume, 100, "", Array.Empty<int>());
@@ -44,6 +47,10 @@ public sealed class Setting
     internal static Setting SwitchOn(string name) => new(name, SettingKind.Switch, 1, "", s_switch);
 
     internal static Setting Choice(string name, int defaultNumber, params int[] choices) => new(name, SettingKind.Choice, defaultNumber, "", choices);
+
+    /// <summary>A choice of percentages led by 0, the game's own choice, which is also the default.</summary>
+    internal static Setting AutoChoice(string name, params int[] percentages) =>
+        new(name, SettingKind.Choice, 0, "", [0, .. percentages]) { ZeroIsAuto = true };
 
     internal static Setting KeyBinding(string name, string defaultKey) => new(name, SettingKind.KeyBinding, 0, defaultKey, Array.Empty<int>());
 

@@ -61,6 +61,7 @@ public sealed class SettingValueView : Component
     {
         SettingKind.Switch => value == 1 ? "ON" : "OFF",
         SettingKind.KeyBinding => KeyNames.Shown((Key)value),
+        _ when value == 0 && setting.ZeroIsAuto => "AUTO",
         _ => value.ToString(CultureInfo.InvariantCulture) + "%",
     };
 

@@ -32,11 +32,24 @@ public class SettingsScreenTests
     [InlineData("reduce-motion", "1", "ON")]
     [InlineData("text-size", "125", "125%")]
     [InlineData("game-speed", "75", "75%")]
+    [InlineData("render-scale", "100", "100%")]
     public void ATapOnARowMovesItsSettingToTheNextValueAndShowsIt(string name, string value, string shown)
     {
         var dump = Play($"tap uiSetting/Card/{name}/Change\nwait 0.1\ndump");
         Assert.Equal(value, Settings(dump).GetProperty(name).ToString());
         Assert.Equal(shown, Text(dump, $"uiSetting/Card/{name}/Change/Face/Label"));
+    }
+
+    [Fact]
+    public void RenderScaleStartsOnAutoAndCyclesBackToIt()
+    {
+        var first = Play("dump");
+        Assert.Equal("AUTO", Text(first, "uiSetting/Card/render-scale/Change/Face/Label"));
+        // 100, 75, 50, then back to the game's own choice.
+        string tap = "tap uiSetting/Card/render-scale/Change\n";
+        var cycled = Play(string.Concat(Enumerable.Repeat(tap, 4)) + "wait 0.1\ndump");
+        Assert.Equal(0, Settings(cycled).GetProperty("render-scale").GetInt32());
+        Assert.Equal("AUTO", Text(cycled, "uiSetting/Card/render-scale/Change/Face/Label"));
     }
 
     [Fact]

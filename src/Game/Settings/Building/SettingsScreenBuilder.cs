@@ -14,12 +14,12 @@ namespace RunBrawl.Game.Settings.Building;
 /// </summary>
 public static class SettingsScreenBuilder
 {
-    public const float RowHeight = 44f;
+    public const float RowHeight = 42f;
     public const float LabelFont = 22f;
 
     private const float CardWidth = 500f;
     private const float CardHeight = 830f;
-    private const float FirstRow = 300f;
+    private const float FirstRow = 306f;
     private const float ControlX = 130f;
     private const float ControlWidth = 170f;
     private const int VolumeStep = 10;
@@ -29,6 +29,7 @@ public static class SettingsScreenBuilder
         (GameSettings.EffectsVolume, "Effects volume"),
         (GameSettings.MusicVolume, "Music volume"),
         (GameSettings.FullScreen, "Full screen"),
+        (GameSettings.RenderScale, "Render scale"),
         (GameSettings.TextSize, "Text size"),
         (GameSettings.ReduceMotion, "Reduce motion"),
         (GameSettings.ReduceFlashes, "Reduce flashes"),
