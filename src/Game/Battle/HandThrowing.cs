@@ -27,33 +27,21 @@ public sealed class HandThrowing : Component
 
     private Animator? Anim => GetComponent<Animator>();
 
-    protected override void OnEnable()
-    {
-        var bus = EventDispatcher.Instance;
-        bus.RegisterListener(EventID.ThrowingHands, ThrowingHands);
-        bus.RegisterListener(EventID.PlayerDead, PlayerDead);
-        bus.RegisterListener(EventID.PlayerTakeDamage, PlayerTakeDamage);
-        bus.RegisterListener(EventID.PlayerGreet, PlayerGreet);
-        bus.RegisterListener(EventID.PlayerJump, PlayerJump);
-        bus.RegisterListener(EventID.PlayerLand, PlayerLand);
-        bus.RegisterListener(EventID.PlayerBreakWall, PlayerBreakWall);
-    }
+    private EventSubscriptions? _subscriptions;
 
-    protected override void OnDisable()
-    {
-        if (!EventDispatcher.HasInstance)
-        {
-            return;
-        }
-        var bus = EventDispatcher.Instance;
-        bus.RemoveListener(EventID.ThrowingHands, ThrowingHands);
-        bus.RemoveListener(EventID.PlayerDead, PlayerDead);
-        bus.RemoveListener(EventID.PlayerTakeDamage, PlayerTakeDamage);
-        bus.RemoveListener(EventID.PlayerGreet, PlayerGreet);
-        bus.RemoveListener(EventID.PlayerJump, PlayerJump);
-        bus.RemoveListener(EventID.PlayerLand, PlayerLand);
-        bus.RemoveListener(EventID.PlayerBreakWall, PlayerBreakWall);
-    }
+    // Made when the body wakes: the bodies are switched on and off as the build changes during a run.
+    protected override void Awake() => _subscriptions = new EventSubscriptions(
+        (EventID.ThrowingHands, ThrowingHands),
+        (EventID.PlayerDead, PlayerDead),
+        (EventID.PlayerTakeDamage, PlayerTakeDamage),
+        (EventID.PlayerGreet, PlayerGreet),
+        (EventID.PlayerJump, PlayerJump),
+        (EventID.PlayerLand, PlayerLand),
+        (EventID.PlayerBreakWall, PlayerBreakWall));
+
+    protected override void OnEnable() => _subscriptions?.Register();
+
+    protected override void OnDisable() => _subscriptions?.Remove();
 
     protected override void Start()
     {

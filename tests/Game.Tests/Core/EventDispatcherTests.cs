@@ -125,6 +125,30 @@ public class EventDispatcherTests
     }
 
     [Fact]
+    public void SubscriptionsSwitchedOnAndOffDeliverWhileOnAndMakeNoGarbage()
+    {
+        var subscriptions = new EventSubscriptions((EventID.PlayerLand, A), (EventID.PlayerDead, B));
+        subscriptions.Register();
+        subscriptions.Remove();
+        _calls.Capacity = 64;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 20; n++)
+        {
+            subscriptions.Register();
+            EventDispatcher.Instance.PostEvent(EventID.PlayerLand, null);
+            subscriptions.Remove();
+            subscriptions.Register();
+            EventDispatcher.Instance.PostEvent(EventID.PlayerDead, null);
+            subscriptions.Remove();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(Enumerable.Range(0, 40).Select(i => i % 2 == 0 ? "A" : "B"), _calls);
+    }
+
+    [Fact]
     public void AnInnerPostIsDispatchedCompletelyBeforeTheOuterHandlerGoesOn()
     {
         var bus = EventDispatcher.Instance;
