@@ -9,6 +9,7 @@ using RunBrawl.Platform.Audio;
 using RunBrawl.Platform.Diagnostics;
 using RunBrawl.Platform.Hosts;
 using RunBrawl.Platform.Runtime;
+using RunBrawl.Platform.Storage;
 
 namespace RunBrawl.Desktop.Hosting;
 
@@ -22,7 +23,8 @@ namespace RunBrawl.Desktop.Hosting;
 /// the game quits, the hook says so or the window is closed. A scene change is built, started, drawn once and
 /// collected under a cover of frames that are not shown (<see cref="SceneChangeCover"/>). A game that takes over
 /// from the running one between two steps (the day's challenge, played fresh) goes on in the same window. Saved
-/// progress and the window's placement are stored on the way out.
+/// progress is written behind the frames (<see cref="KeyValueStore.EnableWriteBehind()"/>); it and the window's
+/// placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -109,19 +111,30 @@ public static class WindowHost
             var cover = new SceneChangeCover();
             void Adopt(Engine game)
             {
+                // A frame that changed saved progress hands the file's writing to a pool thread instead of waiting on the disk.
+                game.Prefs?.EnableWriteBehind();
                 audio.WentSilent += game.Log.Warning;
                 game.Scenes.SceneLoaded += _ => cover.SceneBuilt();
             }
             Adopt(engine);
             var log = engine.Log;
-            int code = Loop(ref engine, options, mode, presenter, cover, errors, next =>
+            int code;
+            try
             {
-                audio.WentSilent -= log.Warning;
-                log = next.Log;
-                Adopt(next);
-                // Its first scene was built as it started: a scene change like any other, made under the cover.
-                cover.SceneBuilt();
-            });
+                code = Loop(ref engine, options, mode, presenter, cover, errors, next =>
+                {
+                    audio.WentSilent -= log.Warning;
+                    log = next.Log;
+                    Adopt(next);
+                    // Its first scene was built as it started: a scene change like any other, made under the cover.
+                    cover.SceneBuilt();
+                });
+            }
+            finally
+            {
+                // Even when the loop threw, a save in flight is let finish rather than cut off as the process ends.
+                engine.Prefs?.WaitForWrites();
+            }
             engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
             {
@@ -164,6 +177,9 @@ public static class WindowHost
                 engine.Tick(FixedStepper.StepSeconds);
                 if (options.SwitchedGame?.Invoke() is { } next)
                 {
+                    // The game handed over saved as it ended (synchronously, before the next opened the file); no write
+                    // of its may still run once the next one writes the same file.
+                    engine.Prefs?.WaitForWrites();
                     engine = next.Engine;
                     adopt(engine);
                 }

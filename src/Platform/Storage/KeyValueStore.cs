@@ -25,6 +25,9 @@ namespace RunBrawl.Platform.Storage;
 /// link counts as damaged, and a link standing at the temp file's name is removed before every save.</para>
 /// <para><see cref="LoadFault"/> and <see cref="SaveFailed"/> let a host tell the player when progress is
 /// not safe, beyond the log.</para>
+/// <para>After <see cref="EnableWriteBehind()"/> a frame's save only makes the document; the file steps run on a
+/// pool thread, one write at a time, and what came of a write is logged and raised on the main thread at the next
+/// <see cref="FlushIfDirty"/>, <see cref="Flush"/> or <see cref="WaitForWrites"/>, in the same words.</para>
 /// </remarks>
 public sealed class KeyValueStore
 {
@@ -34,6 +37,7 @@ public sealed class KeyValueStore
     private bool _mainIsUnfit;
     private bool _lastSaveFailed;
     private bool _reportedLink;
+    private BackgroundSaveWriter? _background;
 
     /// <param name="folder">The user's data folder or the save folder given on the command line; created if missing.</param>
     /// <param name="log">Receives one line for each load fault and each run of failed saves.</param>
@@ -180,18 +184,50 @@ public sealed class KeyValueStore
         }
     }
 
-    /// <summary>Saves if anything changed since the last save; the engine calls this at the end of every frame.</summary>
+    /// <summary>True once <see cref="EnableWriteBehind()"/> has been called.</summary>
+    public bool WritesBehind => _background is not null;
+
+    /// <summary>
+    /// From now on <see cref="FlushIfDirty"/> leaves the file steps to a pool thread, so a frame never waits on the
+    /// disk; a window host turns this on and waits for the writes (<see cref="Flush"/> or
+    /// <see cref="WaitForWrites"/>) before it lets the store go.
+    /// </summary>
+    public void EnableWriteBehind() => EnableWriteBehind(null);
+
+    /// <summary>The same, with <paramref name="beforeWrite"/> run on the writing thread before each write's file steps.</summary>
+    internal void EnableWriteBehind(Action? beforeWrite) => _background ??= new BackgroundSaveWriter(_files, beforeWrite);
+
+    /// <summary>The writer of write-behind mode, null before it is on; tests wait on it without taking its outcome.</summary>
+    internal BackgroundSaveWriter? Writer => _background;
+
+    /// <summary>
+    /// Saves if anything changed since the last save; the engine calls this at the end of every frame. Writing
+    /// behind, it first reports a write that has finished, and while one is in flight the change waits for a later frame.
+    /// </summary>
     public void FlushIfDirty()
     {
-        if (IsDirty)
+        if (_background is null)
         {
-            Flush();
+            if (IsDirty)
+            {
+                Flush();
+            }
+            return;
+        }
+        ReportFinishedWrite();
+        if (IsDirty && !_background.IsBusy)
+        {
+            // Cleared first, as in Flush.
+            IsDirty = false;
+            _files.Serialize(_values);
+            _background.Start(_mainIsUnfit);
         }
     }
 
-    /// <summary>Saves now, whether or not anything changed.</summary>
+    /// <summary>Saves now, whether or not anything changed; writing behind, after the write in flight has finished.</summary>
     public void Flush()
     {
+        WaitForWrites();
         // Cleared first: a failed save waits for the next change instead of retrying every frame.
         IsDirty = false;
         bool removedLink;
@@ -202,12 +238,41 @@ public sealed class KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _files.DiscardTemp();
+            Report(removedLink: false, e);
+            return;
+        }
+        Report(removedLink, failure: null);
+    }
+
+    /// <summary>Waits for a write in flight, if any, and reports what came of it; writes nothing itself.</summary>
+    public void WaitForWrites()
+    {
+        if (_background is not null)
+        {
+            _background.Wait();
+            ReportFinishedWrite();
+        }
+    }
+
+    private void ReportFinishedWrite()
+    {
+        if (_background!.TakeOutcome(out bool removedLink, out var failure))
+        {
+            Report(removedLink, failure);
+        }
+    }
+
+    /// <summary>What a save came to, for the log, the flags and <see cref="SaveFailed"/>; main thread.</summary>
+    private void Report(bool removedLink, Exception? failure)
+    {
+        if (failure is not null)
+        {
             IsSaveFailing = true;
             // One line per run of failures: a full disk would otherwise log every frame.
             if (!_lastSaveFailed)
             {
                 _lastSaveFailed = true;
-                string line = OneLine($"could not save {_files.MainPath}: {e.Message}; keeping the values in memory and retrying on the next change");
+                string line = OneLine($"could not save {_files.MainPath}: {failure.Message}; keeping the values in memory and retrying on the next change");
                 _log.Error(line);
                 SaveFailed?.Invoke(line);
             }

@@ -43,6 +43,16 @@ internal sealed class StoreFileWriter
     /// </summary>
     public bool Write(StoreValues values, bool mainIsUnfit)
     {
+        Serialize(values);
+        return WriteDocument(mainIsUnfit);
+    }
+
+    /// <summary>
+    /// Makes the document of <paramref name="values"/> in the kept buffer, for <see cref="WriteDocument"/>. Main
+    /// thread, and never while a write of the buffer is in flight.
+    /// </summary>
+    public void Serialize(StoreValues values)
+    {
         _document.ResetWrittenCount();
         if (_json is null)
         {
@@ -53,6 +63,14 @@ internal sealed class StoreFileWriter
             _json.Reset(_document);
         }
         StoreSerializer.Write(_json, values, ref _keys);
+    }
+
+    /// <summary>
+    /// The file steps of <see cref="Write"/> for the document <see cref="Serialize"/> made last; any one thread,
+    /// one write at a time.
+    /// </summary>
+    public bool WriteDocument(bool mainIsUnfit)
+    {
         bool removedLink = AtomicFile.WriteNew(TempPath, _document.WrittenSpan);
 
         // Between these two renames only the backup exists; it holds the last complete state.
