@@ -38,6 +38,8 @@ public sealed class FightBack : Component
 
     protected override void OnDisable()
     {
+        // Switched off, the loop stops where it waits, as a routine of this component would.
+        CancelInvoke(nameof(Beat));
         if (!EventDispatcher.HasInstance)
         {
             return;
@@ -51,20 +53,22 @@ public sealed class FightBack : Component
 
     protected override void Start() => opponent = Engine.Objects.FindWithTag("Player");
 
-    private void EnemyFightBack(object? obj) => StartRoutine(EnemyFighting());
-
-    /// <summary>One beat of the loop: wait, then start the next beat and attack, unless the fight is decided.</summary>
-    private IEnumerator<Wait> EnemyFighting()
+    // One beat of the loop: wait, then start the next beat and attack, unless the fight is decided. A delayed call
+    // (a value) rather than a routine (an object a beat): it ends on the same frame, in the same phase.
+    private void EnemyFightBack(object? obj)
     {
-        if (enemyStats is null)
+        if (enemyStats is not null)
         {
-            yield break;
+            Invoke(nameof(Beat), enemyStats.timePerHit);
         }
-        yield return Wait.ForSeconds(enemyStats.timePerHit);
+    }
+
+    private void Beat()
+    {
         var gm = GameManager.Instance;
         if (gm is null || gm.gameEnd)
         {
-            yield break;
+            return;
         }
         this.PostEvent(EventID.EnemyFightBack);
         this.PostEvent(EventID.FightsBack);
