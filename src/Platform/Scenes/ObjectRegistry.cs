@@ -18,8 +18,12 @@ public sealed class ObjectRegistry
     private readonly List<Component> _pendingStarts = new();
     private readonly List<Component> _startBatch = new();
     private readonly List<(SceneObject Obj, double DueTime)> _delayedDestroys = new();
-    private readonly List<SceneObject> _destroyNow = new();
+    private List<SceneObject> _destroyNow = new();
+    private List<SceneObject> _destroyBatch = new();
     private readonly List<SceneObject> _walk = new();
+
+    // The trees being destroyed, each walk's own segment cut off when done, as the switching snapshots below.
+    private readonly List<SceneObject> _destroyWalks = new();
 
     // Snapshots of the trees being switched on or off: each walk appends its own and cuts it off when done, so nested
     // walks (a hook switching another object) stack up in the same lists and switching allocates nothing. A hook
@@ -338,12 +342,13 @@ public sealed class ObjectRegistry
         // Destruction hooks may destroy more objects; keep going until the queue is empty.
         while (_destroyNow.Count > 0)
         {
-            var batch = _destroyNow.ToArray();
-            _destroyNow.Clear();
-            foreach (var obj in batch)
+            // Swapped, not copied: what the hooks destroy is queued in the other list, for the next turn.
+            (_destroyNow, _destroyBatch) = (_destroyBatch, _destroyNow);
+            for (int i = 0; i < _destroyBatch.Count; i++)
             {
-                DestroyImmediate(obj);
+                DestroyImmediate(_destroyBatch[i]);
             }
+            _destroyBatch.Clear();
         }
     }
 
@@ -357,12 +362,12 @@ public sealed class ObjectRegistry
         {
             DeactivateTree(obj);
         }
-        _walk.Clear();
-        Collect(obj, _walk, activeOnly: false);
-        var all = _walk.ToArray();
-        foreach (var o in all)
+        int first = _destroyWalks.Count;
+        Collect(obj, _destroyWalks, activeOnly: false);
+        int end = _destroyWalks.Count;
+        for (int i = first; i < end; i++)
         {
-            foreach (var c in o.ComponentList)
+            foreach (var c in _destroyWalks[i].ComponentList)
             {
                 if (c.Awoken && !c.IsDestroyed)
                 {
@@ -370,8 +375,9 @@ public sealed class ObjectRegistry
                 }
             }
         }
-        foreach (var o in all)
+        for (int i = first; i < end; i++)
         {
+            var o = _destroyWalks[i];
             foreach (var c in o.ComponentList)
             {
                 c.IsDestroyed = true;
@@ -379,6 +385,7 @@ public sealed class ObjectRegistry
             o.IsDestroyed = true;
             o.NoteDestroyed();
         }
+        _destroyWalks.RemoveRange(first, end - first);
         SceneObject.NoteHierarchyChange();
         obj.DetachFromParentForDestroy();
     }

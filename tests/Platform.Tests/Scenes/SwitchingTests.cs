@@ -2,7 +2,7 @@ using RunBrawl.Platform.Scenes;
 
 namespace RunBrawl.Platform.Tests.Scenes;
 
-/// <summary>Switching a tree on and off: the order of hooks, nested switches from a hook, and no garbage.</summary>
+/// <summary>Switching a tree on and off, waking it and destroying it: the order of hooks, nested calls from a hook, and no garbage.</summary>
 public class SwitchingTests
 {
     private sealed class SwitchOnEnable : Component
@@ -84,6 +84,66 @@ public class SwitchingTests
         root.SetActive(true);
         t.Step();
         Assert.Equal(new[] { "r:enable", "c:enable", "r:start", "c:start", "r:update", "c:update" }, journal);
+    }
+
+    private sealed class DestroyOnDestroy : Component
+    {
+        public SceneObject? other;
+
+        protected internal override void OnDestroy() => SceneObject.Destroy(other);
+    }
+
+    [Fact]
+    public void DestroyHooksThatDestroyMoreRunOnceEachInTheSameFrameAndDestroyingAllocatesNothing()
+    {
+        var journal = new List<string>();
+        var trees = new List<SceneObject>();
+        SceneObject? first = null, second = null;
+        var t = new TestEngine(_ =>
+        {
+            first = new SceneObject("first");
+            HookRecorder.AddTo(first, journal, "f");
+            HookRecorder.AddTo(new SceneObject("firstChild", first), journal, "fc");
+            second = new SceneObject("second");
+            HookRecorder.AddTo(second, journal, "s");
+            first.AddComponent<DestroyOnDestroy>().other = second;
+            for (int i = 0; i < 90; i++)
+            {
+                var root = new SceneObject("tree");
+                root.AddComponent<Quiet>();
+                new SceneObject("leaf", root).AddComponent<Quiet>();
+                trees.Add(root);
+            }
+        });
+        t.Step();
+        journal.Clear();
+
+        SceneObject.Destroy(first);
+        t.Step();
+        Assert.Equal(
+            new[] { "f:disable", "fc:disable", "f:destroy", "fc:destroy", "s:disable", "s:destroy" },
+            journal.Where(e => !e.EndsWith(":update", StringComparison.Ordinal)));
+        Assert.False(SceneObject.IsAlive(second));
+
+        // Two thirds to grow the lists (the queue is two lists taking turns), then the last third measured.
+        for (int round = 0; round < 2; round++)
+        {
+            foreach (var tree in trees.Skip(round * 30).Take(30))
+            {
+                SceneObject.Destroy(tree);
+            }
+            t.Step();
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 60; i < 90; i++)
+        {
+            SceneObject.Destroy(trees[i]);
+        }
+        t.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(trees, tree => Assert.False(SceneObject.IsAlive(tree)));
     }
 
     [Fact]
