@@ -29,6 +29,11 @@ public sealed class HandThrowing : Component
 
     private EventSubscriptions? _subscriptions;
 
+    // Each jump and wall plays these again (a new one each time would be a tween and closures a jump).
+    private Tween<float>? _rise;
+    private Tween<float>? _fall;
+    private Tween? _spin;
+
     // Made when the body wakes: the bodies are switched on and off as the build changes during a run.
     protected override void Awake() => _subscriptions = new EventSubscriptions(
         (EventID.ThrowingHands, ThrowingHands),
@@ -39,9 +44,20 @@ public sealed class HandThrowing : Component
         (EventID.PlayerLand, PlayerLand),
         (EventID.PlayerBreakWall, PlayerBreakWall));
 
+    protected override void OnCloned()
+    {
+        _rise = _fall = null;
+        _spin = null;
+    }
+
     protected override void OnEnable() => _subscriptions?.Register();
 
-    protected override void OnDisable() => _subscriptions?.Remove();
+    protected override void OnDisable()
+    {
+        _subscriptions?.Remove();
+        // Switched off just after a wall, the spin does not start, as a routine of this body's would not.
+        CancelInvoke(nameof(Spin));
+    }
 
     protected override void Start()
     {
@@ -79,7 +95,9 @@ public sealed class HandThrowing : Component
             return;
         }
         // Slowing into the top and speeding out of it reads as a throw into the air, not a lift.
-        characterStats.Transform.TweenLocalMoveY(jumpHeight, 1f).SetEase(Ease.OutQuad);
+        _rise = _rise is null
+            ? characterStats.Transform.TweenLocalMoveY(jumpHeight, 1f).SetEase(Ease.OutQuad).SetReusable()
+            : _rise.Restart(jumpHeight);
         Invoke(nameof(FallingDown), characterStats.jumpTime);
         Anim?.Play("Jump");
         lockRotation = true;
@@ -92,7 +110,9 @@ public sealed class HandThrowing : Component
         {
             return;
         }
-        characterStats.Transform.TweenLocalMoveY(0f, 1f).SetEase(Ease.InQuad).OnComplete(() => PlayerLand(null));
+        _fall = _fall is null
+            ? characterStats.Transform.TweenLocalMoveY(0f, 1f).SetEase(Ease.InQuad).OnComplete(() => PlayerLand(null)).SetReusable()
+            : _fall.Restart();
     }
 
     private void PlayerLand(object? obj)
@@ -101,14 +121,15 @@ public sealed class HandThrowing : Component
         lockRotation = false;
     }
 
-    private void PlayerBreakWall(object? obj) => StartRoutine(BreakWall());
+    // A delayed call, as a routine's wait would, ends in the same phase of the same frame.
+    private void PlayerBreakWall(object? obj) => Invoke(nameof(Spin), 0.03f);
 
-    private IEnumerator<Wait> BreakWall()
+    private void Spin()
     {
-        yield return Wait.ForSeconds(0.03f);
         Anim?.Play("Rotate");
-        Transform.TweenLocalRotation(new Vector3(0, -1080f, 0), 0.6f, RotateMode.FullAngle)
-            .OnComplete(() => Anim?.SetTrigger("Move"));
+        _spin = _spin is null
+            ? Transform.TweenLocalRotation(new Vector3(0, -1080f, 0), 0.6f, RotateMode.FullAngle).OnComplete(() => Anim?.SetTrigger("Move")).SetReusable()
+            : _spin.Restart();
     }
 
     private void ThrowingHands(object? obj) => Anim?.Play(s_attackStates[Engine.Random.Range(0, s_attackStates.Length)]);

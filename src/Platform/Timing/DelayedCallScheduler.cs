@@ -28,7 +28,15 @@ public sealed class DelayedCallScheduler
     }
 
     public void Cancel(Component target, string operation)
-        => _calls.RemoveAll(c => ReferenceEquals(c.Target, target) && c.Operation == operation);
+    {
+        for (int i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(_calls[i].Target, target) && _calls[i].Operation == operation)
+            {
+                _calls.RemoveAt(i);
+            }
+        }
+    }
 
     public bool IsPending(Component target, string operation)
     {

@@ -155,6 +155,32 @@ public class HandThrowingTests
     }
 
     [Fact]
+    public void LaterJumpsAndWallBreaksPlayAsTheFirst()
+    {
+        using var scene = new CharacterScene();
+        scene.Attributes.jumpTime = 0.5f;
+        var root = scene.Rig.Root.Transform;
+        var model = scene.Model.Transform;
+        float top = scene.Fighter.jumpHeight;
+        void JumpAndBreak()
+        {
+            scene.Post(EventID.PlayerJump);
+            // As the first jump of the table above: three quarters up when the air time of 0.5 s is over.
+            scene.Run(0.5);
+            Assert.True(MathF.Abs((0.75f * top) - root.LocalPosition.Y) < 0.05f, $"at 0.5 s the height is {root.LocalPosition.Y}, not {0.75f * top}");
+            scene.Run(1.2);
+            Assert.Equal(0f, root.LocalPosition.Y, 3);
+            scene.Post(EventID.PlayerBreakWall);
+            scene.Run(0.35);
+            Assert.InRange(MathF.Abs(Quaternion.Dot(Quaternion.Identity, model.LocalRotation)), 0f, 0.999f);
+            scene.Run(0.4);
+            Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, model.LocalRotation)) > 0.9999f);
+        }
+        JumpAndBreak();
+        JumpAndBreak();
+    }
+
+    [Fact]
     public void TheRunStartsOneSecondAfterTheTurnAndNeverOnTheGreetingItself()
     {
         using var scene = new CharacterScene();
