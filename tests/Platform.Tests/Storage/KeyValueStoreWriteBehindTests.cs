@@ -119,6 +119,29 @@ public sealed class KeyValueStoreWriteBehindTests : IDisposable
     }
 
     [Fact]
+    public void A_frame_that_hands_over_a_write_makes_no_garbage_on_the_main_thread_once_the_buffers_are_grown()
+    {
+        var store = OpenBehind(_folder.Path);
+        store.SetString("last-seen", "2027-01-02");
+        long allocated = 0;
+        for (int coins = 0; coins < 40; coins++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            store.SetInt("coins", coins);
+            store.FlushIfDirty();
+            store.Writer!.Wait();
+            store.FlushIfDirty();
+            if (coins >= 20)
+            {
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+        }
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(39, Reopen().GetInt("coins"));
+    }
+
+    [Fact]
     public void A_fault_that_is_not_the_disk_s_is_thrown_on_the_main_thread_at_the_next_frame()
     {
         var store = new KeyValueStore(_folder.Path, _log.Log);
