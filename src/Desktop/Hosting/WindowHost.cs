@@ -47,20 +47,8 @@ public static class WindowHost
             errors.WriteLine(DisplayProbe.NoDisplayMessage);
             return ExitNoDisplay;
         }
-        // The synthesiser (with the music's stream file), the fonts' glyphs, outlines and mip levels, the drawing
-        // code and the level scene's first-use work are done while the window opens.
-        var sounds = Task.Run(() =>
-        {
-            var bank = SoundBank.Create();
-            return new PreparedSounds(bank.Clips, bank.Music, RaylibAudioBackend.LoopFileOf(bank.Music));
-        });
+        var startup = StartupWork.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.None);
-        var fonts = Task.Run(() => TextPainter.Prepare());
-        var drawing = Task.Run(() => CodeWarmup.Prepare(typeof(WindowHost).Assembly));
-        var warmup = LevelSceneWarmup.Start();
-        // Start-up's garbage (synthesis buffers, glyph bitmaps, the warm-up's reflection) is collected before the
-        // level scene loads, so that the collection it would bring on does not land in the level's build.
-        _ = Task.WhenAll(sounds, fonts, drawing, warmup).ContinueWith(_ => GC.Collect(), TaskScheduler.Default);
         Raylib.SetConfigFlags(options.FrameRateCap == 0 ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow((int)s_canvas.X, (int)s_canvas.Y, options.Title);
         if (!Raylib.IsWindowReady())
@@ -72,7 +60,7 @@ public static class WindowHost
         WindowIcon.Apply();
         try
         {
-            return RunOpenWindow(options, sounds, fonts, errors);
+            return RunOpenWindow(options, startup, errors);
         }
         finally
         {
@@ -80,7 +68,7 @@ public static class WindowHost
         }
     }
 
-    private static int RunOpenWindow(WindowRunOptions options, Task<PreparedSounds> sounds, Task<PreparedFonts?> fonts, TextWriter errors)
+    private static int RunOpenWindow(WindowRunOptions options, StartupWork startup, TextWriter errors)
     {
         int monitor = Raylib.GetCurrentMonitor();
         var mode = new WindowMode();
@@ -96,12 +84,12 @@ public static class WindowHost
         // Vsync paces a real screen; the cap keeps a virtual display from spinning a core.
         Raylib.SetTargetFPS(options.FrameRateCap ?? (refresh > 0 ? refresh : 60));
 
-        var renderer = new SceneRenderer(s_canvas, fonts.GetAwaiter().GetResult());
+        var renderer = new SceneRenderer(s_canvas, startup.Fonts.GetAwaiter().GetResult());
         var presenter = new FramePresenter(renderer);
         var audio = RaylibAudioBackend.Open();
         try
         {
-            var (clips, music, musicFile) = sounds.GetAwaiter().GetResult();
+            var (clips, music, musicFile) = startup.Sounds.GetAwaiter().GetResult();
             audio.AdoptLoopFile(music, musicFile);
             var engine = options.CreateGame(new WindowAudio(audio, clips, music)).Engine;
             if (audio.Silent)
@@ -121,7 +109,7 @@ public static class WindowHost
             int code;
             try
             {
-                code = Loop(ref engine, options, mode, presenter, cover, errors, next =>
+                code = Loop(ref engine, options, mode, presenter, cover, startup.CodeReady, errors, next =>
                 {
                     audio.WentSilent -= log.Warning;
                     log = next.Log;
@@ -150,8 +138,8 @@ public static class WindowHost
         }
     }
 
-    private static int Loop(ref Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, SceneChangeCover cover, TextWriter errors,
-        Action<Engine> adopt)
+    private static int Loop(ref Engine engine, WindowRunOptions options, WindowMode mode, FramePresenter presenter, SceneChangeCover cover, Task codeReady,
+        TextWriter errors, Action<Engine> adopt)
     {
         var focus = new FocusTracker();
         var stepper = new FixedStepper();
@@ -204,8 +192,10 @@ public static class WindowHost
             }
             if (coverFrame.EndsCover)
             {
-                // The change's garbage goes while the unseen draw is rasterised; the covered frames' time is let go,
-                // no play time to catch up.
+                // The change's garbage goes while the unseen draw is rasterised, and with it the start-up's (synthesis
+                // buffers, glyph bitmaps, the warm-up's reflection: a machine slow enough to be still at the warm-up
+                // finishes it here, not in play); the covered frames' time is let go, no play time to catch up.
+                codeReady.Wait();
                 GC.Collect();
                 GlFlush.Finish();
                 frameStart = Stopwatch.GetTimestamp();
