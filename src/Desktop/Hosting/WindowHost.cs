@@ -23,8 +23,8 @@ namespace RunBrawl.Desktop.Hosting;
 /// the game quits, the hook says so or the window is closed. A scene change is built, started, drawn once and
 /// collected under a cover of frames that are not shown (<see cref="SceneChangeCover"/>). A game that takes over
 /// from the running one between two steps (the day's challenge, played fresh) goes on in the same window. Saved
-/// progress is written behind the frames (<see cref="KeyValueStore.EnableWriteBehind()"/>); it and the window's
-/// placement are stored on the way out.
+/// progress and a run's ghost are written behind the frames (<see cref="KeyValueStore.EnableWriteBehind()"/>,
+/// <see cref="FileWrites"/>); they and the window's placement are stored on the way out.
 /// </summary>
 public static class WindowHost
 {
@@ -101,6 +101,7 @@ public static class WindowHost
             {
                 // A frame that changed saved progress hands the file's writing to a pool thread instead of waiting on the disk.
                 game.Prefs?.EnableWriteBehind();
+                game.Files.EnableWriteBehind();
                 audio.WentSilent += game.Log.Warning;
                 game.Scenes.SceneLoaded += _ => cover.SceneBuilt();
             }
@@ -122,6 +123,7 @@ public static class WindowHost
             {
                 // Even when the loop threw, a save in flight is let finish rather than cut off as the process ends.
                 engine.Prefs?.WaitForWrites();
+                engine.Files.WaitForWrites();
             }
             engine.Prefs?.Flush();
             if (options.PlacementFile is { } placement)
@@ -168,6 +170,7 @@ public static class WindowHost
                     // The game handed over saved as it ended (synchronously, before the next opened the file); no write
                     // of its may still run once the next one writes the same file.
                     engine.Prefs?.WaitForWrites();
+                    engine.Files.WaitForWrites();
                     engine = next.Engine;
                     adopt(engine);
                 }

@@ -94,6 +94,9 @@ public sealed class Engine
     /// <summary>The saved key-value store, if the host opened one.</summary>
     public KeyValueStore? Prefs { get; set; }
 
+    /// <summary>Whole files written the way saves are (a run's ghost); their outcomes are handed over each frame.</summary>
+    public FileWrites Files { get; } = new();
+
     /// <summary>
     /// Raised as a frame begins, before its clock advances: what it will read from outside (input, taps) is in
     /// place. A recording keeps it here; a replay puts it here.
@@ -135,5 +138,6 @@ public sealed class Engine
 
         Audio.Update(Time.IsHeld);
         Prefs?.FlushIfDirty();
+        Files.Update();
     }
 }

@@ -12,15 +12,23 @@ public sealed class GhostTests
 {
     private const string ToTheArena = "until state=Menu timeout 30\nautoplay on\nuntil state=Battling timeout 300\n";
 
-    [Fact]
-    public void ABestRunIsKeptAsTheLevelsGhostAndTheNextAttemptRacesIt()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABestRunIsKeptAsTheLevelsGhostAndTheNextAttemptRacesIt(bool writtenBehind)
     {
         using var save = new TempFolder();
         float power;
         using (var first = new GameFixture(seed: 3, saveFolder: save.Path, testLevel: 0))
         {
+            if (writtenBehind)
+            {
+                // As in the window: the walk to the arena goes on while a pool thread writes the file.
+                first.Engine.Files.EnableWriteBehind();
+            }
             first.RunScript(ToTheArena);
             power = first.Probe.Player!.power;
+            first.Engine.Files.WaitForWrites();
         }
         var ghost = GhostFile.Load(save.Path, 0, new Log());
         Assert.NotNull(ghost);

@@ -69,12 +69,26 @@ public static class GhostFile
 
     /// <summary>
     /// The same for a run's <paramref name="samples"/> as they stand, made in <paramref name="file"/> (grown when too
-    /// small): a recorder that keeps it from the level's start saves its run without garbage of its own.
+    /// small).
     /// </summary>
     public static bool Save(string saveFolder, int levelIndex, float power, IReadOnlyList<Vector2> samples, Log log, ref byte[] file)
     {
+        int length = Encode(power, samples, ref file);
+        var failure = FileWrites.ReplaceNow(PathFor(saveFolder, levelIndex), file.AsSpan(0, length));
+        if (failure is not null)
+        {
+            log.Warning(SaveFailure(levelIndex, failure));
+        }
+        return failure is null;
+    }
+
+    /// <summary>
+    /// Makes the file of a run's <paramref name="samples"/> as they stand in <paramref name="file"/> (grown when too
+    /// small) and returns its length: a recorder that keeps the buffer from the level's start makes no garbage.
+    /// </summary>
+    public static int Encode(float power, IReadOnlyList<Vector2> samples, ref byte[] file)
+    {
         ArgumentNullException.ThrowIfNull(samples);
-        string path = PathFor(saveFolder, levelIndex);
         int count = Math.Min(samples.Count, GhostPath.MaxSamples);
         int length = BytesFor(count);
         if (file.Length < length)
@@ -90,17 +104,14 @@ public static class GhostFile
             BinaryPrimitives.WriteSingleLittleEndian(bytes[(HeaderBytes + (i * 8))..], samples[i].X);
             BinaryPrimitives.WriteSingleLittleEndian(bytes[(HeaderBytes + (i * 8) + 4)..], samples[i].Y);
         }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            AtomicFile.Replace(path, bytes);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"the ghost of level {levelIndex + 1} could not be saved: {e.Message.ReplaceLineEndings(" ")}");
-            return false;
-        }
+        return length;
+    }
+
+    /// <summary>The log line of a ghost that could not be written.</summary>
+    public static string SaveFailure(int levelIndex, Exception failure)
+    {
+        ArgumentNullException.ThrowIfNull(failure);
+        return $"the ghost of level {levelIndex + 1} could not be saved: {failure.Message.ReplaceLineEndings(" ")}";
     }
 
     private static GhostPath? Parse(byte[] bytes)

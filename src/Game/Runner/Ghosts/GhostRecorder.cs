@@ -67,9 +67,19 @@ public sealed class GhostRecorder : Platform.Scenes.Component
             return;
         }
         Sample();
-        if (GhostFile.Save(saveFolder, levelIndex, attributes.power, _samples, Engine.Log, ref _file))
+        float power = attributes.power;
+        int length = GhostFile.Encode(power, _samples, ref _file);
+        // Written the way saves are, behind the frames in the window: the walk to the arena does not wait on the disk.
+        Engine.Files.Replace(GhostFile.PathFor(saveFolder, levelIndex), _file.AsMemory(0, length), failure =>
         {
-            bestPower = attributes.power;
-        }
+            if (failure is null)
+            {
+                bestPower = power;
+            }
+            else
+            {
+                Engine.Log.Warning(GhostFile.SaveFailure(levelIndex, failure));
+            }
+        });
     }
 }
