@@ -2,34 +2,27 @@ namespace RunBrawl.Platform.Storage;
 
 /// <summary>
 /// Writes whole files the way saves are written (<see cref="AtomicFile.Replace(string, ReadOnlySpan{byte})"/>, its
-/// folder made if missing): at once, or, after <see cref="EnableWriteBehind()"/>, on a pool thread, so the frame
-/// that asks does not wait on the disk. A write's outcome is always handed to its caller on the main thread: at
-/// once, or at the next <see cref="Update"/> (the engine calls it every frame) or <see cref="WaitForWrites"/> after
-/// it finished. One write is in flight at a time; a write asked for meanwhile waits for it.
+/// folder made if missing): at once, or, after <see cref="EnableWriteBehind()"/>, on a pool thread
+/// (<see cref="PoolWrite"/>), so the frame that asks does not wait on the disk. A write's outcome is always handed
+/// to its caller on the main thread: at once, or at the next <see cref="Update"/> (the engine calls it every frame)
+/// or <see cref="WaitForWrites"/> after it finished. One write is in flight at a time; a write asked for meanwhile
+/// waits for it.
 /// </summary>
-public sealed class FileWrites : IThreadPoolWorkItem
+public sealed class FileWrites
 {
-    private readonly ManualResetEventSlim _idle = new(initialState: true);
-    private bool _behind;
-    private Action? _beforeWrite;
+    private PoolWrite? _behind;
     private string _path = "";
     private ReadOnlyMemory<byte> _bytes;
     private Action<Exception?>? _done;
-    private Exception? _failure;
-    private bool _finished;
 
     /// <summary>True while a write is in flight.</summary>
-    public bool IsBusy => !_idle.IsSet;
+    public bool IsBusy => _behind?.IsBusy == true;
 
     /// <summary>From now on writes run on a pool thread; a window host turns this on and waits for them at the end.</summary>
-    public void EnableWriteBehind() => _behind = true;
+    public void EnableWriteBehind() => EnableWriteBehind(null);
 
     /// <summary>The same, with <paramref name="beforeWrite"/> run on the writing thread first (tests hold a write there).</summary>
-    internal void EnableWriteBehind(Action beforeWrite)
-    {
-        _behind = true;
-        _beforeWrite = beforeWrite;
-    }
+    internal void EnableWriteBehind(Action? beforeWrite) => _behind ??= new PoolWrite(() => ReplaceNow(_path, _bytes.Span), beforeWrite);
 
     /// <summary>
     /// Replaces <paramref name="path"/> with <paramref name="bytes"/>, which must stay as they are until
@@ -40,7 +33,7 @@ public sealed class FileWrites : IThreadPoolWorkItem
         ArgumentNullException.ThrowIfNull(path);
         ArgumentNullException.ThrowIfNull(done);
         WaitForWrites();
-        if (!_behind)
+        if (_behind is null)
         {
             done(ReplaceNow(path, bytes.Span));
             return;
@@ -48,22 +41,18 @@ public sealed class FileWrites : IThreadPoolWorkItem
         _path = path;
         _bytes = bytes;
         _done = done;
-        _idle.Reset();
-        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        _behind.Start();
     }
 
     /// <summary>Hands a finished write's outcome to its caller; main thread.</summary>
     public void Update()
     {
-        if (!_finished || IsBusy)
+        if (_behind is null || !_behind.TakeOutcome(out var failure))
         {
             return;
         }
-        _finished = false;
         var done = _done!;
-        var failure = _failure;
         _done = null;
-        _failure = null;
         _bytes = default;
         done(failure);
     }
@@ -71,23 +60,8 @@ public sealed class FileWrites : IThreadPoolWorkItem
     /// <summary>Waits for a write in flight, if any, and hands its outcome over.</summary>
     public void WaitForWrites()
     {
-        _idle.Wait();
+        _behind?.Wait();
         Update();
-    }
-
-    void IThreadPoolWorkItem.Execute()
-    {
-        try
-        {
-            _beforeWrite?.Invoke();
-            _failure = ReplaceNow(_path, _bytes.Span);
-        }
-        finally
-        {
-            _finished = true;
-            // Publishes the fields above to the main thread, which reads them only once this is set.
-            _idle.Set();
-        }
     }
 
     /// <summary>Writes now, on this thread; null, or the IO fault that stopped the write (the old file then stands).</summary>
